@@ -1,0 +1,98 @@
+using System.Collections;
+
+namespace Sombrel.Engine;
+
+/// <summary>
+/// Base of every component. The engine calls the life-cycle methods in this order: Awake (when the
+/// object is first active), OnEnable, Start (before the component's first Update), then each frame
+/// Update, FixedUpdate and LateUpdate; OnDisable when it or its object stops being active; OnDestroy
+/// once, at the end of the frame of the destroy request. See docs/architecture.md for the frame order.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public Runtime Runtime => GameObject.Runtime;
+    public string Name => GameObject.Name;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    internal bool EnabledCalled { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>A disabled component gets no Update and no pointer events.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (gameObject is not null && !IsDestroyed) Runtime.Lifecycle.EnabledChanged(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && gameObject is not null && gameObject.ActiveInHierarchy;
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>True when <paramref name="c"/> is not null and not destroyed.</summary>
+    public static bool Alive(Component? c) => c is not null && !c.IsDestroyed && !c.GameObject.IsDestroyed;
+
+    // ---- life cycle (override what you need) ----
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnApplicationQuit() { }
+
+    /// <summary>Runs before Awake; returning false destroys the object without awaking it
+    /// (a second copy of a singleton).</summary>
+    internal virtual bool PreAwake() => true;
+
+    // ---- shortcuts ----
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    // ---- timed routines ----
+
+    /// <summary>Starts a routine owned by this component. It runs at once up to its first yield.
+    /// Yield null for the next frame, <see cref="Wait"/> values, another routine or an IEnumerator.
+    /// It ends with the component, its object going inactive, or the scene.</summary>
+    public Routine StartRoutine(IEnumerator body) => Runtime.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null) Runtime.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    // ---- delayed calls by method name ----
+
+    /// <summary>Calls the parameterless method <paramref name="methodName"/> of this component after
+    /// <paramref name="delaySeconds"/> of game time. Several pending calls of one name are allowed.</summary>
+    public void Invoke(string methodName, float delaySeconds) => Runtime.Invokes.Add(this, methodName, delaySeconds, 0);
+
+    /// <summary>Like Invoke, then again every <paramref name="repeatSeconds"/>.</summary>
+    public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds) =>
+        Runtime.Invokes.Add(this, methodName, delaySeconds, repeatSeconds);
+
+    /// <summary>Cancels pending calls of this name, or all of this component when null.</summary>
+    public void CancelInvoke(string? methodName = null) => Runtime.Invokes.Cancel(this, methodName);
+
+    public bool IsInvoking(string? methodName = null) => Runtime.Invokes.IsPending(this, methodName);
+
+    public override string ToString() => $"{GetType().Name} on '{gameObject?.Name}'";
+}

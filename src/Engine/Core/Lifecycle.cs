@@ -1,0 +1,263 @@
+using System.Reflection;
+
+namespace Sombrel.Engine;
+
+/// <summary>Calls the components' life-cycle methods and carries out destroys.</summary>
+public sealed class Lifecycle
+{
+    private readonly Runtime runtime;
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> lateUpdaters = new();
+    private readonly List<Component> fixedUpdaters = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<Component> pendingComponentDestroy = new();
+    private readonly List<(double Due, GameObject Obj)> timedDestroy = new();
+    private int suspended;
+    private static readonly Dictionary<(Type, string), bool> Overrides = new();
+
+    internal Lifecycle(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>While suspended, new components are not awoken (the loader wires fields first).</summary>
+    internal IDisposable Suspend()
+    {
+        suspended++;
+        return new Resume(this);
+    }
+
+    private sealed class Resume(Lifecycle owner) : IDisposable
+    {
+        private bool done;
+        public void Dispose()
+        {
+            if (done) return;
+            done = true;
+            owner.suspended--;
+        }
+    }
+
+    internal bool IsSuspended => suspended > 0;
+
+    internal void ComponentAdded(Component c)
+    {
+        if (OverridesMethod(c.GetType(), nameof(Component.Update))) updaters.Add(c);
+        if (OverridesMethod(c.GetType(), nameof(Component.LateUpdate))) lateUpdaters.Add(c);
+        if (OverridesMethod(c.GetType(), nameof(Component.FixedUpdate))) fixedUpdaters.Add(c);
+        if (suspended == 0 && c.GameObject.ActiveInHierarchy) Activate(c);
+    }
+
+    /// <summary>Awakes and enables every active component under <paramref name="root"/> that has not been.</summary>
+    internal void ActivateTree(GameObject root)
+    {
+        if (!root.ActiveInHierarchy || root.IsDestroyed) return;
+        foreach (var c in root.Components.ToArray()) Activate(c);
+        foreach (var child in root.Transform.Children.ToArray()) ActivateTree(child.GameObject);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed || c.GameObject.IsDestroying) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            if (!c.PreAwake())
+            {
+                GameObject.Destroy(c.GameObject);
+                c.GameObject.IsDestroying = true;
+                return;
+            }
+            Call(c, static x => x.Awake(), "Awake");
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
+        }
+        if (c.Enabled && !c.EnabledCalled)
+        {
+            c.EnabledCalled = true;
+            Call(c, static x => x.OnEnable(), "OnEnable");
+        }
+        if (!c.Started && !pendingStart.Contains(c)) pendingStart.Add(c);
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            Call(c, static x => x.OnDisable(), "OnDisable");
+        }
+    }
+
+    internal void ActiveChanged(GameObject obj, bool nowActive)
+    {
+        if (suspended > 0) return;
+        if (nowActive) ActivateTree(obj);
+        else DeactivateTree(obj);
+    }
+
+    private void DeactivateTree(GameObject obj)
+    {
+        foreach (var c in obj.Components.ToArray()) Deactivate(c);
+        runtime.Routines.StopAllOf(obj);
+        foreach (var child in obj.Transform.Children.ToArray())
+            if (child.GameObject.ActiveSelf) DeactivateTree(child.GameObject);
+    }
+
+    internal void EnabledChanged(Component c)
+    {
+        if (suspended > 0 || !c.GameObject.ActiveInHierarchy) return;
+        if (c.Enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    /// <summary>Runs Start for components that became active since the last call.</summary>
+    internal void RunStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+                c.Started = true;
+                Call(c, static x => x.Start(), "Start");
+            }
+        }
+    }
+
+    internal void RunUpdates()
+    {
+        Run(updaters, static c => c.Update(), "Update");
+    }
+
+    internal void RunFixedUpdates() => Run(fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
+    internal void RunLateUpdates() => Run(lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
+
+    private void Run(List<Component> list, Action<Component> call, string what)
+    {
+        var removed = false;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (c.IsDestroyed) { removed = true; continue; }
+            if (!c.Started || !c.IsActiveAndEnabled) continue;
+            Call(c, call, what);
+        }
+        if (removed) list.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    /// <summary>Sends focus, pause or quit to every active component.</summary>
+    internal void Broadcast(Action<Component> call, string what)
+    {
+        foreach (var o in runtime.Objects.All(includeInactive: false).ToArray())
+            foreach (var c in o.Components.ToArray())
+                if (c.IsActiveAndEnabled) Call(c, call, what);
+    }
+
+    private static void Call(Component c, Action<Component> call, string what)
+    {
+        try { call(c); }
+        catch (Exception e)
+        {
+            Log.Error($"{c.GetType().Name}.{what} on '{c.GameObject.Name}' failed: {e}");
+        }
+    }
+
+    // ---- destroy ----
+
+    internal void RequestDestroy(GameObject obj, float delay)
+    {
+        if (delay > 0)
+        {
+            timedDestroy.Add((runtime.Clock.Time + delay, obj));
+            return;
+        }
+        if (obj.IsDestroying) return;
+        obj.IsDestroying = true;
+        pendingDestroy.Add(obj);
+    }
+
+    internal void RequestDestroy(Component c)
+    {
+        if (!pendingComponentDestroy.Contains(c)) pendingComponentDestroy.Add(c);
+    }
+
+    internal void RunTimedDestroys()
+    {
+        if (timedDestroy.Count == 0) return;
+        var now = runtime.Clock.Time + 1e-6;
+        for (var i = timedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (timedDestroy[i].Due > now) continue;
+            var obj = timedDestroy[i].Obj;
+            timedDestroy.RemoveAt(i);
+            RequestDestroy(obj, 0);
+        }
+    }
+
+    /// <summary>Carries out the destroys requested this frame.</summary>
+    internal void FlushDestroys()
+    {
+        while (pendingDestroy.Count > 0 || pendingComponentDestroy.Count > 0)
+        {
+            var comps = pendingComponentDestroy.ToArray();
+            pendingComponentDestroy.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+            var objs = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var o in objs) DestroyNow(o);
+        }
+    }
+
+    internal void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        obj.IsDestroying = true;
+        var wasActive = obj.ActiveInHierarchy;
+        MarkTree(obj, wasActive);
+        obj.Transform.Detach();
+    }
+
+    private void MarkTree(GameObject obj, bool active)
+    {
+        if (obj.IsDestroyed) return;
+        var objActive = active && obj.ActiveSelf;
+        foreach (var c in obj.Components.ToArray())
+        {
+            if (objActive) Deactivate(c);
+            if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+            c.IsDestroyed = true;
+        }
+        obj.IsDestroyed = true;
+        obj.IsDestroying = true;
+        runtime.Routines.StopAllOf(obj);
+        runtime.Invokes.DropAllOf(obj);
+        runtime.Singletons.Forget(obj);
+        foreach (var child in obj.Transform.Children.ToArray()) MarkTree(child.GameObject, objActive);
+    }
+
+    private void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.GameObject.ActiveInHierarchy) Deactivate(c);
+        if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        c.IsDestroyed = true;
+        runtime.Routines.StopAll(c);
+        runtime.Invokes.Cancel(c, null);
+        c.GameObject.RemoveComponentInternal(c);
+    }
+
+    public int PendingStartCount => pendingStart.Count;
+
+    private static bool OverridesMethod(Type type, string name)
+    {
+        lock (Overrides)
+        {
+            if (Overrides.TryGetValue((type, name), out var yes)) return yes;
+            var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+            yes = m is not null && m.DeclaringType != typeof(Component);
+            Overrides[(type, name)] = yes;
+            return yes;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+namespace Sombrel.Engine;
+
+/// <summary>The root objects of one runtime (the scene's and the persistent ones) and lookups over them.</summary>
+public sealed class ObjectRegistry
+{
+    internal readonly List<GameObject> RootList = new();
+
+    public IReadOnlyList<GameObject> Roots => RootList;
+
+    internal void AddRoot(GameObject o)
+    {
+        if (!RootList.Contains(o)) RootList.Add(o);
+    }
+
+    internal void RemoveRoot(GameObject o) => RootList.Remove(o);
+
+    /// <summary>Every live object, depth first in tree order.</summary>
+    public IEnumerable<GameObject> All(bool includeInactive = true)
+    {
+        foreach (var root in RootList.ToArray())
+            foreach (var o in Walk(root, includeInactive))
+                yield return o;
+    }
+
+    public static IEnumerable<GameObject> Walk(GameObject root, bool includeInactive)
+    {
+        if (root.IsDestroyed || (!includeInactive && !root.ActiveSelf)) yield break;
+        yield return root;
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+            foreach (var o in Walk(root.Transform.GetChild(i).GameObject, includeInactive))
+                yield return o;
+    }
+
+    public GameObject? FindActive(string name)
+    {
+        foreach (var root in RootList)
+        {
+            var found = FindIn(root, name);
+            if (found is not null) return found;
+        }
+        return null;
+
+        static GameObject? FindIn(GameObject o, string name)
+        {
+            if (!o.ActiveSelf || o.IsDestroyed) return null;
+            if (o.Name == name) return o;
+            foreach (var c in o.Transform.Children)
+            {
+                var f = FindIn(c.GameObject, name);
+                if (f is not null) return f;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Any object (active or not) with this name.</summary>
+    public GameObject? FindAny(string name) => All().FirstOrDefault(o => o.Name == name);
+
+    public List<GameObject> FindWithTag(string tag) => All(includeInactive: false).Where(o => o.Tag == tag).ToList();
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var o in All(includeInactive: false))
+        {
+            var c = o.GetComponent<T>();
+            if (c is Component comp && comp.Enabled) return c;
+        }
+        return null;
+    }
+
+    public int Count => All().Count();
+}

@@ -1,0 +1,208 @@
+using System.Numerics;
+
+namespace Sombrel.Engine;
+
+/// <summary>
+/// Place of an object. Units are design pixels of the 1920x1080 canvas, origin at the canvas centre,
+/// y up. Z orders drawing and hits: a smaller world z is nearer (drawn later, hit first).
+/// <see cref="Size"/> is the object's rectangle (width, height) around its position; interface
+/// objects use <see cref="AnchoredPosition"/>, the same value as the local position's x and y.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private float rotationZ;
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector2 Size { get; set; } = new(100, 100);
+    public float Width { get => Size.X; set => Size = Size with { X = value }; }
+    public float Height { get => Size.Y; set => Size = Size with { Y = value }; }
+
+    /// <summary>Local rotation around z in degrees, read back in [0, 360).</summary>
+    public float LocalRotationZ
+    {
+        get => rotationZ;
+        set
+        {
+            var r = value % 360f;
+            if (r < 0) r += 360f;
+            rotationZ = r;
+        }
+    }
+
+    public Vector2 AnchoredPosition
+    {
+        get => new(LocalPosition.X, LocalPosition.Y);
+        set => LocalPosition = new Vector3(value.X, value.Y, LocalPosition.Z);
+    }
+
+    /// <summary>World rotation in degrees (sum of the chain).</summary>
+    public float RotationZ => (Parent?.RotationZ ?? 0) + rotationZ;
+
+    /// <summary>Product of the local scales up the chain.</summary>
+    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    /// <summary>World position; setting it keeps the parent and changes the local position.</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var s = LossyScale;
+        var p = new Vector2(local.X * s.X, local.Y * s.Y);
+        var r = RotationZ;
+        if (r != 0) p = Rotate(p, r);
+        var w = Position;
+        return new Vector3(w.X + p.X, w.Y + p.Y, w.Z + local.Z);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var w = Position;
+        var p = new Vector2(world.X - w.X, world.Y - w.Y);
+        var r = RotationZ;
+        if (r != 0) p = Rotate(p, -r);
+        var s = LossyScale;
+        return new Vector3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, world.Z - w.Z);
+    }
+
+    private static Vector2 Rotate(Vector2 p, float degrees)
+    {
+        var a = degrees * MathF.PI / 180f;
+        var (sin, cos) = MathF.SinCos(a);
+        return new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+    }
+
+    /// <summary>The world-space rectangle (axis aligned, ignoring rotation): centre and size.</summary>
+    public Rect WorldRect
+    {
+        get
+        {
+            var p = Position;
+            var s = LossyScale;
+            var w = MathF.Abs(Size.X * s.X);
+            var h = MathF.Abs(Size.Y * s.Y);
+            return new Rect(p.X - w / 2, p.Y - h / 2, w, h);
+        }
+    }
+
+    /// <summary>Moves under <paramref name="parent"/> as its last child. With
+    /// <paramref name="keepWorldPosition"/> the world position stays, otherwise the local one.</summary>
+    public void SetParent(Transform? parent, bool keepWorldPosition = false)
+    {
+        if (parent == this || (parent is not null && parent.IsChildOf(this)))
+            throw new InvalidOperationException($"Cannot parent '{GameObject.Name}' under itself or its descendant.");
+        var world = Position;
+        var wasActive = GameObject.ActiveInHierarchy;
+        Detach();
+        if (parent is null) GameObject.Runtime.Objects.AddRoot(GameObject);
+        else
+        {
+            parent.children.Add(this);
+            Parent = parent;
+        }
+        if (keepWorldPosition) Position = world;
+        GameObject.OnHierarchyChanged(wasActive);
+    }
+
+    internal void Detach()
+    {
+        if (Parent is null) GameObject.Runtime.Objects.RemoveRoot(GameObject);
+        else Parent.children.Remove(this);
+        Parent = null;
+    }
+
+    internal void AttachInitial(Transform? parent)
+    {
+        if (parent is null) GameObject.Runtime.Objects.AddRoot(GameObject);
+        else
+        {
+            parent.children.Add(this);
+            Parent = parent;
+        }
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = Parent; t is not null; t = t.Parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    public void SetAsLastSibling()
+    {
+        if (Parent is null)
+        {
+            var roots = GameObject.Runtime.Objects.RootList;
+            roots.Remove(GameObject);
+            roots.Add(GameObject);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+            Parent.children.Add(this);
+        }
+    }
+
+    public void SetAsFirstSibling()
+    {
+        if (Parent is null)
+        {
+            var roots = GameObject.Runtime.Objects.RootList;
+            roots.Remove(GameObject);
+            roots.Insert(0, GameObject);
+        }
+        else
+        {
+            Parent.children.Remove(this);
+            Parent.children.Insert(0, this);
+        }
+    }
+
+    public int SiblingIndex => Parent is null ? GameObject.Runtime.Objects.RootList.IndexOf(GameObject) : Parent.children.IndexOf(this);
+
+    /// <summary>A direct child by name, active or not.</summary>
+    public Transform? FindChild(string name)
+    {
+        foreach (var c in children)
+            if (c.GameObject.Name == name) return c;
+        return null;
+    }
+
+    /// <summary>A descendant by path of child names ("Panel/Content"), active or not.</summary>
+    public Transform? Find(string path)
+    {
+        var t = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (part.Length == 0) continue;
+            t = t.FindChild(part);
+            if (t is null) return null;
+        }
+        return t;
+    }
+
+    /// <summary>Depth-first search of all descendants by name, active or not.</summary>
+    public Transform? FindDeep(string name)
+    {
+        foreach (var c in children)
+        {
+            if (c.GameObject.Name == name) return c;
+            var d = c.FindDeep(name);
+            if (d is not null) return d;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,93 @@
+using Sombrel.Engine.UI;
+
+namespace Sombrel.Engine.Rendering;
+
+/// <summary>
+/// Walks the tree once per frame: world drawables sorted by z (far first, ties in tree order), then
+/// each canvas by sorting order, depth first in sibling order with canvas-group alpha applied.
+/// </summary>
+internal static class FrameDrawer
+{
+    [ThreadStatic] private static List<(float Z, int Order, IDrawable Drawable)>? worldBuffer;
+    [ThreadStatic] private static List<(int Sort, int Order, GameObject Root)>? canvasBuffer;
+
+    public static void Draw(Runtime rt, IRenderer renderer)
+    {
+        var ctx = new DrawContext(rt, renderer);
+        var world = worldBuffer ??= new();
+        var canvases = canvasBuffer ??= new();
+        world.Clear();
+        canvases.Clear();
+        var order = 0;
+        foreach (var root in rt.Objects.RootList)
+            Collect(root, world, canvases, ref order);
+        world.Sort(static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order.CompareTo(b.Order));
+        ctx.InInterface = false;
+        ctx.Alpha = 1f;
+        foreach (var (_, _, d) in world) SafeDraw(d, ctx);
+        canvases.Sort(static (a, b) => a.Sort != b.Sort ? a.Sort.CompareTo(b.Sort) : a.Order.CompareTo(b.Order));
+        ctx.InInterface = true;
+        foreach (var (_, _, root) in canvases) DrawInterface(root, ctx, 1f);
+    }
+
+    private static void Collect(GameObject o, List<(float, int, IDrawable)> world, List<(int, int, GameObject)> canvases, ref int order)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var canvas = o.GetComponent<Canvas>();
+        if (canvas is not null && canvas.Enabled)
+        {
+            canvases.Add((canvas.SortingOrder, order++, o));
+            foreach (var child in o.Transform.Children) CollectNestedCanvases(child.GameObject, canvases, ref order);
+            return;
+        }
+        foreach (var c in o.Components)
+            if (c is IDrawable d && c.Enabled) world.Add((o.Transform.Position.Z, order++, d));
+        foreach (var child in o.Transform.Children) Collect(child.GameObject, world, canvases, ref order);
+    }
+
+    private static void CollectNestedCanvases(GameObject o, List<(int, int, GameObject)> canvases, ref int order)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (o.GetComponent<Canvas>() is { Enabled: true } canvas) canvases.Add((canvas.SortingOrder, order++, o));
+        foreach (var child in o.Transform.Children) CollectNestedCanvases(child.GameObject, canvases, ref order);
+    }
+
+    private static void DrawInterface(GameObject o, DrawContext ctx, float alpha)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var group = o.GetComponent<CanvasGroup>();
+        if (group is not null && group.Enabled) alpha *= group.Alpha;
+        if (alpha <= 0.001f) return;
+        ctx.Alpha = alpha;
+        var clips = false;
+        foreach (var c in o.Components)
+        {
+            if (c is IClipper { Clips: true } && c.Enabled && !clips)
+            {
+                ctx.Renderer.PushClip(ctx.RectOf(o.Transform));
+                clips = true;
+            }
+            if (c is IDrawable d && c.Enabled) SafeDraw(d, ctx);
+        }
+        foreach (var child in o.Transform.Children)
+        {
+            var nested = child.GameObject.GetComponent<Canvas>();
+            if (nested is not null) continue; // nested canvases are drawn by their own sorting order
+            DrawInterface(child.GameObject, ctx, alpha);
+        }
+        if (clips) ctx.Renderer.PopClip();
+        ctx.Alpha = alpha;
+    }
+
+    private static void SafeDraw(IDrawable d, DrawContext ctx)
+    {
+        try { d.Draw(ctx); }
+        catch (Exception e) { Log.Error($"Drawing {d} failed: {e.Message}"); }
+    }
+}
+
+/// <summary>A component that clips its subtree to its rectangle (a scroll view's viewport).</summary>
+public interface IClipper
+{
+    bool Clips { get; }
+}

@@ -1,0 +1,24 @@
+
+namespace Sombrel.Engine.Rendering;
+
+/// <summary>Draws a placeholder look: its shape in its colour, an outline and the label.</summary>
+public static class LookPainter
+{
+    public static void Paint(IRenderer r, Look look, Rect rect, float alpha, float rotation = 0, float zoom = 1)
+    {
+        var color = look.Color.WithAlpha(look.Color.A * alpha);
+        switch (look.Shape)
+        {
+            case LookShape.Rect: r.FillRect(rect, color, rotation); break;
+            case LookShape.RoundRect: r.FillRoundRect(rect, MathF.Min(rect.Width, rect.Height) * 0.15f, color); break;
+            case LookShape.Ellipse: r.FillEllipse(rect, color); break;
+            case LookShape.Frame: r.DrawFrame(rect, 4 * zoom, color); break;
+        }
+        if (look.Outline is { } outline) r.DrawFrame(rect, 2 * zoom, outline.WithAlpha(outline.A * alpha));
+        if (!string.IsNullOrEmpty(look.Label))
+            r.DrawText(look.Label, Inset(rect, 4 * zoom), new TextStyle(look.LabelSize * zoom, look.LabelColor.WithAlpha(look.LabelColor.A * alpha)));
+    }
+
+    private static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0, r.Width - 2 * by), MathF.Max(0, r.Height - 2 * by));
+
+}
