@@ -1,7 +1,7 @@
 namespace Sombrel.Engine.Rendering;
 
 /// <summary>A world sprite: the named picture, or the placeholder look when there is none.</summary>
-public sealed class SpriteRenderer : Component, IDrawable, ILookHolder
+public sealed class SpriteRenderer : Component, IDrawable, ILookHolder, IHasColor, IHasAlpha
 {
     /// <summary>Sprite resource name ("Sprites/Items/Stick"); empty draws the look only.</summary>
     public string Sprite { get; set; } = "";

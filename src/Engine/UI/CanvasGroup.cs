@@ -1,7 +1,7 @@
 namespace Sombrel.Engine.UI;
 
 /// <summary>Fades and blocks a whole interface subtree.</summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, Rendering.IHasAlpha
 {
     private float alpha = 1f;
     public float Alpha { get => alpha; set => alpha = Math.Clamp(value, 0f, 1f); }
