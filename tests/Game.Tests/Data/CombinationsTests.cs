@@ -1,3 +1,5 @@
+using Sombrel.TestKit;
+
 namespace Sombrel.Game.Tests.Data;
 
 public class CombinationsTests
@@ -58,6 +60,23 @@ public class CombinationsTests
     public void ExistsTestsBothOrdersInTheGivenMissionOnly(string key, string mission, bool expected)
     {
         Assert.Equal(expected, Combinations.Exists(key, mission));
+    }
+
+    [Fact]
+    public void ExistsWithoutMissionFollowsTheCurrentMission()
+    {
+        var host = new HeadlessHost();
+        host.Runtime.MakeCurrent();
+
+        // Never written: the first mission's list answers.
+        Assert.True(Combinations.Exists("Grass_Stick"));
+        Assert.False(Combinations.Exists("Saw_Tree"));
+
+        Tools.SetPrefGlobalString("CurrentMission", "Dam");
+        Assert.True(Combinations.Exists("Tree_Saw"));
+
+        Tools.SetPrefGlobalString("CurrentMission", "Mars");
+        Assert.False(Combinations.Exists("Tree_Saw"));
     }
 
     [Theory]

@@ -47,6 +47,9 @@ public static partial class Combinations
         Volatile.Write(ref osmerikCombinations, OsmerikKeys());
     }
 
+    /// <summary>Whether the current mission accepts the item-on-object key, in either order.</summary>
+    public static bool Exists(string val) => Exists(val, Tools.GetCurrentMission());
+
     /// <summary>
     /// Whether <paramref name="mission"/> accepts the key, in either order. Only the first two
     /// "_"-separated parts are tested; a key without "_" or an unknown mission answers false.
