@@ -22,7 +22,23 @@ internal static class JsonText
         return sb.ToString();
     }
 
-    public static string Number(double value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The invariant text of a double: shortest round-trip digits, exponent form only
+    /// for magnitudes below 0.0001 or from 10^15 up ("1E+15", "1E-05").</summary>
+    public static string Number(double value)
+    {
+        var text = value.ToString("R", CultureInfo.InvariantCulture);
+        if (!double.IsFinite(value) || Math.Abs(value) < 1e15 || text.Contains('E')) return text;
+
+        // The runtime writes whole digits up to 10^17; turn them into the exponent form.
+        var negative = text[0] == '-';
+        var body = negative ? text[1..] : text;
+        var dot = body.IndexOf('.');
+        var whole = dot < 0 ? body : body[..dot];
+        var digits = (whole + (dot < 0 ? "" : body[(dot + 1)..])).TrimEnd('0');
+        var mantissa = digits.Length > 1 ? digits[0] + "." + digits[1..] : digits;
+        var exponent = (whole.Length - 1).ToString("00", CultureInfo.InvariantCulture);
+        return (negative ? "-" : "") + mantissa + "E+" + exponent;
+    }
 
     private static void Write(StringBuilder sb, JsonNode? node)
     {

@@ -65,7 +65,7 @@ public static partial class SimpleCast
                         return value.GetValue<string>();
                     case System.Text.Json.JsonValueKind.Number:
                         var text = NodeForms.Text(value);
-                        return text.IndexOf('.', 1) > 0 ? NodeForms.Float(value) : NodeForms.Int(value);
+                        return text.IndexOf('.', 1) > 0 ? (object)NodeForms.Float(value) : NodeForms.Int(value);
                     case System.Text.Json.JsonValueKind.True:
                         return true;
                     case System.Text.Json.JsonValueKind.False:
