@@ -13,6 +13,10 @@ internal static class PackedText
     /// <summary>The largest text a payload may declare (the save is a few kilobytes).</summary>
     public const int MaxLength = 32 * 1024 * 1024;
 
+    // A whole gzip member of no data; the runtime's compressor writes nothing at all for no input.
+    private static readonly byte[] EmptyGzip =
+        [0x1f, 0x8b, 0x08, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0xff, 0x03, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00];
+
     public static string Pack(string text)
     {
         var plain = Encoding.UTF8.GetBytes(text);
@@ -20,8 +24,13 @@ internal static class PackedText
         Span<byte> header = stackalloc byte[4];
         BinaryPrimitives.WriteInt32LittleEndian(header, plain.Length);
         buffer.Write(header);
-        using (var gzip = new GZipStream(buffer, CompressionLevel.Optimal, leaveOpen: true))
+        if (plain.Length == 0)
+            buffer.Write(EmptyGzip);
+        else
+        {
+            using var gzip = new GZipStream(buffer, CompressionLevel.Optimal, leaveOpen: true);
             gzip.Write(plain);
+        }
         return Convert.ToBase64String(buffer.GetBuffer(), 0, (int)buffer.Length);
     }
 
