@@ -40,9 +40,9 @@ public sealed class Lifecycle
 
     internal void ComponentAdded(Component c)
     {
-        if (OverridesMethod(c.GetType(), nameof(Component.Update))) updaters.Add(c);
-        if (OverridesMethod(c.GetType(), nameof(Component.LateUpdate))) lateUpdaters.Add(c);
-        if (OverridesMethod(c.GetType(), nameof(Component.FixedUpdate))) fixedUpdaters.Add(c);
+        if (OverridesMethod(c.GetType(), "Update")) updaters.Add(c);
+        if (OverridesMethod(c.GetType(), "LateUpdate")) lateUpdaters.Add(c);
+        if (OverridesMethod(c.GetType(), "FixedUpdate")) fixedUpdaters.Add(c);
         if (suspended == 0 && c.GameObject.ActiveInHierarchy) Activate(c);
     }
 
@@ -66,13 +66,13 @@ public sealed class Lifecycle
                 c.GameObject.IsDestroying = true;
                 return;
             }
-            Call(c, static x => x.Awake(), "Awake");
+            Call(c, static x => x.CallAwake(), "Awake");
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
         if (c.Enabled && !c.EnabledCalled)
         {
             c.EnabledCalled = true;
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, static x => x.CallOnEnable(), "OnEnable");
         }
         if (!c.Started && !pendingStart.Contains(c)) pendingStart.Add(c);
     }
@@ -82,7 +82,7 @@ public sealed class Lifecycle
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, static x => x.CallOnDisable(), "OnDisable");
         }
     }
 
@@ -119,18 +119,18 @@ public sealed class Lifecycle
             {
                 if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
-                Call(c, static x => x.Start(), "Start");
+                Call(c, static x => x.CallStart(), "Start");
             }
         }
     }
 
     internal void RunUpdates()
     {
-        Run(updaters, static c => c.Update(), "Update");
+        Run(updaters, static c => c.CallUpdate(), "Update");
     }
 
-    internal void RunFixedUpdates() => Run(fixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
-    internal void RunLateUpdates() => Run(lateUpdaters, static c => c.LateUpdate(), "LateUpdate");
+    internal void RunFixedUpdates() => Run(fixedUpdaters, static c => c.CallFixedUpdate(), "FixedUpdate");
+    internal void RunLateUpdates() => Run(lateUpdaters, static c => c.CallLateUpdate(), "LateUpdate");
 
     private void Run(List<Component> list, Action<Component> call, string what)
     {
@@ -225,7 +225,7 @@ public sealed class Lifecycle
         foreach (var c in obj.Components.ToArray())
         {
             if (objActive) Deactivate(c);
-            if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+            if (c.Awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
             c.IsDestroyed = true;
         }
         obj.IsDestroyed = true;
@@ -240,7 +240,7 @@ public sealed class Lifecycle
     {
         if (c.IsDestroyed) return;
         if (c.GameObject.ActiveInHierarchy) Deactivate(c);
-        if (c.Awoken) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.Awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
         runtime.Routines.StopAll(c);
         runtime.Invokes.Cancel(c, null);

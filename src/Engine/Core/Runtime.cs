@@ -135,15 +135,15 @@ public sealed class Runtime
     /// <summary>Draws the current tree: world objects through the camera, then canvases on top.</summary>
     public void Draw(IRenderer renderer) => FrameDrawer.Draw(this, renderer);
 
-    public void SendFocus(bool hasFocus) => Lifecycle.Broadcast(c => c.OnApplicationFocus(hasFocus), "OnApplicationFocus");
-    public void SendPause(bool paused) => Lifecycle.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+    public void SendFocus(bool hasFocus) => Lifecycle.Broadcast(c => c.CallOnApplicationFocus(hasFocus), "OnApplicationFocus");
+    public void SendPause(bool paused) => Lifecycle.Broadcast(c => c.CallOnApplicationPause(paused), "OnApplicationPause");
 
     /// <summary>Sends quit to every component; the host closes afterwards.</summary>
     public void Quit()
     {
         if (QuitRequested) return;
         QuitRequested = true;
-        Lifecycle.Broadcast(c => c.OnApplicationQuit(), "OnApplicationQuit");
+        Lifecycle.Broadcast(c => c.CallOnApplicationQuit(), "OnApplicationQuit");
         Store.Save();
     }
 }

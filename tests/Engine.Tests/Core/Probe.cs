@@ -14,11 +14,11 @@ public sealed class Probe : Component
 
     private void Write(string what) => Calls(Runtime).Add($"{(Label.Length > 0 ? Label : Name)}.{what}");
 
-    protected internal override void Awake() => Write("Awake");
-    protected internal override void OnEnable() => Write("OnEnable");
-    protected internal override void Start() => Write("Start");
-    protected internal override void OnDisable() => Write("OnDisable");
-    protected internal override void OnDestroy() => Write("OnDestroy");
+    protected override void Awake() => Write("Awake");
+    protected override void OnEnable() => Write("OnEnable");
+    protected override void Start() => Write("Start");
+    protected override void OnDisable() => Write("OnDisable");
+    protected override void OnDestroy() => Write("OnDestroy");
 
     public void Ping() => Write("Ping");
     public void Poke(int times) => Write($"Poke{times}");
