@@ -32,6 +32,10 @@ public sealed class InputState
 
     /// <summary>Last known pointer position in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
+    /// <summary>True once the host has reported a pointer position (a press or a hover).</summary>
+    public bool HasPointer { get; private set; }
+    /// <summary>Mouse-wheel notches turned this frame; positive is away from the player (scroll up).</summary>
+    public float WheelDelta { get; private set; }
     public bool PointerHeld(PointerButton button = PointerButton.Left) =>
         touches.Values.Any(t => t.Button == button && t.Phase != TouchPhase.Ended && t.Phase != TouchPhase.Canceled);
 
@@ -64,10 +68,21 @@ public sealed class InputState
         }
         else frameTouches.Add(t);
         PointerPosition = screenPosition;
+        HasPointer = true;
     }
 
     /// <summary>Pointer moves without a press (hover), for enter and exit.</summary>
-    public void ReportHover(Vector2 screenPosition) => PointerPosition = screenPosition;
+    public void ReportHover(Vector2 screenPosition)
+    {
+        PointerPosition = screenPosition;
+        HasPointer = true;
+    }
+
+    /// <summary>Reports mouse-wheel notches (positive scrolls up); they add up within a frame.</summary>
+    public void ReportWheel(float notches)
+    {
+        if (float.IsFinite(notches)) WheelDelta += notches;
+    }
 
     private readonly List<Touch> queued = new();
 
@@ -80,6 +95,7 @@ public sealed class InputState
         released.Clear();
         typed.Clear();
         queued.Clear();
+        WheelDelta = 0;
         for (var i = frameTouches.Count - 1; i >= 0; i--)
         {
             var t = frameTouches[i];

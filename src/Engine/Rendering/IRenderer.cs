@@ -7,7 +7,8 @@ public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCe
 [Flags]
 public enum FontStyle { Normal = 0, Bold = 1, Italic = 2, BoldAndItalic = 3 }
 
-/// <summary>How a text is drawn. Size is in design pixels.</summary>
+/// <summary>How a text is drawn. Size is in design pixels. With <paramref name="Rich"/> false the
+/// tags &lt;b&gt; and &lt;i&gt; are shown as written.</summary>
 public readonly record struct TextStyle(
     float Size,
     Color Color,
@@ -15,10 +16,13 @@ public readonly record struct TextStyle(
     TextAlign Align = TextAlign.MiddleCenter,
     float LineSpacing = 1f,
     string? Font = null,
-    bool Wrap = true);
+    bool Wrap = true,
+    bool Rich = true);
 
-/// <summary>How much of a sprite shows (fill amount 0..1, horizontal from the left).</summary>
-public readonly record struct SpriteFill(float Amount = 1f, bool Vertical = false);
+/// <summary>How much of a sprite shows (fill amount 0..1): horizontal from the left, vertical from
+/// the bottom, or radial (clockwise from the top). With <paramref name="PreserveAspect"/> the picture
+/// keeps its own proportions inside the rectangle.</summary>
+public readonly record struct SpriteFill(float Amount = 1f, bool Vertical = false, bool Radial = false, bool PreserveAspect = false);
 
 /// <summary>
 /// Draws in canvas space: design pixels of the 1920x1080 canvas, origin at its centre, y up.
