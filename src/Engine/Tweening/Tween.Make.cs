@@ -1,0 +1,152 @@
+using System.Numerics;
+using Sombrel.Engine.Audio;
+using Sombrel.Engine.Rendering;
+using Rgba = Sombrel.Engine.Color;
+
+namespace Sombrel.Engine.Tweening;
+
+/// <summary>
+/// The factories of the current runtime's tweens. Every tween starts playing at once (after its
+/// delay) and captures its start value when it starts. Defaults: ease <see cref="Ease.OutQuad"/>,
+/// one play, game clock.
+/// </summary>
+public partial class Tween
+{
+    private static TweenSystem System => Runtime.Current.Tweens;
+
+    private static Tween Make(string kind, float duration, object? target, Action? begin, Action<float> apply) =>
+        System.Add(new Tween(kind, duration, target, begin, apply));
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    /// <summary>Any float, read once at the start through <paramref name="getter"/> and written every update.</summary>
+    public static Tween To(Func<float> getter, Action<float> setter, float to, float duration)
+    {
+        var from = 0f;
+        return Make("To", duration, null, () => from = getter(), e => setter(Lerp(from, to, e)));
+    }
+
+    /// <summary>The alpha of an <see cref="IHasAlpha"/> (canvas group, skeleton, text, image) or
+    /// else the colour alpha of an <see cref="IHasColor"/>.</summary>
+    public static Tween Fade(object target, float to, float duration)
+    {
+        var from = 0f;
+        return target switch
+        {
+            IHasAlpha a => Make("Fade", duration, target, () => from = a.Alpha, e => a.Alpha = Lerp(from, to, e)),
+            IHasColor c => Make("Fade", duration, target, () => from = c.Color.A, e => c.Color = c.Color.WithAlpha(Lerp(from, to, e))),
+            null => throw new ArgumentNullException(nameof(target)),
+            _ => throw new ArgumentException($"{target.GetType().Name} has no alpha or colour to fade.", nameof(target)),
+        };
+    }
+
+    /// <summary>The whole colour, alpha included.</summary>
+    public static Tween Color(IHasColor target, Rgba to, float duration)
+    {
+        var from = Rgba.White;
+        return Make("Color", duration, target, () => from = target.Color, e => target.Color = Rgba.Lerp(from, to, e));
+    }
+
+    /// <summary>The world position.</summary>
+    public static Tween Move(Transform target, Vector3 to, float duration)
+    {
+        var from = Vector3.Zero;
+        return Make("Move", duration, target, () => from = target.Position, e => target.Position = Vector3.Lerp(from, to, e));
+    }
+
+    public static Tween MoveLocal(Transform target, Vector3 to, float duration)
+    {
+        var from = Vector3.Zero;
+        return Make("MoveLocal", duration, target, () => from = target.LocalPosition, e => target.LocalPosition = Vector3.Lerp(from, to, e));
+    }
+
+    /// <summary>The anchored position of an interface object.</summary>
+    public static Tween MoveAnchored(Transform target, Vector2 to, float duration)
+    {
+        var from = Vector2.Zero;
+        return Make("MoveAnchored", duration, target, () => from = target.AnchoredPosition, e => target.AnchoredPosition = Vector2.Lerp(from, to, e));
+    }
+
+    /// <summary>The world x only; the other axes stay free for other tweens.</summary>
+    public static Tween MoveX(Transform target, float to, float duration)
+    {
+        var from = 0f;
+        return Make("MoveX", duration, target, () => from = target.Position.X, e => target.Position = target.Position with { X = Lerp(from, to, e) });
+    }
+
+    public static Tween MoveY(Transform target, float to, float duration)
+    {
+        var from = 0f;
+        return Make("MoveY", duration, target, () => from = target.Position.Y, e => target.Position = target.Position with { Y = Lerp(from, to, e) });
+    }
+
+    public static Tween MoveLocalX(Transform target, float to, float duration)
+    {
+        var from = 0f;
+        return Make("MoveLocalX", duration, target, () => from = target.LocalPosition.X, e => target.LocalPosition = target.LocalPosition with { X = Lerp(from, to, e) });
+    }
+
+    public static Tween MoveLocalY(Transform target, float to, float duration)
+    {
+        var from = 0f;
+        return Make("MoveLocalY", duration, target, () => from = target.LocalPosition.Y, e => target.LocalPosition = target.LocalPosition with { Y = Lerp(from, to, e) });
+    }
+
+    /// <summary>The local scale.</summary>
+    public static Tween Scale(Transform target, Vector3 to, float duration)
+    {
+        var from = Vector3.One;
+        return Make("Scale", duration, target, () => from = target.LocalScale, e => target.LocalScale = Vector3.Lerp(from, to, e));
+    }
+
+    /// <summary>The local scale, the same on every axis.</summary>
+    public static Tween Scale(Transform target, float to, float duration) => Scale(target, new Vector3(to), duration);
+
+    /// <summary>The local z rotation in degrees, the shorter way round or exactly as far as asked.</summary>
+    public static Tween RotateZ(Transform target, float degrees, float duration, RotateMode mode = RotateMode.Shortest)
+    {
+        float from = 0f, to = degrees;
+        return Make("RotateZ", duration, target, () =>
+        {
+            from = target.LocalRotationZ;
+            if (mode == RotateMode.Shortest)
+            {
+                var turn = (degrees - from) % 360f;
+                if (turn > 180f) turn -= 360f;
+                else if (turn < -180f) turn += 360f;
+                to = from + turn;
+            }
+        }, e => target.LocalRotationZ = Lerp(from, to, e));
+    }
+
+    /// <summary>The local position along a Catmull-Rom curve from where the object is at the start
+    /// through <paramref name="points"/> (local coordinates), at an even speed.</summary>
+    public static Tween LocalPath(Transform target, Vector3[] points, float duration)
+    {
+        CatmullRomPath? path = null;
+        var copy = (Vector3[])(points ?? []).Clone();
+        return Make("LocalPath", duration, target, () => path = new CatmullRomPath([target.LocalPosition, .. copy]),
+            e => target.LocalPosition = path!.At(e));
+    }
+
+    /// <summary>The volume of an audio source.</summary>
+    public static Tween Volume(AudioSource target, float to, float duration)
+    {
+        var from = 0f;
+        return Make("Volume", duration, target, () => from = target.Volume, e => target.Volume = Lerp(from, to, e));
+    }
+
+    /// <summary>A new empty sequence; fill it with Append, Join, AppendInterval and AppendCallback.</summary>
+    public static Sequence Sequence() => System.Add(new Sequence());
+
+    /// <summary>Kills the active tweens with this id; returns how many.</summary>
+    public static int Kill(string id, bool complete = false) => System.Kill(id, complete);
+
+    public static int KillAll(bool complete = false) => System.KillAll(complete);
+
+    /// <summary>Kills every active tween whose id is not listed (tweens without an id included), without completing.</summary>
+    public static int KillAllExcept(params string[] ids) => System.KillAllExcept(ids);
+
+    /// <summary>True while a tween with this id is active.</summary>
+    public static bool IsRunning(string id) => System.IsRunning(id);
+}

@@ -1,0 +1,237 @@
+namespace Sombrel.Engine.Tweening;
+
+/// <summary>
+/// A value changing over time on the game clock (see the static factories in Tween.Make.cs).
+/// A tween captures its start value when it starts (after its delay), plays once by default with
+/// the <see cref="Ease.OutQuad"/> curve and then runs its completion callback. Tweens whose
+/// target's object has been destroyed stop silently. Settings are fluent and meant to be set right
+/// after the tween is made, before it starts or joins a sequence.
+/// </summary>
+public partial class Tween
+{
+    internal const double Epsilon = 1e-6;
+
+    private readonly Action? begin;
+    private readonly Action<float>? apply;
+    private readonly float duration;
+    private Action? onComplete;
+    private bool killed;
+    private bool completed;
+
+    internal Tween(string kind, float duration, object? target, Action? begin, Action<float>? apply)
+    {
+        Kind = kind;
+        this.duration = float.IsNaN(duration) || duration < 0 ? 0 : duration;
+        Target = target;
+        this.begin = begin;
+        this.apply = apply;
+    }
+
+    /// <summary>What the tween changes ("Fade", "Move", "Sequence"...), for diagnostics.</summary>
+    public string Kind { get; }
+    public string? Id { get; private set; }
+    /// <summary>Seconds of one play (for a sequence, the length of its timeline).</summary>
+    public virtual float Duration => duration;
+    public float Delay { get; private set; }
+    public Ease Ease { get; private set; } = Ease.OutQuad;
+    /// <summary>How many times it plays; -1 forever. Each play starts again from the start values.</summary>
+    public int Loops { get; private set; } = 1;
+    /// <summary>True when it follows real time rather than the scaled game clock.</summary>
+    public bool RealTime { get; private set; }
+    /// <summary>Seconds played so far, delay included.</summary>
+    public double Elapsed { get; private protected set; }
+
+    /// <summary>Running or waiting: not yet completed and not killed.</summary>
+    public bool IsActive => !killed && !completed && (Parent is null || Parent.IsActive);
+    public bool IsComplete => completed;
+
+    internal object? Target { get; }
+    internal Sequence? Parent { get; set; }
+    internal bool Started { get; private protected set; }
+
+    /// <summary>Delay + all plays; infinity for endless loops.</summary>
+    internal double Span => Loops < 0 ? double.PositiveInfinity : Delay + (double)Duration * Loops;
+
+    /// <summary>Delay + one play; what a sequence reserves for a tween that loops forever.</summary>
+    internal double SpanInSequence => Loops < 0 ? Delay + (double)Duration : Span;
+
+    // ---- settings ----
+
+    public Tween SetDelay(float seconds)
+    {
+        Delay = float.IsNaN(seconds) || seconds < 0 ? 0 : seconds;
+        return this;
+    }
+
+    public Tween SetEase(Ease ease)
+    {
+        Ease = ease;
+        return this;
+    }
+
+    /// <summary>Plays <paramref name="count"/> times (-1 forever), each time from the start values.
+    /// Inside a sequence an endless tween plays once.</summary>
+    public Tween SetLoops(int count)
+    {
+        Loops = count < 0 ? -1 : Math.Max(1, count);
+        return this;
+    }
+
+    /// <summary>A name to kill it by (<see cref="Kill(string, bool)"/>).</summary>
+    public Tween SetId(string? id)
+    {
+        Id = id;
+        return this;
+    }
+
+    /// <summary>Runs once after the last play. A later call replaces the callback.</summary>
+    public Tween OnComplete(Action? callback)
+    {
+        onComplete = callback;
+        return this;
+    }
+
+    /// <summary>Follows real time (true) or the scaled game clock (false, the default). Inside a
+    /// sequence the sequence's clock counts.</summary>
+    public Tween SetUpdate(bool realTime)
+    {
+        RealTime = realTime;
+        return this;
+    }
+
+    // ---- control ----
+
+    /// <summary>Stops the tween. With <paramref name="complete"/> it first jumps to its end values
+    /// and runs its completion callback; otherwise no callback runs.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive) return;
+        if (complete) Finish();
+        killed = true;
+    }
+
+    internal void KillSilently() => killed = true;
+
+    /// <summary>True when the target's object (or component) has been destroyed.</summary>
+    internal bool TargetGone => Target switch
+    {
+        Component c => c.IsDestroyed || c.GameObject.IsDestroyed,
+        Transform t => t.GameObject.IsDestroyed,
+        GameObject g => g.IsDestroyed,
+        _ => false,
+    };
+
+    /// <summary>Moves on by <paramref name="seconds"/>.</summary>
+    internal void Advance(double seconds) => GoTo(Elapsed + seconds);
+
+    /// <summary>Jumps to the end of the last play (of the current one when looping forever).</summary>
+    internal void Finish()
+    {
+        if (Loops >= 0) GoTo(Span);
+        else
+        {
+            var played = Math.Max(0, Elapsed - Delay);
+            var plays = Duration <= 0 ? 1 : Math.Floor(played / Duration + Epsilon) + 1;
+            GoTo(Delay + Duration * plays, forceEnd: true);
+        }
+    }
+
+    /// <summary>Sets the state at <paramref name="time"/> seconds (delay included).</summary>
+    internal virtual void GoTo(double time, bool forceEnd = false)
+    {
+        Elapsed = time;
+        if (!IsActive || time < Delay - Epsilon) return;
+        if (!Started)
+        {
+            Started = true;
+            if (!Guard(begin)) return;
+        }
+        var played = time - Delay;
+        var end = forceEnd || Duration <= 0 || (Loops >= 0 && played >= (double)Duration * Loops - Epsilon);
+        float progress;
+        if (end) progress = 1;
+        else
+        {
+            var within = played - Math.Floor(played / Duration + Epsilon) * Duration;
+            progress = (float)Math.Clamp(within / Duration, 0, 1);
+        }
+        if (!Apply(progress)) return;
+        if (end) Complete();
+    }
+
+    /// <summary>Back to the start values, to play again inside a looping sequence.</summary>
+    internal virtual void Rewind()
+    {
+        if (killed) return;
+        Elapsed = 0;
+        completed = false;
+        if (Started) Apply(0);
+    }
+
+    private bool Apply(float progress)
+    {
+        if (apply is null) return true;
+        try
+        {
+            apply(Easing.Evaluate(Ease, progress));
+            return true;
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return false;
+        }
+    }
+
+    private bool Guard(Action? action)
+    {
+        if (action is null) return true;
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Fail(e);
+            return false;
+        }
+    }
+
+    private void Fail(Exception e)
+    {
+        Log.Error($"Tween {Describe()} failed and was stopped: {e.Message}");
+        killed = true;
+    }
+
+    private protected void Complete()
+    {
+        if (completed) return;
+        completed = true;
+        RunCallback(onComplete, "completion callback");
+    }
+
+    private protected void RunCallback(Action? callback, string what)
+    {
+        if (callback is null) return;
+        try { callback(); }
+        catch (Exception e) { Log.Error($"Tween {Describe()}: {what} failed: {e}"); }
+    }
+
+    /// <summary>"Fade #id on 'Name' 0.10/0.30 s", for diagnostics.</summary>
+    public string Describe()
+    {
+        var on = Target switch
+        {
+            Component c => $" on '{c.GameObject.Name}'",
+            Transform t => $" on '{t.GameObject.Name}'",
+            GameObject g => $" on '{g.Name}'",
+            _ => "",
+        };
+        var id = Id is null ? "" : $" #{Id}";
+        var span = Loops < 0 ? "forever" : $"{Span:0.00} s";
+        return $"{Kind}{id}{on} {Elapsed:0.00}/{span}";
+    }
+
+    public override string ToString() => Describe();
+}

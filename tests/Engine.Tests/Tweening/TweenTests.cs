@@ -1,0 +1,232 @@
+using System.Numerics;
+using Sombrel.Engine.Audio;
+using Sombrel.Engine.Rendering;
+using Sombrel.Engine.Tests.Core;
+using Sombrel.Engine.Tweening;
+using Sombrel.TestKit;
+
+namespace Sombrel.Engine.Tests.Tweening;
+
+public sealed class TweenTests
+{
+    private static float ValueAfter(HeadlessHost host, Func<Action<float>, Tween> make, double seconds)
+    {
+        var value = float.NaN;
+        make(v => value = v);
+        host.Advance(seconds);
+        return value;
+    }
+
+    [Theory]
+    [InlineData(Ease.Linear, 0.5f)]
+    [InlineData(Ease.OutQuad, 0.75f)]
+    [InlineData(Ease.InQuad, 0.25f)]
+    [InlineData(Ease.InOutQuad, 0.5f)]
+    [InlineData(Ease.InSine, 0.29289f)]
+    [InlineData(Ease.OutSine, 0.70711f)]
+    [InlineData(Ease.InOutSine, 0.5f)]
+    public void EasesShapeTheHalfwayValue(Ease ease, float expected)
+    {
+        var host = HostFactory.Make();
+        Assert.Equal(expected, ValueAfter(host, set => Tween.To(() => 0, set, 1, 1).SetEase(ease), 0.5), 3);
+    }
+
+    [Fact]
+    public void TheDefaultEaseIsOutQuad()
+    {
+        var host = HostFactory.Make();
+        Assert.Equal(0.75f, ValueAfter(host, set => Tween.To(() => 0, set, 1, 1), 0.5), 3);
+    }
+
+    [Fact]
+    public void GameClockTweensFreezeAtTimeScaleZeroAndRealTimeOnesDoNot()
+    {
+        var host = HostFactory.Make();
+        float game = 0, real = 0;
+        Tween.To(() => game, v => game = v, 1, 1).SetEase(Ease.Linear);
+        Tween.To(() => real, v => real = v, 1, 1).SetEase(Ease.Linear).SetUpdate(realTime: true);
+        host.Runtime.Clock.TimeScale = 0;
+        host.Advance(0.5);
+        Assert.Equal(0, game);
+        Assert.Equal(0.5f, real, 3);
+        host.Runtime.Clock.TimeScale = 1;
+        host.Advance(0.5);
+        Assert.Equal(0.5f, game, 3);
+        Assert.Equal(1, real);
+    }
+
+    [Fact]
+    public void AZeroLengthTweenCompletesOnTheNextUpdateEvenWithTimeFrozen()
+    {
+        var host = HostFactory.Make();
+        host.Runtime.Clock.TimeScale = 0;
+        var value = 0f;
+        var done = 0;
+        Tween.To(() => value, v => value = v, 7, 0).OnComplete(() => done++);
+        Assert.Equal(0, value);
+        host.Step();
+        Assert.Equal(7, value);
+        Assert.Equal(1, done);
+        host.Step();
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void ADelayedTweenStartsFromTheValueAtItsStart()
+    {
+        var host = HostFactory.Make();
+        var sprite = new GameObject("Door").AddComponent<SpriteRenderer>();
+        Tween.Fade(sprite, 1, 0.5f).SetDelay(0.5f).SetEase(Ease.Linear);
+        host.Advance(0.2);
+        sprite.Alpha = 0.5f;
+        host.Advance(0.3);
+        Assert.Equal(0.5f, sprite.Alpha, 3);
+        host.Advance(0.2);
+        Assert.Equal(0.7f, sprite.Alpha, 3);
+    }
+
+    [Fact]
+    public void LoopsRestartAndTheCallbackRunsOnceAtTheEnd()
+    {
+        var host = HostFactory.Make();
+        var value = 0f;
+        var done = 0;
+        Tween.To(() => value, v => value = v, 10, 1).SetEase(Ease.Linear).SetLoops(3).OnComplete(() => done++);
+        host.Advance(1.5);
+        Assert.Equal(5, value, 2);
+        Assert.Equal(0, done);
+        host.Advance(1.5);
+        Assert.Equal(10, value);
+        Assert.Equal(1, done);
+    }
+
+    [Theory]
+    [InlineData("kill id", "b", "a c")]
+    [InlineData("kill all", "", "")]
+    [InlineData("kill all except", "a b", "a b")]
+    public void KillingByIdAllAndAllExcept(string how, string ids, string survivors)
+    {
+        var host = HostFactory.Make();
+        var callbacks = new List<string>();
+        var tweens = new[] { "a", "b", null }.Select(id => Tween.To(() => 0, _ => { }, 1, 1).SetId(id).OnComplete(() => callbacks.Add(id ?? "c"))).ToArray();
+        host.Step();
+        var names = ids.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var killed = how switch
+        {
+            "kill id" => Tween.Kill(names[0]),
+            "kill all" => Tween.KillAll(),
+            _ => Tween.KillAllExcept(names),
+        };
+        var expected = survivors.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3 - expected.Length, killed);
+        Assert.Equal(expected, tweens.Where(t => t.IsActive).Select(t => t.Id ?? "c"));
+        host.Advance(1.5);
+        Assert.Equal(expected, callbacks);
+    }
+
+    [Fact]
+    public void TweensOfADestroyedObjectStopSilently()
+    {
+        var host = HostFactory.Make();
+        var sprite = new GameObject("Item").AddComponent<SpriteRenderer>();
+        var fade = Tween.Fade(sprite, 0, 1).OnComplete(() => throw new InvalidOperationException("must not run"));
+        var scale = Tween.Scale(sprite.Transform, 2, 1);
+        host.Advance(0.5);
+        GameObject.Destroy(sprite.GameObject);
+        host.Advance(1);
+        Assert.False(fade.IsActive);
+        Assert.False(scale.IsActive);
+        Assert.Equal(0, host.Runtime.Tweens.Count);
+        Assert.DoesNotContain(host.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AFailingSetterIsLoggedAndStopsThatTweenOnly()
+    {
+        var host = HostFactory.Make();
+        var good = 0f;
+        var bad = Tween.To(() => 0, _ => throw new InvalidOperationException("boom"), 1, 1).SetId("broken");
+        Tween.To(() => good, v => good = v, 1, 0.5f);
+        host.Advance(1);
+        Assert.False(bad.IsActive);
+        Assert.Equal(1, good);
+        Assert.Single(host.Runtime.Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("#broken") && e.Message.Contains("boom"));
+    }
+
+    [Theory]
+    [InlineData(350f, 10f, RotateMode.Shortest, 0f)]
+    [InlineData(10f, 350f, RotateMode.Shortest, 0f)]
+    [InlineData(350f, 10f, RotateMode.Beyond360, 180f)]
+    [InlineData(0f, 720f, RotateMode.Beyond360, 0f)]
+    [InlineData(0f, -180f, RotateMode.Beyond360, 270f)]
+    public void RotationGoesTheShortWayOrExactlyAsFarAsAsked(float start, float to, RotateMode mode, float halfway)
+    {
+        var host = HostFactory.Make();
+        var o = new GameObject("Wheel");
+        o.Transform.LocalRotationZ = start;
+        Tween.RotateZ(o.Transform, to, 1, mode).SetEase(Ease.Linear);
+        host.Advance(0.5);
+        Assert.Equal(halfway, o.Transform.LocalRotationZ, 2);
+        host.Advance(0.6);
+        Assert.Equal((to % 360 + 360) % 360, o.Transform.LocalRotationZ, 2);
+    }
+
+    [Fact]
+    public void APathPassesThroughItsPointsInOrderAtAnEvenSpeed()
+    {
+        var host = HostFactory.Make();
+        var o = new GameObject("Balloon");
+        Vector3[] points = [new(100, 0, 0), new(100, 100, 0), new(0, 100, 0)];
+        Tween.LocalPath(o.Transform, points, 3).SetEase(Ease.Linear);
+        var trail = new List<Vector3>();
+        for (var i = 0; i < 95; i++)
+        {
+            host.Step();
+            trail.Add(o.Transform.LocalPosition);
+        }
+        var steps = trail.Zip(trail.Skip(1), Vector3.Distance).Take(89).ToArray();
+        Assert.InRange(steps.Max() / steps.Min(), 1, 1.35);
+        var nearest = points.Select(p => trail.FindIndex(q => Vector3.Distance(p, q) <= steps.Max())).ToArray();
+        Assert.All(nearest, i => Assert.True(i >= 0));
+        Assert.Equal(nearest.OrderBy(i => i), nearest);
+        Assert.Equal(points[^1], trail[^1]);
+    }
+
+    [Fact]
+    public void OneAxisMovesLeaveTheOtherAxesToOtherTweens()
+    {
+        var host = HostFactory.Make();
+        var o = new GameObject("Panel");
+        Tween.MoveX(o.Transform, 100, 1);
+        Tween.MoveLocalY(o.Transform, -50, 1);
+        Tween.MoveAnchored(new GameObject("Other").Transform, new Vector2(5, 6), 0.5f);
+        host.Advance(1.1);
+        Assert.Equal(new Vector3(100, -50, 0), o.Transform.Position);
+        Assert.Equal(new Vector2(5, 6), host.Get("Other").Transform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void ColourAndVolumeTweensReachTheirTargets()
+    {
+        var host = HostFactory.Make();
+        var sprite = new GameObject("Light").AddComponent<SpriteRenderer>();
+        var source = sprite.GameObject.AddComponent<AudioSource>();
+        Tween.Color(sprite, new Color(1, 0, 0, 0.5f), 0.5f);
+        Tween.Volume(source, 0.25f, 0.5f);
+        host.Advance(0.6);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), sprite.Color);
+        Assert.Equal(0.25f, source.Volume);
+    }
+
+    [Fact]
+    public void DescribeNamesWhatRuns()
+    {
+        var host = HostFactory.Make();
+        Assert.Equal("none", host.Runtime.Tweens.Describe());
+        Tween.Fade(new GameObject("Spot").AddComponent<SpriteRenderer>(), 0, 1).SetId("flash");
+        host.Step();
+        var text = host.Runtime.Tweens.Describe();
+        Assert.StartsWith("1 running: Fade #flash on 'Spot'", text);
+        Assert.DoesNotContain('\n', text);
+    }
+}
