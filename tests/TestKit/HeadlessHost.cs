@@ -37,6 +37,7 @@ public sealed class HeadlessHost
         Runtime.Screen.Height = 1080;
         Runtime.Log.Message += e => journal.Add($"[{Runtime.Clock.Time:0.00}] {e.Level}: {e.Message}");
         Runtime.Scenes.SceneLoaded += s => journal.Add($"[{Runtime.Clock.Time:0.00}] scene {s}");
+        Audio.Called += c => { if (c.Operation == "start") journal.Add($"[{Runtime.Clock.Time:0.00}] sound {c.Clip}"); };
     }
 
     public Runtime Runtime { get; }

@@ -1,0 +1,148 @@
+using System.Text;
+using Sombrel.Engine.Rendering;
+
+namespace Sombrel.Engine.Animation;
+
+/// <summary>
+/// A skeleton stand-in: the named skeleton data ("Skeletons/&lt;Skeleton&gt;.json"), an
+/// <see cref="AnimationState"/> advanced on the scaled game clock while the object is active, a
+/// tint colour with its alpha, and slot attachments set by name. It is drawn as a labelled box
+/// showing the skeleton's name, what each track plays and the attachments set.
+/// <see cref="AnimationName"/> (scene data) starts on track 0 with the data's loop flag.
+/// </summary>
+public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasAlpha
+{
+    private readonly Dictionary<string, string> attachments = new(StringComparer.Ordinal);
+    private readonly AnimationState state = new(new SkeletonData("", []));
+    private string skeleton = "";
+    private string animationName = "";
+    private bool loaded;
+    private Color color = Color.White;
+    private string? label;
+    private int labelVersion = -1;
+    private int attachmentVersion;
+    private int labelAttachmentVersion = -1;
+
+    /// <summary>Name of the skeleton data; setting it loads that data and clears the tracks.</summary>
+    public string Skeleton
+    {
+        get => skeleton;
+        set
+        {
+            value ??= "";
+            if (value == skeleton && loaded) return;
+            skeleton = value;
+            loaded = false;
+            if (Awoken) EnsureData();
+        }
+    }
+
+    /// <summary>The animation started on track 0 at awake (or at once when set later).</summary>
+    public string AnimationName
+    {
+        get => animationName;
+        set
+        {
+            animationName = value ?? "";
+            if (Awoken && animationName.Length > 0) AnimationState.SetAnimation(0, animationName);
+        }
+    }
+
+    public AnimationState AnimationState
+    {
+        get
+        {
+            EnsureData();
+            return state;
+        }
+    }
+
+    public SkeletonData Data => AnimationState.Data;
+
+    /// <summary>Speed of the whole skeleton (the state's time scale).</summary>
+    public float TimeScale
+    {
+        get => state.TimeScale;
+        set => state.TimeScale = value;
+    }
+
+    /// <summary>Tint colour; its alpha is <see cref="Alpha"/>.</summary>
+    public Color Color
+    {
+        get => color;
+        set => color = value;
+    }
+
+    public float Alpha
+    {
+        get => color.A;
+        set => color = color.WithAlpha(float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>Slot attachments set by name (slot -> attachment).</summary>
+    public IReadOnlyDictionary<string, string> Attachments => attachments;
+
+    /// <summary>Shows <paramref name="attachment"/> in <paramref name="slot"/>; null or empty shows nothing there.</summary>
+    public void SetAttachment(string slot, string? attachment)
+    {
+        if (string.IsNullOrEmpty(attachment)) attachments.Remove(slot);
+        else attachments[slot] = attachment;
+        attachmentVersion++;
+    }
+
+    public string? GetAttachment(string slot) => attachments.GetValueOrDefault(slot);
+
+    /// <summary>Back to the set-up pose: the attachments set by name are dropped (tracks and tint stay).</summary>
+    public void SetToSetupPose()
+    {
+        attachments.Clear();
+        attachmentVersion++;
+    }
+
+    private void EnsureData()
+    {
+        if (loaded) return;
+        loaded = true;
+        state.ClearTracks();
+        state.Data = skeleton.Length == 0 ? new SkeletonData("", []) : SkeletonData.Load(Runtime, skeleton);
+    }
+
+    protected override void Awake()
+    {
+        EnsureData();
+        if (animationName.Length > 0) state.SetAnimation(0, animationName);
+    }
+
+    protected override void Update() => state.Update(Runtime.Clock.DeltaTime);
+
+    public void Draw(DrawContext ctx)
+    {
+        var alpha = color.A * ctx.Alpha;
+        if (alpha <= 0.001f) return;
+        var rect = ctx.RectOf(Transform);
+        var body = Color.FromName(skeleton.Length > 0 ? skeleton : GameObject.Name);
+        var r = ctx.Renderer;
+        r.FillRoundRect(rect, MathF.Min(rect.Width, rect.Height) * 0.1f, new Color(body.R * color.R, body.G * color.G, body.B * color.B, 0.85f * alpha));
+        r.DrawFrame(rect, 2, Color.White.WithAlpha(alpha));
+        var text = Label();
+        var lines = 1;
+        foreach (var ch in text) if (ch == '\n') lines++;
+        var size = Math.Clamp(rect.Height / (lines * 1.4f + 0.5f), 8f, 22f);
+        r.DrawText(text, rect, new TextStyle(size, Color.White.WithAlpha(alpha)));
+    }
+
+    /// <summary>"Name" and one line per playing track and per attachment; rebuilt only on change.</summary>
+    internal string Label()
+    {
+        if (label is not null && labelVersion == state.Version && labelAttachmentVersion == attachmentVersion) return label;
+        var sb = new StringBuilder(skeleton.Length > 0 ? skeleton : GameObject.Name);
+        var tracks = state.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+            if (tracks[i] is { IsEmpty: false } e) sb.Append('\n').Append(i).Append(": ").Append(e.AnimationName);
+        foreach (var (slot, attachment) in attachments) sb.Append('\n').Append(slot).Append(" = ").Append(attachment);
+        label = sb.ToString();
+        labelVersion = state.Version;
+        labelAttachmentVersion = attachmentVersion;
+        return label;
+    }
+}

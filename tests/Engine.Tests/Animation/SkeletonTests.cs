@@ -1,0 +1,208 @@
+using Sombrel.Engine.Animation;
+using Sombrel.Engine.Tests.Core;
+using Sombrel.Engine.Tweening;
+using Sombrel.Engine.UI;
+using Sombrel.TestKit;
+
+namespace Sombrel.Engine.Tests.Animation;
+
+public sealed class SkeletonTests
+{
+    private const string Doctor = """
+        {"animations": [
+          {"name": "idle-1", "length": 1.0},
+          {"name": "talk", "length": 0.5, "loop": true, "events": [{"name": "mouth", "time": 0.25}]},
+          {"name": "talk-stop", "length": 0.3},
+          {"name": "door/open-fast", "length": 0.4, "events": [{"name": "creak", "time": 0.4}, {"name": "start", "time": 0}]}
+        ]}
+        """;
+
+    private static (HeadlessHost Host, SkeletonAnimation Skeleton) Make(string json = Doctor)
+    {
+        var host = HostFactory.Make(new MemoryContent().Add("Skeletons/Doctor.json", json));
+        var skeleton = new GameObject("Doctor").AddComponent<SkeletonAnimation>();
+        skeleton.Skeleton = "Doctor";
+        return (host, skeleton);
+    }
+
+    [Fact]
+    public void AnEntryCompletesOnceAfterItsLengthAndStaysCurrent()
+    {
+        var (host, skeleton) = Make();
+        var entry = skeleton.AnimationState.SetAnimation(0, "idle-1", false)!;
+        var completes = 0;
+        entry.Complete += _ => completes++;
+        host.Advance(0.9);
+        Assert.Equal(0, completes);
+        host.Advance(0.2);
+        Assert.Equal(1, completes);
+        host.Advance(2);
+        Assert.Equal(1, completes);
+        Assert.Equal("idle-1", skeleton.AnimationState.CurrentName(0));
+    }
+
+    [Fact]
+    public void ALoopCompletesAtEveryLoopEndWithItsEventsEachTime()
+    {
+        var (host, skeleton) = Make();
+        var state = skeleton.AnimationState;
+        var seen = new List<string>();
+        var entry = state.SetAnimation(1, "talk", true)!;
+        entry.Complete += _ => seen.Add("entry");
+        state.Complete += e => seen.Add("state " + e.AnimationName);
+        state.Event += (_, ev) => seen.Add(ev.Name);
+        host.Advance(1.1);
+        Assert.Equal(["mouth", "entry", "state talk", "mouth", "entry", "state talk"], seen);
+    }
+
+    [Fact]
+    public void EventsAtTheStartAndAtTheVeryEndBothFire()
+    {
+        var (host, skeleton) = Make();
+        var seen = new List<string>();
+        skeleton.AnimationState.Event += (_, ev) => seen.Add(ev.Name);
+        skeleton.AnimationState.SetAnimation(0, "door/open-fast", false);
+        host.Advance(1);
+        Assert.Equal(["start", "creak"], seen);
+    }
+
+    [Theory]
+    [InlineData(0f, 1.0)]
+    [InlineData(2f, 2.0)]
+    [InlineData(-0.5f, 0.5)]
+    public void AQueuedAnimationFollowsAfterItsDelay(float delay, double switchAt)
+    {
+        var (host, skeleton) = Make();
+        var state = skeleton.AnimationState;
+        state.SetAnimation(0, "idle-1", false);
+        state.AddAnimation(0, "talk-stop", false, delay);
+        host.Advance(switchAt - 0.1);
+        Assert.Equal("idle-1", state.CurrentName(0));
+        host.Advance(0.2);
+        Assert.Equal("talk-stop", state.CurrentName(0));
+    }
+
+    [Fact]
+    public void ACompleteHandlerCanStartTheNextIdleOnTheSameTrack()
+    {
+        var (host, skeleton) = Make();
+        var idles = 0;
+        void Idle()
+        {
+            idles++;
+            var e = skeleton.AnimationState.SetAnimation(0, "idle-1", false)!;
+            e.Delay = 0.5f;
+            e.Complete += _ => Idle();
+        }
+        Idle();
+        host.Advance(6.05);
+        Assert.Equal(5, idles); // each idle takes its 0.5 s delay plus 1 s
+    }
+
+    [Fact]
+    public void EntryTimeScaleAndFrozenGameTimeHoldTheTrack()
+    {
+        var (host, skeleton) = Make();
+        var entry = skeleton.AnimationState.SetAnimation(0, "idle-1", false)!;
+        entry.TimeScale = 0.5f;
+        host.Advance(1);
+        Assert.Equal(0.5f, entry.TrackTime, 2);
+        host.Runtime.Clock.TimeScale = 0;
+        host.Advance(1);
+        Assert.Equal(0.5f, entry.TrackTime, 2);
+        Assert.False(entry.IsComplete);
+    }
+
+    [Fact]
+    public void EmptyAnimationAndClearingEmptyTheTracks()
+    {
+        var (host, skeleton) = Make();
+        var state = skeleton.AnimationState;
+        state.SetAnimation(0, "talk", true);
+        state.SetAnimation(1, "talk", true);
+        state.SetAnimation(2, "talk", true);
+        state.SetEmptyAnimation(0, 0);
+        host.Step();
+        Assert.Null(state.GetCurrent(0));
+        state.ClearTrack(1);
+        Assert.Null(state.CurrentName(1));
+        Assert.Equal("talk", state.CurrentName(2));
+        state.ClearTracks();
+        Assert.All(Enumerable.Range(0, AnimationState.TrackCount), i => Assert.Null(state.GetCurrent(i)));
+    }
+
+    [Theory]
+    [InlineData("no-such", 0)]
+    [InlineData("talk", 7)]
+    [InlineData("talk", -1)]
+    public void AnUnknownAnimationOrTrackIsALogLineAndPlaysNothing(string name, int track)
+    {
+        var (host, skeleton) = Make();
+        skeleton.AnimationState.SetAnimation(0, "idle-1", false);
+        var before = host.Runtime.Log.Recent.Count;
+        Assert.Null(skeleton.AnimationState.SetAnimation(track, name, true));
+        Assert.Null(skeleton.AnimationState.AddAnimation(track, name, true, 0));
+        Assert.Equal("idle-1", skeleton.AnimationState.CurrentName(0));
+        Assert.True(host.Runtime.Log.Recent.Count > before);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"animations\": [")]
+    [InlineData("{\"animations\": [{\"name\": \"idle-1\", \"length\": -3}, {\"name\": \"ok\", \"length\": 1}]}")]
+    public void MissingOrBrokenDataIsLoggedAndKeepsWhatCanBeRead(string? json)
+    {
+        var content = new MemoryContent();
+        if (json is not null) content.Add("Skeletons/Doctor.json", json);
+        var host = HostFactory.Make(content);
+        var skeleton = new GameObject("Doctor").AddComponent<SkeletonAnimation>();
+        skeleton.Skeleton = "Doctor";
+        Assert.Null(skeleton.AnimationState.SetAnimation(0, "idle-1", false));
+        Assert.Equal(json?.Contains("\"ok\"") == true ? 1 : 0, skeleton.Data.Animations.Count);
+        Assert.Contains(host.Runtime.Log.Recent, e => e.Message.Contains("Doctor"));
+    }
+
+    [Fact]
+    public void SceneDataStartsTheAnimationAndTheBoxShowsWhatPlays()
+    {
+        var content = new MemoryContent()
+            .Add("Skeletons/Doctor.json", Doctor)
+            .Scene("Clinic", """
+                {"objects": [
+                  {"name": "Canvas", "components": [{"type": "Canvas"}]},
+                  {"name": "Pager", "parent": "Canvas", "components": [{"type": "SkeletonGraphic", "skeleton": "Doctor", "animationName": "talk"}]},
+                  {"name": "DoctorBody", "components": [{"type": "SkeletonAnimation", "skeleton": "Doctor", "animationName": "idle-1"}]}
+                ]}
+                """);
+        var host = HostFactory.Make(content);
+        host.LoadScene("Clinic");
+        var pager = host.Get("Pager").GetComponent<SkeletonGraphic>()!;
+        var body = host.Get("DoctorBody").GetComponent<SkeletonAnimation>()!;
+        Assert.Equal("talk", pager.AnimationState.CurrentName(0));
+        Assert.True(pager.AnimationState.GetCurrent(0)!.Loop);
+        Assert.False(body.AnimationState.GetCurrent(0)!.Loop);
+        pager.SetAttachment("VHS-mid", "3_lock");
+        body.AnimationState.SetAnimation(1, "talk-stop", false);
+        host.Renderer.Texts.Clear();
+        host.Step();
+        Assert.Contains("Doctor\n0: talk\nVHS-mid = 3_lock", host.Renderer.Texts);
+        Assert.Contains("Doctor\n0: idle-1\n1: talk-stop", host.Renderer.Texts);
+        pager.SetToSetupPose();
+        Assert.Null(pager.GetAttachment("VHS-mid"));
+    }
+
+    [Fact]
+    public void ASkeletonFadesThroughItsTintAlpha()
+    {
+        var (host, skeleton) = Make();
+        skeleton.Color = new Color(1, 0.5f, 0.5f);
+        var done = false;
+        Tween.Fade(skeleton, 0, 0.35f).OnComplete(() => done = true);
+        host.Advance(0.4);
+        Assert.True(done);
+        Assert.Equal(new Color(1, 0.5f, 0.5f, 0), skeleton.Color);
+        host.Renderer.Texts.Clear();
+        host.Step();
+        Assert.DoesNotContain(host.Renderer.Texts, t => t.StartsWith("Doctor"));
+    }
+}
