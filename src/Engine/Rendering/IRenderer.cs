@@ -22,7 +22,11 @@ public readonly record struct TextStyle(
 /// <summary>How much of a sprite shows (fill amount 0..1): horizontal from the left, vertical from
 /// the bottom, or radial (clockwise from the top). With <paramref name="PreserveAspect"/> the picture
 /// keeps its own proportions inside the rectangle.</summary>
-public readonly record struct SpriteFill(float Amount = 1f, bool Vertical = false, bool Radial = false, bool PreserveAspect = false);
+public readonly record struct SpriteFill(float Amount = 1f, bool Vertical = false, bool Radial = false, bool PreserveAspect = false)
+{
+    /// <summary>The whole sprite (a plain <c>new SpriteFill()</c> would otherwise show nothing).</summary>
+    public SpriteFill() : this(1f) { }
+}
 
 /// <summary>
 /// Draws in canvas space: design pixels of the 1920x1080 canvas, origin at its centre, y up.
