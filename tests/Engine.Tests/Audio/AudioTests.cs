@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Text;
 using Sombrel.Engine.Audio;
 using Sombrel.Engine.Content;
@@ -46,22 +47,32 @@ public sealed class AudioTests
         }
     }
 
-    [Fact]
-    public void ASoundFileWinsOverItsRecipeAndGivesItsOwnLength()
+    public static TheoryData<string, string, byte[], float> SoundFiles => new()
+    {
+        { "Vfx/Ski/vo_hello", ".wav", Wav(seconds: 1.5, rate: 22050), 1.5f },
+        { "Sfx/Door", ".wav", Wav(seconds: 0.25, rate: 44100), 0.25f },
+        { "Mfx/Theme", ".ogg", Ogg("\u0001vorbis", rate: 32000, granule: 32000 * 3), 3f },
+        { "Mfx/Theme", ".ogg", Ogg("OpusHead", rate: 0, granule: 48000 * 2 + 312), 2f },
+        { "Sfx/Door", ".mp3", Mp3(frames: 0, bytes: 16000), 1f },     // 128 kbit/s, constant rate
+        { "Sfx/Door", ".mp3", Mp3(frames: 76, bytes: 5000), 76 * 1152 / 44100f },
+        { "Sfx/Door", ".ogg", "not a sound"u8.ToArray(), 0.4f },     // unreadable: the recipe's length
+    };
+
+    [Theory]
+    [MemberData(nameof(SoundFiles))]
+    public void ASoundFileWinsOverItsRecipeAndGivesItsOwnLength(string path, string extension, byte[] file, float seconds)
     {
         var dir = Directory.CreateTempSubdirectory("sombrel-audio-");
         try
         {
-            Directory.CreateDirectory(Path.Combine(dir.FullName, "Sounds", "Vfx", "Ski"));
+            var full = Path.Combine(dir.FullName, "Sounds", path + extension);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, file);
             File.WriteAllText(Path.Combine(dir.FullName, "Sounds", "clips.json"), Recipes);
-            File.WriteAllBytes(Path.Combine(dir.FullName, "Sounds", "Vfx", "Ski", "vo_hello.wav"), Wav(seconds: 1.5, rate: 22050));
-            Directory.CreateDirectory(Path.Combine(dir.FullName, "Sounds", "Sfx"));
-            File.WriteAllBytes(Path.Combine(dir.FullName, "Sounds", "Sfx", "Door.wav"), Wav(seconds: 0.25, rate: 44100));
             var rt = new Runtime(new RuntimeOptions { Content = new FolderContentSource(dir.FullName) });
-            var voice = rt.Audio.LoadClip("Vfx/Ski/vo_hello")!;
-            Assert.Equal(1.5f, voice.Length, 3);
-            Assert.Equal("Sounds/Vfx/Ski/vo_hello.wav", voice.File);
-            Assert.Equal(0.25f, rt.Audio.LoadClip("Sfx/Door")!.Length, 3);
+            var clip = rt.Audio.LoadClip(path)!;
+            Assert.Equal(seconds, clip.Length, 3);
+            Assert.Equal($"Sounds/{path}{extension}", clip.File);
         }
         finally
         {
@@ -80,6 +91,46 @@ public sealed class AudioTests
         w.Write("LIST"u8); w.Write(2); w.Write((short)0);
         w.Write("data"u8); w.Write(samples * 2); w.Write(new byte[samples * 2]);
         return ms.ToArray();
+    }
+
+    /// <summary>Two Ogg pages: the codec's identification header, then a last page with the final granule.
+    /// Opus counts at 48 kHz after a pre-skip of 312 samples.</summary>
+    private static byte[] Ogg(string codec, int rate, long granule)
+    {
+        using var ms = new MemoryStream();
+        using var w = new BinaryWriter(ms, Encoding.ASCII);
+        var id = new byte[19];
+        Encoding.ASCII.GetBytes(codec).CopyTo(id, 0);
+        if (codec == "OpusHead") BitConverter.GetBytes((short)312).CopyTo(id, 10);
+        else BitConverter.GetBytes(rate).CopyTo(id, 12);
+        void Page(long pageGranule, byte[] body)
+        {
+            w.Write("OggS"u8); w.Write((byte)0); w.Write((byte)0); w.Write(pageGranule); w.Write(1); w.Write(0); w.Write(0);
+            w.Write((byte)1); w.Write((byte)body.Length); w.Write(body);
+        }
+        Page(0, id);
+        Page(granule, new byte[40]);
+        return ms.ToArray();
+    }
+
+    /// <summary>MPEG-1 layer III at 128 kbit/s, 44.1 kHz, stereo, behind an ID3 tag; with a frame
+    /// count header when <paramref name="frames"/> is set.</summary>
+    private static byte[] Mp3(int frames, int bytes)
+    {
+        var d = new byte[10 + bytes];
+        "ID3"u8.CopyTo(d);
+        d[3] = 3;
+        d[9] = 0; // empty tag: audio starts at 10
+        var frame = 10;
+        d[frame] = 0xFF; d[frame + 1] = 0xFB; d[frame + 2] = 0x90; d[frame + 3] = 0x00;
+        if (frames > 0)
+        {
+            var xing = frame + 4 + 32;
+            "Xing"u8.CopyTo(d.AsSpan(xing));
+            d[xing + 7] = 1;
+            BinaryPrimitives.WriteUInt32BigEndian(d.AsSpan(xing + 8), (uint)frames);
+        }
+        return d;
     }
 
     [Fact]
