@@ -1,0 +1,116 @@
+using Sombrel.Engine;
+using Sombrel.Engine.Tweening;
+
+namespace Sombrel.Game;
+
+/// <summary>
+/// The base of every scene controller. When its scene starts it makes sure the overlay, the game
+/// controller and the sound manager exist and records where the player is; its subclasses then
+/// rebuild the scene from the saved flags. The tap handlers of the subclasses pick items up, give
+/// them back and try inventory items on scene objects through it.
+/// </summary>
+public abstract partial class BaseManager : Component
+{
+    /// <summary>The inventory grid; the subclass's start takes it from the overlay.</summary>
+    public GridManager? gridManager;
+
+    private static SceneState Shared => Runtime.Current.State.Get<SceneState>();
+
+    /// <summary>The police scene of a lost mission is playing; cleared at every scene start.</summary>
+    public static bool ShowingLost { get => Shared.ShowingLost; set => Shared.ShowingLost = value; }
+
+    /// <summary>Rebuilds the scene picture from the mission's saved flags and the inventory.</summary>
+    public virtual void RestoreSceneState() { }
+
+    /// <summary>The item-on-object rules of the scene; reached only through <see cref="CombineItems"/>.</summary>
+    public virtual void DoCombination(GridItem item1, Interactable item2) { }
+
+    // ---- scene start ----
+
+    protected override void Awake()
+    {
+        Tools.DestroyPoliceSounds();
+        UpdateThreshold();
+        ShowingLost = false;
+        Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
+        var hud = HUD.Instance;
+        hud.UpdateMouseText("");
+        hud.ClearSelectedItem();
+        _ = SoundsManager.Instance;
+        Tools.InitSpotlights();
+        var scene = SceneLoader.GetActiveScene();
+        Tools.SetPrefGlobalString(PrefsKeys.LastScenePlayedGlobal, scene);
+        Tools.SetPrefString(PrefsKeys.LastScenePlayed, scene);
+        if (Tools.ShowingFinishMission()) hud.ShowFinishMission();
+        Tools.SetPrefGlobalString(PrefsKeys.LastMissionPlayedGlobal, Tools.GetCurrentMission());
+        if (Tools.GetPrefBool(PrefsKeys.Lost, false)) Tools.HideBackButton();
+        else Tools.ShowBackButton();
+        _ = GameController.Instance;
+        Invoke(nameof(UpdateThreshold), 1.0f);
+        Tools.DoArrowsEffect();
+    }
+
+    /// <summary>Scales the drag threshold of the event system to the screen density. The base value
+    /// is remembered the first time, so repeated calls never compound the factor.</summary>
+    public void UpdateThreshold()
+    {
+        var events = Runtime.Events;
+        var shared = Shared;
+        shared.BaseDragThreshold ??= events.DragThreshold;
+        var baseline = shared.BaseDragThreshold.Value;
+        events.DragThreshold = Math.Max(baseline, (int)(baseline * Runtime.Screen.Dpi / 160f));
+    }
+
+    // ---- scene end ----
+
+    protected override void OnDestroy()
+    {
+        if (Tools.GetCurrentMission() == Missions.Subway && SoundsManager.Existing is { } sounds)
+        {
+            sounds.DestroyAudioSource(SoundFx.TrainDepart);
+            sounds.DestroyAudioSource(SoundFx.TrainArriving);
+            sounds.DestroyAudioSource(SoundFx.TrainOpenDoor);
+        }
+        StopAllRoutines();
+        Tween.KillAllExcept(HUD.PickedItemSequenceId, HUD.ItemMoveId);
+    }
+
+    /// <summary>Copies the save to the cloud slot when the application loses focus.</summary>
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus) Tools.SaveToCloud();
+    }
+
+    // ---- bound to hotspots in the scene data ----
+
+    public void LoadScene(string name) => Tools.LoadScene(name);
+
+    public void LoadScene(string name, SoundFx sound) => Tools.LoadScene(name, sound);
+
+    public void Shout(string key) => GameController.Instance.Shout(key);
+
+    public void DefaultHit() => GameController.Instance.DefaultHit();
+
+    // ---- conversations ----
+
+    /// <summary>The first talk with a character plays its introduction; every later one, also after
+    /// a scene reload, opens its option menu.</summary>
+    public void TriggerCharacterConversation(string pName, string pDialog, string pOptions)
+    {
+        var flag = PrefsKeys.CharacterTalked + pName;
+        var dialogs = HUD.Instance.dialogController;
+        if (Tools.GetPrefBool(flag, false))
+        {
+            dialogs.ShowOptions(pOptions);
+            return;
+        }
+        Tools.SetPrefBool(flag, true);
+        dialogs.ShowDialog(pDialog);
+    }
+
+    private sealed class SceneState
+    {
+        public bool ShowingLost;
+        public float? BaseDragThreshold;
+    }
+}

@@ -1,0 +1,214 @@
+using System.Globalization;
+using Vosk;
+
+namespace Sombrel.Game;
+
+/// <summary>
+/// Mission progress: two weighted maps per mission in the save ("&lt;mission&gt;Progress" for the
+/// walkthrough steps and picked items, "&lt;mission&gt;ProgressExtra" for the tidying up), the
+/// percentages made from them, the campaign list and the first scene of each mission. Everything
+/// reads the save afresh; every write is flushed at once.
+/// </summary>
+public static partial class Tools
+{
+    public const string ProgressSuffix = "Progress";
+    public const string ProgressExtraSuffix = "ProgressExtra";
+    public const string ReturnedItemPrefix = "returned_item_";
+    public const string ItemForcedPrefix = "item_forced_";
+    public const string KillMission = "KillMission";
+
+    /// <summary>Weight of one extras key.</summary>
+    public const float ReturnWeight = 0.5f;
+
+    private static readonly string[] CampaignMissions =
+    [
+        Missions.CessPool, Missions.Crematorium, Missions.Dam, Missions.Plane, Missions.Port,
+        Missions.Vineyard, Missions.Golf, Missions.Ski, Missions.Zoo, Missions.GolfNight,
+        Missions.Volcano, Missions.Subway, Missions.University, Missions.Osmerik,
+    ];
+
+    // ---- main map ----
+
+    /// <summary>Records a main progress key. A first record of a key of the mission's hint list
+    /// re-arms the hint: the game controller's new-hint flag rises and "hint_depth" goes back to 1.</summary>
+    public static void AddProgressPref(string key, float weight)
+    {
+        var mission = GetCurrentMission();
+        var known = ContainsProgressPref(key);
+        if (!known && GetHelpValues(mission).Contains(key))
+        {
+            var controller = GameController.Instance;
+            controller.moreAds = false;
+            controller.newHint = true;
+            SetPrefInt(PrefsKeys.HintDepth, 1);
+        }
+        Prefs.Set(mission + ProgressSuffix, key, weight);
+        Prefs.Save();
+    }
+
+    public static bool ContainsProgressPref(string key) => Map(GetCurrentMission() + ProgressSuffix).ContainsKey(key);
+
+    public static void RemoveMissionProgressPref(string key) => RemoveFromMap(GetCurrentMission() + ProgressSuffix, key);
+
+    public static float GetProgressPref(string key) => WeightOf(GetCurrentMission() + ProgressSuffix, key);
+
+    // ---- extras map ----
+
+    public static void AddProgressExtraPref(string key, float weight)
+    {
+        Prefs.Set(GetCurrentMission() + ProgressExtraSuffix, key, weight);
+        Prefs.Save();
+    }
+
+    public static void AddReturnProgressPref(string name) => AddProgressExtraPref(ReturnedItemPrefix + name, ReturnWeight);
+
+    /// <summary>Records the return once per mission run: the guard flag stays set until the mission is reset.</summary>
+    public static void AddOnceReturnProgressPref(string name)
+    {
+        var guard = ItemForcedPrefix + name;
+        if (GetPrefBool(guard, false)) return;
+        SetPrefBool(guard, true);
+        AddReturnProgressPref(name);
+    }
+
+    public static void RemoveReturnProgressPref(string name) => RemoveProgressPref(ReturnedItemPrefix + name);
+
+    /// <summary>Removes a key of the extras map (never of the main map).</summary>
+    public static void RemoveProgressPref(string key) => RemoveFromMap(GetCurrentMission() + ProgressExtraSuffix, key);
+
+    public static float GetProgressExtraPref(string key) => WeightOf(GetCurrentMission() + ProgressExtraSuffix, key);
+
+    // ---- by mission ----
+
+    public static List<string> GetProgressList(string mission) => [.. Map(mission + ProgressSuffix).Keys];
+
+    public static List<string> GetProgressExtraList(string mission) => [.. Map(mission + ProgressExtraSuffix).Keys];
+
+    public static float GetProgressCount(string mission) => Sum(mission + ProgressSuffix);
+
+    public static float GetProgressExtraCount(string mission) => Sum(mission + ProgressExtraSuffix);
+
+    public static float GetTotalMissionPrefs(string mission) => Totals(mission).Main;
+
+    public static float GetTotalMissionExrasPrefs(string mission) => Totals(mission).Extras;
+
+    public static int GetMissionPercentage(string mission) => Percent(GetProgressCount(mission), GetTotalMissionPrefs(mission));
+
+    public static int GetMissionExtrasPercentage(string mission) => Percent(GetProgressExtraCount(mission), GetTotalMissionExrasPrefs(mission));
+
+    /// <summary>The mission's walkthrough (shared, read only); an empty list for a name outside the campaign.</summary>
+    public static IReadOnlyList<string> GetHelpValues(string mission) => mission switch
+    {
+        Missions.CessPool => Help.CessPoolHelp.Values,
+        Missions.Crematorium => Help.CrematoriumHelp.Values,
+        Missions.Dam => Help.DamHelp.Values,
+        Missions.Plane => Help.PlaneHelp.Values,
+        Missions.Port => Help.PortHelp.Values,
+        Missions.Vineyard => Help.VineyardHelp.Values,
+        Missions.Golf => Help.GolfHelp.Values,
+        Missions.Ski => Help.SkiHelp.Values,
+        Missions.Zoo => Help.ZooHelp.Values,
+        Missions.GolfNight => Help.GolfNightHelp.Values,
+        Missions.Volcano => Help.VolcanoHelp.Values,
+        Missions.Subway => Help.SubwayHelp.Values,
+        Missions.University => Help.UniversityHelp.Values,
+        Missions.Osmerik => IsKillBranch() ? Help.OsmerikKillHelp.Values : Help.OsmerikSaveHelp.Values,
+        _ => new List<string>(),
+    };
+
+    public static List<string> GetAllMissions() => [.. CampaignMissions];
+
+    public static string GetStartingMission(string mission) => mission switch
+    {
+        Missions.CessPool => Scenes.CessPoolHouse,
+        Missions.Crematorium => Scenes.CrematoriumExterior,
+        Missions.Dam => Scenes.DamRiver,
+        Missions.Plane => Scenes.PlaneHangar,
+        Missions.Port => Scenes.PortExterior,
+        Missions.Vineyard => Scenes.VineyardHouseExterior,
+        Missions.Golf => Scenes.GolfParking,
+        Missions.Ski => Scenes.SkiInfirmary,
+        Missions.Zoo => Scenes.ZooToiletExterior,
+        Missions.GolfNight => Scenes.GolfNightDinoHole,
+        Missions.Volcano => Scenes.VolcanoClearing,
+        Missions.Subway => Scenes.SubwayHall,
+        Missions.University => Scenes.UniversityReception,
+        Missions.Osmerik => Scenes.OsmerikHotelRoom,
+        _ => "",
+    };
+
+    public static bool IsCurrentMissionBundled() => GetCurrentMission() is Missions.Volcano or Missions.Osmerik;
+
+    /// <summary>The exit button of a finished mission is on show.</summary>
+    public static bool ShowingFinishMission() => GetPrefBool(PrefsKeys.ShowingFinishMission, false);
+
+    /// <summary>Plays one of the two progress tunes once per mission, at half the music volume.</summary>
+    public static void PlayProgressTune()
+    {
+        if (GetPrefBool(PrefsKeys.ProgressTune, false)) return;
+        SetPrefBool(PrefsKeys.ProgressTune, true);
+        SoundsManager.Instance?.PlayMusic(0.5f, MusicFx.Progress, MusicFx.Progress_2);
+    }
+
+    // ---- helpers ----
+
+    private static (float Main, float Extras) Totals(string mission) => mission switch
+    {
+        Missions.CessPool => (9, 0.5f),
+        Missions.Crematorium => (22, 2.5f),
+        Missions.Dam => (16, 3.5f),
+        Missions.Plane => (16, 1.5f),
+        Missions.Port => (23, 3.5f),
+        Missions.Vineyard => (41, 9),
+        Missions.Golf => (32, 4.5f),
+        Missions.Ski => (25, 5),
+        Missions.Zoo => (22, 3),
+        Missions.GolfNight => (35, 8),
+        Missions.Volcano => (46, 10),
+        Missions.Subway => (37, 6.5f),
+        Missions.University => (35, 7.5f),
+        Missions.Osmerik => IsKillBranch() ? (40, 7.5f) : (37, 2.5f),
+        _ => (1, 1),
+    };
+
+    /// <summary>The branch chosen in the last mission, read from its own map whatever the current mission.</summary>
+    private static bool IsKillBranch() => GetPrefBool(Missions.Osmerik, KillMission, false);
+
+    private static int Percent(float sum, float total)
+    {
+        var quotient = sum * 100f / total;
+        // Truncation toward zero; a quotient out of range gives the smallest integer, as a cast would.
+        if (float.IsNaN(quotient) || quotient >= 2147483648f || quotient < -2147483648f) return int.MinValue;
+        return (int)quotient;
+    }
+
+    private static Dictionary<string, object?> Map(string mapKey) => Prefs.GetAsDictionary(mapKey);
+
+    private static float Sum(string mapKey)
+    {
+        var sum = 0f;
+        foreach (var value in Map(mapKey).Values) sum += ToWeight(value);
+        return sum;
+    }
+
+    private static float WeightOf(string mapKey, string key) =>
+        Map(mapKey).TryGetValue(key, out var value) ? ToWeight(value) : 0f;
+
+    private static void RemoveFromMap(string mapKey, string key)
+    {
+        Prefs.UnSet(mapKey, key);
+        Prefs.Save();
+    }
+
+    /// <summary>A stored weight as a float, whatever type it was stored as; 0 when it is no number.</summary>
+    private static float ToWeight(object? value) => value switch
+    {
+        float f => f,
+        int i => i,
+        long l => l,
+        double d => (float)d,
+        decimal m => (float)m,
+        string s when float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var parsed) => parsed,
+        _ => 0f,
+    };
+}
