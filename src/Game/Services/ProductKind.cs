@@ -1,0 +1,3 @@
+namespace Sombrel.Game.Services;
+
+public enum ProductKind { Consumable, NonConsumable }

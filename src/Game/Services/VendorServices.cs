@@ -1,0 +1,75 @@
+using Sombrel.Engine;
+
+namespace Sombrel.Game.Services;
+
+/// <summary>
+/// The vendor services of one runtime: the local stand-ins unless a host or test puts others in.
+/// Each is made on first use; the default data folder is <see cref="UserDataFiles.DefaultRoot"/>.
+/// Tests set <c>VendorServices.Current = VendorServices.InMemory(runtime)</c> (or their own fakes)
+/// before the service objects start.
+/// </summary>
+public sealed class VendorServices
+{
+    private readonly Runtime runtime;
+    private IAdvertService? adverts;
+    private IPurchaseService? purchases;
+    private IAnalyticsService? analytics;
+    private IRemoteConfigService? remoteConfig;
+    private LocalGameService? localGames;
+    private IGameService? games;
+    private ICloudSaveService? cloud;
+    private IWebClient? web;
+
+    public VendorServices(Runtime runtime, IDataFiles files, IWebClient? web = null)
+    {
+        this.runtime = runtime;
+        Files = files;
+        this.web = web;
+    }
+
+    /// <summary>The services of the current runtime, made with the user's data folder on first use.</summary>
+    public static VendorServices Current
+    {
+        get
+        {
+            var rt = Runtime.Current;
+            var state = rt.State.Get<Holder>();
+            return state.Services ??= new VendorServices(rt, new UserDataFiles(UserDataFiles.DefaultRoot, rt));
+        }
+        set => Runtime.Current.State.Get<Holder>().Services = value;
+    }
+
+    /// <summary>Stand-ins over in-memory files and a web client that never connects.</summary>
+    public static VendorServices InMemory(Runtime runtime) => new(runtime, new MemoryDataFiles(), new OfflineWebClient());
+
+    public IDataFiles Files { get; }
+
+    public IWebClient Web { get => web ??= new HttpWebClient(); set => web = value; }
+
+    public IAdvertService Adverts { get => adverts ??= new LocalAdvertService(runtime); set => adverts = value; }
+
+    public IPurchaseService Purchases { get => purchases ??= new LocalPurchaseService(runtime, Files); set => purchases = value; }
+
+    public IAnalyticsService Analytics
+    {
+        get => analytics ??= new LocalAnalyticsService(runtime, Files, ServiceSettings.Flag(ServiceSettings.AnalyticsToFile));
+        set => analytics = value;
+    }
+
+    public IRemoteConfigService RemoteConfig
+    {
+        get => remoteConfig ??= new LocalRemoteConfigService(runtime, ServiceSettings.Text(ServiceSettings.RemoteConfig));
+        set => remoteConfig = value;
+    }
+
+    public IGameService Games { get => games ??= LocalGames; set => games = value; }
+
+    public ICloudSaveService Cloud { get => cloud ??= LocalGames; set => cloud = value; }
+
+    private LocalGameService LocalGames => localGames ??= new LocalGameService(runtime, Files);
+
+    private sealed class Holder
+    {
+        public VendorServices? Services;
+    }
+}
