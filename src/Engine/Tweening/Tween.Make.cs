@@ -12,10 +12,10 @@ namespace Sombrel.Engine.Tweening;
 /// </summary>
 public partial class Tween
 {
-    private static TweenSystem System => Runtime.Current.Tweens;
+    private static TweenSystem Tweens => Runtime.Current.Tweens;
 
     private static Tween Make(string kind, float duration, object? target, Action? begin, Action<float> apply) =>
-        System.Add(new Tween(kind, duration, target, begin, apply));
+        Tweens.Add(new Tween(kind, duration, target, begin, apply));
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
@@ -137,16 +137,16 @@ public partial class Tween
     }
 
     /// <summary>A new empty sequence; fill it with Append, Join, AppendInterval and AppendCallback.</summary>
-    public static Sequence Sequence() => System.Add(new Sequence());
+    public static Sequence Sequence() => Tweens.Add(new Sequence());
 
     /// <summary>Kills the active tweens with this id; returns how many.</summary>
-    public static int Kill(string id, bool complete = false) => System.Kill(id, complete);
+    public static int Kill(string id, bool complete = false) => Tweens.Kill(id, complete);
 
-    public static int KillAll(bool complete = false) => System.KillAll(complete);
+    public static int KillAll(bool complete = false) => Tweens.KillAll(complete);
 
     /// <summary>Kills every active tween whose id is not listed (tweens without an id included), without completing.</summary>
-    public static int KillAllExcept(params string[] ids) => System.KillAllExcept(ids);
+    public static int KillAllExcept(params string[] ids) => Tweens.KillAllExcept(ids);
 
     /// <summary>True while a tween with this id is active.</summary>
-    public static bool IsRunning(string id) => System.IsRunning(id);
+    public static bool IsRunning(string id) => Tweens.IsRunning(id);
 }
