@@ -86,9 +86,22 @@ public sealed partial class EventSystem
     private static GameObject? CastInterface(GameObject o, Vector2 point, List<GameObject>? all, bool isCanvas)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return null;
-        if (!isCanvas && o.GetComponent<Canvas>() is not null) return null; // drawn and hit as its own canvas
-        if (o.GetComponent<CanvasGroup>() is { Enabled: true, BlocksRaycasts: false }) return null;
-        if (Clips(o) && !UiGeometry.Contains(o.Transform, point)) return null;
+        // One pass over the components: nested canvas, non-blocking group, mask, raycast targets.
+        var clips = false;
+        var targets = false;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            switch (c)
+            {
+                case Canvas when !isCanvas: return null; // drawn and hit as its own canvas
+                case CanvasGroup { Enabled: true, BlocksRaycasts: false }: return null;
+                case IClipper { Clips: true } when c.Enabled: clips = true; break;
+            }
+            if (c is IRaycastTarget) targets = true;
+        }
+        if (clips && !UiGeometry.Contains(o.Transform, point)) return null;
         GameObject? top = null;
         var children = o.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
@@ -98,7 +111,7 @@ public sealed partial class EventSystem
             top ??= hit;
             if (all is null) return top;
         }
-        if (HitsSelf(o, point))
+        if (targets && HitsSelf(o, point))
         {
             all?.Add(o);
             top ??= o;
@@ -125,16 +138,16 @@ public sealed partial class EventSystem
 
     private void CollectWorld(GameObject o, Vector2 world, ref int order)
     {
-        if (!o.ActiveSelf || o.IsDestroyed || o.GetComponent<Canvas>() is not null) return;
+        if (!o.ActiveSelf || o.IsDestroyed) return;
         var components = o.Components;
+        Collider? hit = null;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Collider collider && collider.Enabled && !collider.IsDestroyed && collider.Contains(world))
-            {
-                worldHits.Add((o.Transform.Position.Z, order, o));
-                break;
-            }
+            var c = components[i];
+            if (c is Canvas) return; // the interface is hit separately
+            if (hit is null && c is Collider collider && collider.Enabled && !collider.IsDestroyed && collider.Contains(world)) hit = collider;
         }
+        if (hit is not null) worldHits.Add((o.Transform.Position.Z, order, o));
         order++;
         var children = o.Transform.Children;
         for (var i = 0; i < children.Count; i++) CollectWorld(children[i].GameObject, world, ref order);

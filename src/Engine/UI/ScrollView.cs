@@ -80,5 +80,5 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
     }
 
     public bool IsRaycastHit(Vector2 canvasPoint) =>
-        IsActiveAndEnabled && !UiGeometry.HasGraphic(GameObject) && UiGeometry.Contains(Transform, canvasPoint);
+        IsActiveAndEnabled && !UiGeometry.HasRaycastGraphic(GameObject) && UiGeometry.Contains(Transform, canvasPoint);
 }

@@ -6,8 +6,9 @@ namespace Sombrel.Engine.UI;
 /// <summary>
 /// Base of the widgets that take input (button, slider, toggle, drop-down, input field). A widget
 /// is interactable when its own flag is on, it is active and enabled, and no canvas group above it
-/// is non-interactable. Without a graphic of its own on the object it takes the pointer over its
-/// rectangle, so a widget from scene data works before it has a picture.
+/// is non-interactable. Unless a graphic on its object takes the pointer (which then decides, alpha
+/// test included), it takes the pointer over its rectangle itself, so a widget from scene data works
+/// without a picture and a button whose object holds only its text is still clickable.
 /// </summary>
 public abstract class Selectable : Component, IRaycastTarget
 {
@@ -22,7 +23,7 @@ public abstract class Selectable : Component, IRaycastTarget
     }
 
     public virtual bool IsRaycastHit(Vector2 canvasPoint) =>
-        IsActiveAndEnabled && !UiGeometry.HasGraphic(GameObject) && UiGeometry.Contains(Transform, canvasPoint);
+        IsActiveAndEnabled && !UiGeometry.HasRaycastGraphic(GameObject) && UiGeometry.Contains(Transform, canvasPoint);
 
     /// <summary>True for a left-button event on an interactable widget.</summary>
     protected bool Accepts(PointerEventData data) => data.Button == PointerButton.Left && IsInteractable();

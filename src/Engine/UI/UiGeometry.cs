@@ -25,6 +25,12 @@ internal static class UiGeometry
 
     public static Color Multiply(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    /// <summary>True when some object has a raycast-taking graphic of its own (then it decides hits).</summary>
-    public static bool HasGraphic(GameObject o) => o.GetComponent<Graphic>() is not null;
+    /// <summary>True when the object has a graphic that takes the pointer (then that graphic decides hits).</summary>
+    public static bool HasRaycastGraphic(GameObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) return true;
+        return false;
+    }
 }
