@@ -171,10 +171,11 @@ public sealed class GameObject
         obj.Runtime.Lifecycle.RequestDestroy(obj, delaySeconds);
     }
 
-    public static void Destroy(Component? component)
+    /// <summary>Removes one component at the end of this frame, or after <paramref name="delaySeconds"/> of game time.</summary>
+    public static void Destroy(Component? component, float delaySeconds = 0)
     {
         if (component is null || component.IsDestroyed) return;
-        component.GameObject.Runtime.Lifecycle.RequestDestroy(component);
+        component.GameObject.Runtime.Lifecycle.RequestDestroy(component, delaySeconds);
     }
 
     /// <summary>Destroys at once (its destroy callbacks run now).</summary>

@@ -12,7 +12,7 @@ public sealed class Lifecycle
     private readonly List<Component> fixedUpdaters = new();
     private readonly List<GameObject> pendingDestroy = new();
     private readonly List<Component> pendingComponentDestroy = new();
-    private readonly List<(double Due, GameObject Obj)> timedDestroy = new();
+    private readonly List<(double Due, GameObject? Obj, Component? Part)> timedDestroy = new();
     private int suspended;
     private static readonly Dictionary<(Type, string), bool> Overrides = new();
 
@@ -169,7 +169,7 @@ public sealed class Lifecycle
     {
         if (delay > 0)
         {
-            timedDestroy.Add((runtime.Clock.Time + delay, obj));
+            timedDestroy.Add((runtime.Clock.Time + delay, obj, null));
             return;
         }
         if (obj.IsDestroying) return;
@@ -177,8 +177,13 @@ public sealed class Lifecycle
         pendingDestroy.Add(obj);
     }
 
-    internal void RequestDestroy(Component c)
+    internal void RequestDestroy(Component c, float delay = 0)
     {
+        if (delay > 0)
+        {
+            timedDestroy.Add((runtime.Clock.Time + delay, null, c));
+            return;
+        }
         if (!pendingComponentDestroy.Contains(c)) pendingComponentDestroy.Add(c);
     }
 
@@ -189,9 +194,10 @@ public sealed class Lifecycle
         for (var i = timedDestroy.Count - 1; i >= 0; i--)
         {
             if (timedDestroy[i].Due > now) continue;
-            var obj = timedDestroy[i].Obj;
+            var (_, obj, part) = timedDestroy[i];
             timedDestroy.RemoveAt(i);
-            RequestDestroy(obj, 0);
+            if (obj is not null) RequestDestroy(obj, 0);
+            else if (part is { IsDestroyed: false }) RequestDestroy(part, 0);
         }
     }
 

@@ -107,3 +107,21 @@ public sealed class LifecycleTests
 public sealed class Counter : Singleton<Counter>
 {
 }
+
+public sealed class ComponentDestroyTests
+{
+    [Fact]
+    public void AComponentCanBeRemovedAfterADelay()
+    {
+        var host = HostFactory.Make();
+        var obj = new GameObject("Host");
+        var probe = obj.AddComponent<Probe>();
+        GameObject.Destroy(probe, 0.2f);
+        host.Advance(0.1);
+        Assert.False(probe.IsDestroyed);
+        host.Advance(0.2);
+        Assert.True(probe.IsDestroyed);
+        Assert.False(obj.IsDestroyed);
+        Assert.Null(obj.GetComponent<Probe>());
+    }
+}
