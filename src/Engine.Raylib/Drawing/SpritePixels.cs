@@ -1,0 +1,58 @@
+using System.Numerics;
+using Sombrel.Engine.Content;
+using Sombrel.Engine.UI;
+using RL = Raylib_cs.Raylib;
+
+namespace Sombrel.Engine.Raylib.Drawing;
+
+/// <summary>
+/// The alpha hit test for images with a picture file: reads the picture's alpha once per sprite
+/// (on the CPU, no window needed). Images without a picture ask the placeholder rule.
+/// </summary>
+public sealed class SpritePixels : ISpriteAlpha
+{
+    private readonly IContentSource content;
+    private readonly ISpriteAlpha placeholder;
+    private readonly Dictionary<string, AlphaMap?> maps = new(StringComparer.Ordinal);
+
+    private sealed record AlphaMap(int Width, int Height, byte[] Alpha);
+
+    public SpritePixels(IContentSource content, ISpriteAlpha? placeholder = null)
+    {
+        this.content = content;
+        this.placeholder = placeholder ?? new DefaultSpriteAlpha();
+    }
+
+    public float AlphaAt(Image image, Vector2 uv)
+    {
+        if (image.Sprite.Length == 0 || Map(image.Sprite) is not { } map) return placeholder.AlphaAt(image, uv);
+        if (uv.X < 0 || uv.X > 1 || uv.Y < 0 || uv.Y > 1) return 0;
+        var x = Math.Clamp((int)(uv.X * map.Width), 0, map.Width - 1);
+        var y = Math.Clamp((int)((1 - uv.Y) * map.Height), 0, map.Height - 1);
+        return map.Alpha[y * map.Width + x] / 255f;
+    }
+
+    private AlphaMap? Map(string sprite)
+    {
+        if (maps.TryGetValue(sprite, out var map)) return map;
+        map = Load(sprite);
+        maps[sprite] = map;
+        return map;
+    }
+
+    private unsafe AlphaMap? Load(string sprite)
+    {
+        if (!ResourcePath.IsSafe(sprite)) return null;
+        var bytes = content.ReadBytes(SpriteLibrary.FileOf(sprite));
+        if (bytes is null) return null;
+        var image = RL.LoadImageFromMemory(".png", bytes);
+        if (image.Width <= 0 || image.Height <= 0) return null;
+        var colors = RL.LoadImageColors(image);
+        var alpha = new byte[image.Width * image.Height];
+        for (var i = 0; i < alpha.Length; i++) alpha[i] = colors[i].A;
+        RL.UnloadImageColors(colors);
+        var result = new AlphaMap(image.Width, image.Height, alpha);
+        RL.UnloadImage(image);
+        return result;
+    }
+}

@@ -1,0 +1,131 @@
+using System.Reflection;
+using Raylib_cs;
+using Sombrel.Engine;
+using Sombrel.Engine.Audio;
+using Sombrel.Engine.Content;
+using Sombrel.Engine.Raylib;
+using Sombrel.Engine.Raylib.Drawing;
+using Sombrel.Engine.Storage;
+using RL = Raylib_cs.Raylib;
+
+namespace Sombrel.Desktop;
+
+/// <summary>The window and the frame loop: poll input, step the engine, draw it letterboxed.</summary>
+public sealed class DesktopGame
+{
+    public const string Title = "Quenmore Sombrel";
+    public const int StartWidth = 1280;
+    public const int StartHeight = 720;
+    /// <summary>Longest frame the game is stepped by; a stall does not jump the game ahead.</summary>
+    public const double MaxFrameSeconds = 0.1;
+    public const double ScriptedFrameSeconds = 1.0 / 30.0;
+
+    private readonly DesktopOptions options;
+
+    public DesktopGame(DesktopOptions options) => this.options = options;
+
+    /// <summary>Where the key-value store lives: the user's data folder.</summary>
+    public static string StorePath() => Path.Combine(
+        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
+        "QuenmoreSombrel", "prefs.json");
+
+    /// <summary>Runs until the window closes, the game quits or the screenshot is written. Returns the exit code.</summary>
+    public int Run()
+    {
+        var content = FolderContentSource.Locate();
+        InputScript? script = null;
+        if (options.InputScript is { } scriptFile)
+        {
+            try { script = InputScript.Parse(File.ReadAllText(scriptFile), scriptFile); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"Cannot read the input script '{scriptFile}': {e.Message}");
+                return 2;
+            }
+        }
+
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(StartWidth, StartHeight, Title);
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine("Cannot open a window (is there a display?).");
+            return 3;
+        }
+        RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        RL.SetWindowMinSize(320, 180);
+
+        var audio = AudioDevice.Open(content);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Content = content,
+            Store = new FileKeyValueStore(StorePath()),
+            Audio = audio,
+            ComponentAssemblies = GameAssemblies(),
+            EchoLogToConsole = true,
+        });
+        runtime.MakeCurrent();
+        runtime.Events.SpriteAlpha = new SpritePixels(content);
+        var input = new RaylibInput();
+        var renderer = new RaylibRenderer(runtime.Screen, content);
+        UpdateScreen(runtime);
+        runtime.Scenes.Load(options.Scene);
+
+        var frame = 0;
+        var exitCode = 0;
+        var fps = -1;
+        try
+        {
+            while (!runtime.QuitRequested)
+            {
+                if (!options.Scripted && runtime.TargetFrameRate != fps)
+                {
+                    fps = runtime.TargetFrameRate;
+                    RL.SetTargetFPS(fps);
+                }
+                UpdateScreen(runtime);
+                input.Poll(runtime, devices: script is null);
+                script?.Apply(frame, runtime.Input);
+                var seconds = options.Scripted ? ScriptedFrameSeconds : Math.Min(RL.GetFrameTime(), MaxFrameSeconds);
+                runtime.Step(seconds);
+
+                RL.BeginDrawing();
+                RL.ClearBackground(Raylib_cs.Color.Black);
+                renderer.BeginFrame();
+                runtime.Draw(renderer);
+                renderer.EndFrame();
+                var last = options.Screenshot is not null && frame + 1 >= options.Frames;
+                if (last && !Screenshot.Write(options.Screenshot!)) exitCode = 4;
+                RL.EndDrawing();
+                frame++;
+                if (last) runtime.Quit();
+            }
+        }
+        finally
+        {
+            renderer.Dispose();
+            (audio as IDisposable)?.Dispose();
+            RL.CloseWindow();
+        }
+        return exitCode;
+    }
+
+    private static void UpdateScreen(Runtime runtime)
+    {
+        runtime.Screen.Width = Math.Max(1, RL.GetScreenWidth());
+        runtime.Screen.Height = Math.Max(1, RL.GetScreenHeight());
+        runtime.Screen.FullScreen = RL.IsWindowFullscreen();
+    }
+
+    /// <summary>The game's assembly (by name, so the desktop needs none of its types) and this one (the sample).</summary>
+    private static List<Assembly> GameAssemblies()
+    {
+        var list = new List<Assembly> { typeof(DesktopGame).Assembly };
+        try { list.Add(Assembly.Load("Sombrel.Game")); }
+        catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+        {
+            Console.Error.WriteLine($"The game assembly is missing: {e.Message}");
+        }
+        return list;
+    }
+}

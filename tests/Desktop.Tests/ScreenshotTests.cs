@@ -1,0 +1,72 @@
+using Xunit.Abstractions;
+
+namespace Sombrel.Desktop.Tests;
+
+/// <summary>The real window under a virtual display. Passes with a printed reason where Xvfb is
+/// not installed (.ci/run installs it, so CI always runs these).</summary>
+public sealed class ScreenshotTests(DisplayFixture fixture, ITestOutputHelper output) : IClassFixture<DisplayFixture>, IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("sombrel-desktop-").FullName;
+
+    [Fact]
+    public void SampleSceneScreenshotShowsItsObjects()
+    {
+        if (fixture.Display is not { } display)
+        {
+            output.WriteLine(DisplayFixture.SkipReason);
+            return;
+        }
+        // Kept beside the test assembly for a look by eye.
+        var png = Path.Combine(AppContext.BaseDirectory, "screenshots", "sample.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(png)!);
+        File.Delete(png);
+        var run = DesktopProgram.Run(display.Display, folder, "--scene", "Sample", "--screenshot", png, "--frames", "10");
+        output.WriteLine(run.Output);
+        Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}:\n{run.Output}");
+        Assert.True(File.Exists(png), $"No screenshot was written:\n{run.Output}");
+
+        var picture = PngPixels.Read(png);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        var counts = picture.Pixels.GroupBy(p => p).Select(g => g.Count()).OrderDescending().ToArray();
+        Assert.True(counts.Length > 1, "The screenshot is a single colour.");
+        // Background, shapes, labels and antialiased edges: a scene shows many colours, and no one
+        // colour fills nearly all of it.
+        Assert.True(counts.Length >= 16, $"The screenshot has only {counts.Length} colours.");
+        Assert.True(counts[0] < picture.Pixels.Length * 0.95, "One colour covers 95% of the screenshot.");
+    }
+
+    [Fact]
+    public void RecordedTapsReachTheSceneAndABadScriptLineIsSkipped()
+    {
+        if (fixture.Display is not { } display)
+        {
+            output.WriteLine(DisplayFixture.SkipReason);
+            return;
+        }
+        // The crate's and the button's centres in the 1280x720 window.
+        var script = Path.Combine(folder, "taps.txt");
+        File.WriteAllText(script, """
+            # crate, then the button
+            frame 2 down 293 513
+            frame 3 up 293 513
+            frame 5 down 1113 667
+            frame 6 up 1113 667
+            frame 7 jump 1 2
+            frame 8 key H
+            """);
+        var png = Path.Combine(folder, "taps.png");
+        var run = DesktopProgram.Run(display.Display, folder, "--scene", "Sample", "--input", script, "--screenshot", png, "--frames", "12");
+        output.WriteLine(run.Output);
+        Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}:\n{run.Output}");
+        Assert.Contains("Sample: taps 2", run.Output);
+        Assert.DoesNotContain("Sample: taps 3", run.Output);
+        Assert.Contains("cannot read \"frame 7 jump 1 2\"", run.Output);
+        Assert.True(File.Exists(png));
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
