@@ -1,0 +1,202 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Sombrel.Engine;
+
+namespace Sombrel.Game;
+
+/// <summary>
+/// The string table of the current language and the dialog script of the current mission. One
+/// holder is current per runtime; it is made on the first lookup, replaced when a mission's
+/// dialogs load or the language changes, and dropped at mission success.
+/// </summary>
+public sealed partial class LocalizationManager
+{
+    /// <summary>The content folder that holds one folder per language.</summary>
+    public const string StreamingAssets = "StreamingAssets";
+
+    public const string TableFileName = "generic_values.json";
+
+    /// <summary>What a lookup of a missing key starts with (then ": " and the key).</summary>
+    public const string MissingTextString = "Not found";
+
+    /// <summary>The shouts whose voice clips all missions share, in this order.</summary>
+    public static IReadOnlyList<string> CommonStrings { get; } = ["pick.up.first", "briefcase.full", "does.not.work"];
+
+    private readonly Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
+    private readonly HashSet<string> formatFaults = new(StringComparer.Ordinal);
+    private bool isReady;
+
+    private static LocalizationState State => Runtime.Current.State.Get<LocalizationState>();
+
+    /// <summary>The current holder, or null before the first lookup and after <see cref="Destroy"/>.</summary>
+    public static LocalizationManager? Instance => State.Instance;
+
+    /// <summary>The language code last read from the preference.</summary>
+    public static string CurrentLang => State.CurrentLang;
+
+    /// <summary>The device language as a culture name ("fr-FR"); the system's unless set (tests).</summary>
+    public static string DeviceLanguage
+    {
+        get => State.DeviceLanguage ?? CultureInfo.CurrentUICulture.Name;
+        set => State.DeviceLanguage = value;
+    }
+
+    /// <summary>The dialog script of the current mission, or null.</summary>
+    public Script? Script { get; internal set; }
+
+    /// <summary>The language this holder's table was loaded for.</summary>
+    public string Language { get; private set; } = General.DefaultLanguage;
+
+    /// <summary>The current holder, made (with the current language's table) on first use.</summary>
+    public static LocalizationManager GetInstance()
+    {
+        var lang = ReadCurrentLanguage();
+        var state = State;
+        if (state.Instance is null)
+        {
+            var holder = new LocalizationManager();
+            state.Instance = holder;
+            holder.LoadLocalizedText(lang);
+        }
+        return state.Instance;
+    }
+
+    /// <summary>The game's code for the device language (see <see cref="Languages.FromDevice"/>).</summary>
+    public static string GetDefaultLang() => Languages.FromDevice(DeviceLanguage);
+
+    /// <summary>
+    /// A new holder with the current language's table and the mission's dialog script.
+    /// </summary>
+    /// <exception cref="DialogLoadException">The script failed in the current language (the English
+    /// one is held instead), or failed in English too.</exception>
+    public static void Reload(string mission)
+    {
+        var lang = ReadCurrentLanguage();
+        var holder = new LocalizationManager();
+        State.Instance = holder;
+        holder.LoadLocalizedText(lang);
+        if (!MissionNames.IsMission(mission))
+        {
+            Log.Warning($"Localization: '{mission}' is no mission; loaded the texts without dialogs.");
+            return;
+        }
+        holder.LoadLocalizedJsonDialogs(lang, mission);
+    }
+
+    /// <summary>A new holder with the current language's table and no dialog script.</summary>
+    public static void ReloadLocalizedText()
+    {
+        var lang = ReadCurrentLanguage();
+        var holder = new LocalizationManager();
+        State.Instance = holder;
+        holder.LoadLocalizedText(lang);
+    }
+
+    /// <summary>Drops the holder; the next lookup makes a fresh one with the table only.</summary>
+    public static void Destroy() => State.Instance = null;
+
+    /// <summary>Does nothing: calling it through <see cref="GetInstance"/> loads the table.</summary>
+    public void Run()
+    {
+    }
+
+    /// <summary>Loads the string table of <paramref name="lang"/> (a code outside the eleven reads "en").</summary>
+    public void LoadLocalizedText(string lang)
+    {
+        lang = Languages.Safe(lang);
+        Language = lang;
+        var path = StreamingAssets + "/" + lang + "/" + TableFileName;
+        var text = GetJsonString(path);
+        if (text.Length == 0)
+        {
+            Log.Warning($"Localization: no string table at '{path}'.");
+            return;
+        }
+
+        LocalizationData? data;
+        try
+        {
+            data = JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions);
+        }
+        catch (JsonException e)
+        {
+            Log.Error($"Localization: the string table '{path}' is broken ({e.Message}); texts show as missing.");
+            return;
+        }
+
+        localizedText.Clear();
+        foreach (var item in data?.items ?? [])
+        {
+            if (item?.key is null) continue;
+            if (!localizedText.TryAdd(item.key, item.value ?? ""))
+                Log.Warning($"Localization: '{path}' repeats the key '{item.key}'; the first one is kept.");
+        }
+        isReady = true;
+    }
+
+    /// <summary>The whole text of a content file without its byte-order mark, or "" when it cannot be read.</summary>
+    public string GetJsonString(string filePath)
+    {
+        try
+        {
+            var text = Runtime.Current.Content.ReadText(filePath);
+            return text is null ? "" : text.TrimStart('\uFEFF');
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            Log.Warning($"Localization: cannot read '{filePath}': {e.Message}");
+            return "";
+        }
+    }
+
+    /// <summary>The text of <paramref name="key"/>, or "Not found: " and the key.</summary>
+    public string GetLocalizedValue(string key) =>
+        localizedText.TryGetValue(key, out var text) ? text : MissingTextString + ": " + key;
+
+    /// <summary>
+    /// The text of <paramref name="key"/> with its placeholders filled in order. A text whose
+    /// placeholders the parameters cannot fill is shown unformatted (logged once per key).
+    /// </summary>
+    public string GetLocalizedValue(string key, params object?[]? parameters)
+    {
+        var text = GetLocalizedValue(key);
+        return Format(key, text, parameters);
+    }
+
+    public bool ContainsLocalizedValue(string key) => localizedText.ContainsKey(key);
+
+    public bool GetIsReady() => isReady;
+
+    /// <summary>The number of entries of the table (for diagnostics and tests).</summary>
+    public int Count => localizedText.Count;
+
+    internal string Format(string key, string text, object?[]? parameters)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, parameters ?? []);
+        }
+        catch (FormatException e)
+        {
+            if (formatFaults.Add(key))
+                Log.Warning($"Localization: the text of '{key}' does not fit its {parameters?.Length ?? 0} parameter(s) ({e.Message}); shown unformatted.");
+            return text;
+        }
+    }
+
+    private static string ReadCurrentLanguage()
+    {
+        var stored = Tools.GetPrefGlobalString(PrefsKeys.CurrentLanguage, GetDefaultLang());
+        var lang = Languages.Safe(stored);
+        State.CurrentLang = lang;
+        return lang;
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        IncludeFields = true,
+        AllowTrailingCommas = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+    };
+}
