@@ -12,6 +12,7 @@ namespace Sombrel.Game.Services;
 public sealed class UserDataFiles : IDataFiles
 {
     public const string FolderName = "QuenmoreSombrel";
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
     private readonly Runtime? runtime;
     private readonly object gate = new();
 
@@ -29,12 +30,12 @@ public sealed class UserDataFiles : IDataFiles
 
     public string? ReadText(string name) => ReadBytes(name) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
 
-    public bool WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+    public bool WriteText(string name, string text) => WriteBytes(name, NoMark.GetBytes(text));
 
     public bool AppendText(string name, string text) => Guard(name, "append to", path =>
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.AppendAllText(path, text, Encoding.UTF8);
+        File.AppendAllText(path, text, NoMark);
         return true;
     });
 

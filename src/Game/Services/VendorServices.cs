@@ -44,6 +44,9 @@ public sealed class VendorServices
 
     public IDataFiles Files { get; }
 
+    /// <summary>Runs work off the main thread (file reads, hashing); tests may run it in place.</summary>
+    public Action<Action> RunInBackground { get; set; } = work => Task.Run(work);
+
     public IWebClient Web { get => web ??= new HttpWebClient(); set => web = value; }
 
     public IAdvertService Adverts { get => adverts ??= new LocalAdvertService(runtime); set => adverts = value; }

@@ -3,7 +3,7 @@ using Sombrel.Game.Services;
 
 namespace Sombrel.Game.Tests.Services;
 
-/// <summary>A web client whose answers the test gives, on a thread of the pool as a real one would.</summary>
+/// <summary>A web client whose answers the test gives, at once on the calling thread.</summary>
 internal sealed class ScriptedWeb : IWebClient
 {
     private readonly ConcurrentQueue<Uri> asked = new();
@@ -18,11 +18,8 @@ internal sealed class ScriptedWeb : IWebClient
         asked.Enqueue(address);
         var answer = Answer;
         if (answer is null) return;
-        Task.Run(() =>
-        {
-            var result = answer(address);
-            if (result.Body is { } body && body.Length > maxBytes) result = WebResult.Failure("answer too large");
-            onDone(result);
-        });
+        var result = answer(address);
+        if (result.Body is { } body && body.Length > maxBytes) result = WebResult.Failure("answer too large");
+        onDone(result);
     }
 }

@@ -20,7 +20,7 @@ internal sealed class ServiceHost
         GameSettings.Current = new GameSettings(values);
         Files = files ?? new MemoryDataFiles();
         Web = new ScriptedWeb();
-        Services = new VendorServices(Host.Runtime, Files, Web);
+        Services = new VendorServices(Host.Runtime, Files, Web) { RunInBackground = work => work() };
         VendorServices.Current = Services;
     }
 

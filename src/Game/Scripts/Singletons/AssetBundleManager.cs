@@ -116,29 +116,36 @@ public sealed class AssetBundleManager : Singleton<AssetBundleManager>
         var expected = sha256!;
         var from = address!;
         var web = Vendor.Web;
-        Task.Run(() =>
+        Vendor.RunInBackground(() =>
         {
-            if (cached)
+            try
             {
-                var bytes = cache.Read(name, version);
-                if (bytes is not null && Matches(bytes, expected))
+                if (cached)
                 {
-                    done(new Fetched(bytes, null, true));
-                    return;
+                    var bytes = cache.Read(name, version);
+                    if (bytes is not null && Matches(bytes, expected))
+                    {
+                        done(new Fetched(bytes, null, true));
+                        return;
+                    }
+                    cache.Remove(name, version);
                 }
-                cache.Remove(name, version);
+                web.Get(from, MaxBundleBytes, answer =>
+                {
+                    if (!answer.Succeeded) done(new Fetched(null, answer.Error ?? "no answer", false));
+                    else if (!Matches(answer.Body!, expected)) done(new Fetched(null, "the download does not match its SHA-256", false));
+                    else
+                    {
+                        cache.Write(name, version, answer.Body!);
+                        done(new Fetched(answer.Body, null, false));
+                    }
+                });
             }
-            web.Get(from, MaxBundleBytes, answer =>
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or CryptographicException)
             {
-                if (!answer.Succeeded) done(new Fetched(null, answer.Error ?? "no answer", false));
-                else if (!Matches(answer.Body!, expected)) done(new Fetched(null, "the download does not match its SHA-256", false));
-                else
-                {
-                    cache.Write(name, version, answer.Body!);
-                    done(new Fetched(answer.Body, null, false));
-                }
-            });
-        }).ContinueWith(t => done(new Fetched(null, "the fetch failed", false)), TaskContinuationOptions.OnlyOnFaulted);
+                done(new Fetched(null, "the bundle could not be read (" + e.GetType().Name + ")", false));
+            }
+        });
     }
 
     private static bool Matches(byte[] bytes, string expectedHex) =>
