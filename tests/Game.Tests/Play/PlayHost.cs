@@ -1,4 +1,6 @@
 using Sombrel.Engine;
+using Sombrel.Engine.Content;
+using Sombrel.Engine.Scenes;
 using Sombrel.Engine.Rendering;
 using Sombrel.Engine.Storage;
 using Sombrel.TestKit;
@@ -12,9 +14,9 @@ internal sealed class PlayHost
 
     private readonly List<LogEntry> lines = new();
 
-    public PlayHost(IKeyValueStore? store = null, string? mission = null)
+    public PlayHost(IKeyValueStore? store = null, string? mission = null, IContentSource? content = null)
     {
-        Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(BaseManager).Assembly], Store = store ?? new MemoryKeyValueStore() });
+        Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(BaseManager).Assembly], Store = store ?? new MemoryKeyValueStore(), Content = content });
         Host.Runtime.Log.Message += lines.Add;
         if (mission is not null) Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, mission);
     }
@@ -25,6 +27,18 @@ internal sealed class PlayHost
 
     /// <summary>A second process over the same saved store.</summary>
     public PlayHost Restart() => new(Store);
+
+    /// <summary>The game's content with the test yard also under another scene name, loaded under that name.</summary>
+    public static PlayHost YardNamed(string scene)
+    {
+        var source = new FolderContentSource(ContentFolder.Find());
+        var content = new MemoryContent();
+        foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
+        content.Scene(scene, source.ReadText(SceneManager.FileOf(Yard))!);
+        var play = new PlayHost(content: content);
+        play.Host.LoadScene(scene);
+        return play;
+    }
 
     public PlayHost InYard()
     {

@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using Sombrel.Engine.Animation;
 using Sombrel.Engine.Tweening;
 
 namespace Sombrel.Game;
@@ -106,6 +107,19 @@ public abstract partial class BaseManager : Component
         }
         Tools.SetPrefBool(flag, true);
         dialogs.ShowDialog(pDialog);
+    }
+
+    // ---- characters ----
+
+    /// <summary>Plays "idle-1" to "idle-<paramref name="idls"/>" at random on track 0, each once,
+    /// after a random start delay up to <paramref name="maxDelay"/>, and picks again when it ends.</summary>
+    public void RunGenericIdle(SkeletonComponent skeleton, int idls, float maxDelay)
+    {
+        var n = Runtime.Random.Range(1, idls + 1);
+        var entry = skeleton.AnimationState.SetAnimation(0, "idle-" + n, false);
+        if (entry is null) return;
+        if (maxDelay != 0) entry.Delay = Runtime.Random.Range(0f, maxDelay);
+        entry.Complete += _ => RunGenericIdle(skeleton, idls, maxDelay);
     }
 
     private sealed class SceneState

@@ -37,7 +37,12 @@ public sealed partial class GameController
             GameObject.Destroy(window);
 
         CheckNewHint();
+        multitouchLastFrame = Interactable.Multitouch;
     }
+
+    /// <summary>The hotspots' multi-touch flag as the previous frame left it: a new press on a
+    /// hotspot clears the flag before this frame's input is read.</summary>
+    private bool multitouchLastFrame;
 
     /// <summary>True when exactly one finger lifts in this frame outside a two-finger gesture; the
     /// first finger of a new gesture ends a flash that two fingers started.</summary>
@@ -47,7 +52,8 @@ public sealed partial class GameController
         if (input.TouchCount != 1) return false;
         var touch = input.GetTouch(0);
         if (touch.Phase == TouchPhase.Ended && !Interactable.Multitouch) return true;
-        if (touch.Phase == TouchPhase.Began && Interactable.Multitouch && Tools.ShowingSpotlights) Tools.ForceHideSpotlights();
+        if (touch.Phase == TouchPhase.Began && (Interactable.Multitouch || multitouchLastFrame) && Tools.ShowingSpotlights)
+            Tools.ForceHideSpotlights();
         return false;
     }
 

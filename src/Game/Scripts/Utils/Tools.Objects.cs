@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using Sombrel.Engine.UI;
 
 namespace Sombrel.Game;
 
@@ -47,6 +48,28 @@ public static partial class Tools
             return;
         }
         interactable.grabable = false;
+    }
+
+    /// <summary>Disables the button of the active object and makes its image transparent, colour kept.</summary>
+    public static void HideButton(string name)
+    {
+        var obj = GameObject.Find(name);
+        if (obj is null) return;
+        if (obj.GetComponent<Button>() is { } button) button.Enabled = false;
+        if (obj.GetComponent<Image>() is { } image) image.Alpha = 0;
+    }
+
+    /// <summary>Enables the button of the active object, which must exist, and makes its image opaque.</summary>
+    public static void ShowButton(string name)
+    {
+        var obj = GameObject.Find(name);
+        if (obj is null)
+        {
+            Log.Error($"ShowButton: no active '{name}'.");
+            return;
+        }
+        if (obj.GetComponent<Button>() is { } button) button.Enabled = true;
+        if (obj.GetComponent<Image>() is { } image) image.Alpha = 1;
     }
 
     public static void EndBackHide() => GameObject.Find("Back")?.SetActive(false);
