@@ -1,5 +1,6 @@
 using System.Collections;
 using Sombrel.Engine;
+using Sombrel.Engine.UI;
 
 namespace Sombrel.Game.Services;
 
@@ -18,6 +19,13 @@ public sealed class AdvertCard : Component
 
     private Action<AdvertCard>? finished;
     private bool done;
+    private double shownAt;
+    private int shownSeconds = -1;
+
+    /// <summary>The card's texts (set by the template; any may be missing).</summary>
+    public Text? title;
+    public Text? body;
+    public Text? countdown;
 
     public AdvertKind Kind { get; private set; }
     public string AdSpace { get; private set; } = "";
@@ -36,15 +44,35 @@ public sealed class AdvertCard : Component
         card.AdSpace = adSpace;
         card.finished = onFinished;
         GameObject.DontDestroyOnLoad(obj);
+        if (card.title is not null) card.title.Content = kind == AdvertKind.Interstitial ? "Advert" : "Rewarded advert";
+        if (card.body is not null)
+            card.body.Content = kind == AdvertKind.Interstitial
+                ? "An advert would play here.\nTap to close it."
+                : "Watch to the end to earn the reward.\nClosing it early earns nothing.";
         obj.SetActive(true);
         return card;
     }
 
-    protected override void Start() => StartRoutine(Run());
+    protected override void Start()
+    {
+        shownAt = Runtime.Clock.UnscaledTime;
+        StartRoutine(Run());
+    }
+
+    protected override void Update()
+    {
+        if (countdown is null) return;
+        var left = (int)Math.Ceiling(Duration - (Runtime.Clock.UnscaledTime - shownAt));
+        if (left == shownSeconds) return;
+        shownSeconds = left;
+        countdown.Content = Kind == AdvertKind.Rewarded ? $"Reward in {Math.Max(0, left)} s" : "";
+    }
+
+    private float Duration => Kind == AdvertKind.Interstitial ? InterstitialSeconds : RewardedSeconds;
 
     private IEnumerator Run()
     {
-        yield return Wait.RealSeconds(Kind == AdvertKind.Interstitial ? InterstitialSeconds : RewardedSeconds);
+        yield return Wait.RealSeconds(Duration);
         if (Kind == AdvertKind.Rewarded) Earned = true;
         Finish();
     }

@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using Sombrel.Engine.UI;
 
 namespace Sombrel.Game.Services;
 
@@ -13,6 +14,9 @@ public sealed class PurchaseConfirmWindow : Component
 
     private Action<bool>? answer;
 
+    /// <summary>The text naming the product (set by the template; may be missing).</summary>
+    public Text? body;
+
     public Product? Product { get; private set; }
 
     internal static PurchaseConfirmWindow Open(Runtime runtime, Product product, Action<bool> onAnswer)
@@ -23,6 +27,8 @@ public sealed class PurchaseConfirmWindow : Component
         var window = obj.GetComponent<PurchaseConfirmWindow>() ?? obj.AddComponent<PurchaseConfirmWindow>();
         window.Product = product;
         window.answer = onAnswer;
+        if (window.body is not null)
+            window.body.Content = $"Buy {product.Id}?\nThis is a local test purchase: nothing is charged.";
         obj.SetActive(true);
         return window;
     }

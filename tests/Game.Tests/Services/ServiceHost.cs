@@ -13,9 +13,14 @@ internal sealed class ServiceHost
 {
     public const string StoreKey = "SERVICETESTKEYAB";
 
-    public ServiceHost(Dictionary<string, string>? settings = null, MemoryDataFiles? files = null, IKeyValueStore? store = null)
+    public ServiceHost(Dictionary<string, string>? settings = null, MemoryDataFiles? files = null, IKeyValueStore? store = null, bool strictContent = false)
     {
-        Host = new HeadlessHost(new HostOptions { Store = store ?? new MemoryKeyValueStore(), Assemblies = [typeof(AdsManager).Assembly] });
+        Host = new HeadlessHost(new HostOptions
+        {
+            Store = store ?? new MemoryKeyValueStore(),
+            Assemblies = [typeof(AdsManager).Assembly],
+            StrictContent = strictContent,
+        });
         var values = new Dictionary<string, string>(settings ?? new()) { [GameSettings.StoreKeyName] = StoreKey };
         GameSettings.Current = new GameSettings(values);
         Files = files ?? new MemoryDataFiles();
