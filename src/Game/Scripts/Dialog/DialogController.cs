@@ -34,6 +34,8 @@ public sealed partial class DialogController : Component, IDialogPresenter
     public GameObject? panelEmpty;
     /// <summary>The answer rows, in order; each row object carries a <see cref="DialogOption"/>.</summary>
     public List<Text> options = new();
+    /// <summary>The shade behind the dialog text; it shows while the text does.</summary>
+    public Graphic? backdrop;
     public Text? inputTextOne;
     public Text? inputTextTwo;
 
@@ -90,6 +92,11 @@ public sealed partial class DialogController : Component, IDialogPresenter
         panelEmpty?.SetActive(false);
         panelOptions?.SetActive(false);
         if (dialogText is not null) dialogText.Alpha = 0;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (backdrop is not null) backdrop.Alpha = dialogText?.Alpha ?? 0;
     }
 
     private static LocalizationManager Texts => LocalizationManager.GetInstance();
