@@ -7,7 +7,7 @@ namespace Sombrel.Engine.Raylib.Text;
 /// One loaded font atlas with a codepoint-to-glyph map. Glyph metrics are in the atlas' base
 /// size; callers scale them to the size they draw at.
 /// </summary>
-internal sealed unsafe class FontFace : IDisposable
+internal sealed unsafe class FontFace : IGlyphFace, IDisposable
 {
     private readonly Dictionary<int, int> glyphOf = new();
     private readonly bool owned;

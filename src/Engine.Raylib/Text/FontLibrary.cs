@@ -8,7 +8,7 @@ namespace Sombrel.Engine.Raylib.Text;
 /// Atlases hold Latin and Cyrillic from the start; any other codepoint is asked for when a text
 /// first uses it and the atlases are rebuilt between frames (<see cref="Refresh"/>).
 /// </summary>
-internal sealed class FontLibrary : IDisposable
+internal sealed class FontLibrary : IGlyphSource, IDisposable
 {
     /// <summary>Pixel size glyphs are rasterised at; smaller sizes use the atlas mipmaps.</summary>
     public const int AtlasSize = 64;
@@ -78,6 +78,13 @@ internal sealed class FontLibrary : IDisposable
     }
 
     private static bool Has(FontFace? face, int c) => face is not null && face.Has(c);
+
+    bool IGlyphSource.Find(int codepoint, FontStyle style, out IGlyphFace face, out int glyph, out FontStyle madeUp)
+    {
+        var found = Find(codepoint, style, out var f, out glyph, out madeUp);
+        face = f;
+        return found;
+    }
 
     /// <summary>The face that draws <paramref name="codepoint"/> in a style, and how much of the
     /// style has to be made up (bold drawn twice, italic slanted).</summary>

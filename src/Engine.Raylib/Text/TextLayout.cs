@@ -3,7 +3,7 @@ using Sombrel.Engine.Rendering;
 namespace Sombrel.Engine.Raylib.Text;
 
 /// <summary>One glyph placed on a line: x in design pixels from the line's start.</summary>
-internal readonly record struct PlacedGlyph(FontFace Face, int Glyph, float X, FontStyle MadeUp);
+internal readonly record struct PlacedGlyph(IGlyphFace Face, int Glyph, float X, FontStyle MadeUp);
 
 /// <summary>A line of placed glyphs and its width without trailing spaces.</summary>
 internal sealed class TextLine
@@ -36,7 +36,7 @@ internal sealed class TextLayout
     /// counts lines the same way).</summary>
     public const float LineFactor = 1f;
 
-    public static TextLayout Build(FontLibrary fonts, string text, float size, FontStyle baseStyle, float lineSpacing, float maxWidth, bool wrap, bool rich = true)
+    public static TextLayout Build(IGlyphSource fonts, string text, float size, FontStyle baseStyle, float lineSpacing, float maxWidth, bool wrap, bool rich = true)
     {
         var layout = new TextLayout(size, size * LineFactor * (lineSpacing <= 0 ? 1 : lineSpacing));
         var line = new TextLine();
@@ -91,11 +91,12 @@ internal sealed class TextLayout
                 if (breakAt <= 0 || breakAt > line.Glyphs.Count) breakAt = line.Glyphs.Count;
                 var carried = line.Glyphs.GetRange(breakAt, line.Glyphs.Count - breakAt);
                 line.Glyphs.RemoveRange(breakAt, line.Glyphs.Count - breakAt);
+                var end = x;
                 NewLine(byWrap: true);
                 // The rest of the word moves to the new line.
-                var shift = carried.Count > 0 ? carried[0].X : 0;
+                var shift = carried.Count > 0 ? carried[0].X : end;
                 foreach (var g in carried) line.Glyphs.Add(g with { X = g.X - shift });
-                x = carried.Count > 0 ? x - shift : 0;
+                x = end - shift;
             }
             // A line that began because the previous one was full drops leading spaces.
             if (isSpace && wrapped && line.Glyphs.Count == 0) continue;

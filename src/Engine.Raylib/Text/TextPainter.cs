@@ -61,11 +61,11 @@ internal sealed class TextPainter
             var y = topLeft.Y + (top + i * layout.LineHeight + glyphTop) * scale;
             foreach (var g in line.Glyphs)
             {
-                if (g.Face.IsBlank(g.Glyph)) continue;
+                if (g.Face is not FontFace face || face.IsBlank(g.Glyph)) continue;
                 var x = topLeft.X + (left + g.X) * scale;
                 var skew = (g.MadeUp & FontStyle.Italic) != 0 ? screenSize * 0.2f : 0;
-                g.Face.Draw(g.Glyph, x, y, screenSize, color, skew);
-                if ((g.MadeUp & FontStyle.Bold) != 0) g.Face.Draw(g.Glyph, x + MathF.Max(1, screenSize * 0.04f), y, screenSize, color, skew);
+                face.Draw(g.Glyph, x, y, screenSize, color, skew);
+                if ((g.MadeUp & FontStyle.Bold) != 0) face.Draw(g.Glyph, x + MathF.Max(1, screenSize * 0.04f), y, screenSize, color, skew);
             }
         }
     }
