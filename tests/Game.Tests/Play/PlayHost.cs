@@ -28,14 +28,21 @@ internal sealed class PlayHost
     /// <summary>A second process over the same saved store.</summary>
     public PlayHost Restart() => new(Store);
 
-    /// <summary>The game's content with the test yard also under another scene name, loaded under that name.</summary>
-    public static PlayHost YardNamed(string scene)
+    /// <summary>The game's content with additions of the test's own.</summary>
+    public static PlayHost WithContent(Action<MemoryContent> add)
     {
         var source = new FolderContentSource(ContentFolder.Find());
         var content = new MemoryContent();
         foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
-        content.Scene(scene, source.ReadText(SceneManager.FileOf(Yard))!);
-        var play = new PlayHost(content: content);
+        add(content);
+        return new PlayHost(content: content);
+    }
+
+    /// <summary>The test yard loaded under another scene name.</summary>
+    public static PlayHost YardNamed(string scene)
+    {
+        var yard = new FolderContentSource(ContentFolder.Find()).ReadText(SceneManager.FileOf(Yard))!;
+        var play = WithContent(c => c.Scene(scene, yard));
         play.Host.LoadScene(scene);
         return play;
     }
