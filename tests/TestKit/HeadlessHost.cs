@@ -53,6 +53,7 @@ public sealed class HeadlessHost
     {
         Runtime.MakeCurrent();
         Runtime.Step(FrameSeconds);
+        Renderer.Texts.Clear(); // keep only what the last frame drew
         Runtime.Draw(Renderer);
     }
 

@@ -2,7 +2,8 @@ using System.Numerics;
 
 namespace Sombrel.Engine.Rendering;
 
-/// <summary>Draws nothing; measures text as 0.55 em per character. Counts draw calls for tests.</summary>
+/// <summary>Draws nothing; measures text as 0.55 em per character. Counts draw calls and keeps the
+/// texts drawn (the caller clears <see cref="Texts"/> between frames).</summary>
 public sealed class NullRenderer : IRenderer
 {
     public int Calls { get; private set; }
