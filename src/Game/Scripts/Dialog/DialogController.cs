@@ -83,6 +83,9 @@ public sealed partial class DialogController : Component, IDialogPresenter
     /// <summary>The speaker of the line on screen ("" when hidden).</summary>
     public string Actor => actor;
 
+    /// <summary>The key of the last shout shown ("" before the first).</summary>
+    public string LastShoutKey => lastShoutKey;
+
     protected override void Awake()
     {
         GameObject.Name = nameof(DialogController);
