@@ -1,4 +1,4 @@
-namespace Sombrel.Game;
+namespace Sombrel.Game.Services;
 
 /// <summary>The advert placements; callers pass the member's name as the ad space.</summary>
 public enum AdSpace

@@ -113,8 +113,11 @@ public sealed class LocalGameService : IGameService, ICloudSaveService
     private void LoadNow()
     {
         slot.Clear();
-        if (ReadFile(CloudFileName) is JsonObject obj)
+        var node = ReadFile(CloudFileName);
+        if (node is JsonObject obj)
             foreach (var (name, value) in obj) slot[name] = value?.DeepClone();
+        else if (node is not null)
+            runtime.Log.Write(LogLevel.Warning, $"Cloud save: {CloudFileName} holds no JSON object; read it as empty.");
         NewCloudValues?.Invoke(slot.Keys.ToArray());
     }
 

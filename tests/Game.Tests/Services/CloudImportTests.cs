@@ -63,6 +63,7 @@ public class CloudImportTests
         { "packed empty object", "{\"prefs\":\"" + Tools.CompressString("{}") + "\",\"coins\":55}" },
         { "entries of another store", "{\"prefs\":\"" + Tools.CompressString("{\"0123456789abcdef0123456789abcdef\":\"QUJD.ffff\"}") + "\",\"coins\":55}" },
         { "damaged slot file", "{\"prefs\": \"abc" },
+        { "slot file that is no object", "[\"prefs\"]" },
     };
 
     [Theory]
