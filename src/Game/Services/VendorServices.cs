@@ -1,12 +1,14 @@
 using Sombrel.Engine;
+using Sombrel.Engine.Storage;
 
 namespace Sombrel.Game.Services;
 
 /// <summary>
 /// The vendor services of one runtime: the local stand-ins unless a host or test puts others in.
-/// Each is made on first use; the default data folder is <see cref="UserDataFiles.DefaultRoot"/>.
-/// Tests set <c>VendorServices.Current = VendorServices.InMemory(runtime)</c> (or their own fakes)
-/// before the service objects start.
+/// Each is made on first use. Their data files sit in the folder of the runtime's save file when
+/// the save is kept on disk (the desktop host), and in memory otherwise (headless runs and tests),
+/// so a test never reads or writes the player's purchases or cloud slot. Tests may set
+/// <c>VendorServices.Current</c> to their own before the service objects start.
 /// </summary>
 public sealed class VendorServices
 {
@@ -27,17 +29,23 @@ public sealed class VendorServices
         this.web = web;
     }
 
-    /// <summary>The services of the current runtime, made with the user's data folder on first use.</summary>
+    /// <summary>The services of the current runtime, made on first use.</summary>
     public static VendorServices Current
     {
         get
         {
             var rt = Runtime.Current;
             var state = rt.State.Get<Holder>();
-            return state.Services ??= new VendorServices(rt, new UserDataFiles(UserDataFiles.DefaultRoot, rt));
+            return state.Services ??= new VendorServices(rt, DefaultFiles(rt));
         }
         set => Runtime.Current.State.Get<Holder>().Services = value;
     }
+
+    /// <summary>Beside the save file when it is on disk; in memory otherwise.</summary>
+    private static IDataFiles DefaultFiles(Runtime rt) =>
+        rt.Store is FileKeyValueStore file
+            ? new UserDataFiles(Path.GetDirectoryName(Path.GetFullPath(file.FilePath)) ?? UserDataFiles.DefaultRoot, rt)
+            : new MemoryDataFiles();
 
     /// <summary>Stand-ins over in-memory files and a web client that never connects.</summary>
     public static VendorServices InMemory(Runtime runtime) => new(runtime, new MemoryDataFiles(), new OfflineWebClient());

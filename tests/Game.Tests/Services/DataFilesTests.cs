@@ -47,4 +47,18 @@ public sealed class DataFilesTests : IDisposable
         Assert.Null(files.ReadText(name));
         Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "outside.json")));
     }
+
+    [Fact]
+    public void The_services_keep_their_files_beside_a_save_on_disk_and_in_memory_otherwise()
+    {
+        Directory.CreateDirectory(root);
+        var onDisk = new Sombrel.TestKit.HeadlessHost(new Sombrel.TestKit.HostOptions { Store = new Sombrel.Engine.Storage.FileKeyValueStore(Path.Combine(root, "save.json")) });
+        onDisk.Runtime.MakeCurrent();
+        var files = Assert.IsType<UserDataFiles>(VendorServices.Current.Files);
+        Assert.Equal(Path.GetFullPath(root), files.Root);
+
+        var inMemory = new Sombrel.TestKit.HeadlessHost();
+        inMemory.Runtime.MakeCurrent();
+        Assert.IsType<MemoryDataFiles>(VendorServices.Current.Files);
+    }
 }
