@@ -19,7 +19,7 @@ public sealed partial class DialogController
             HUD.Existing?.UpdateMouseText("");
             currentOptionDialog = Texts.GetOptionDialog(key);
             if (currentOptionDialog is null) return;
-            CursorState.Current.Reset();
+            UICursor.Shared?.SetCursorDefault();
             foreach (var remove in keysToRemove ?? [])
             {
                 var at = currentOptionDialog.optionLines.FindIndex(o => o.dialogKey == remove);

@@ -128,7 +128,7 @@ public sealed partial class DialogController : Component, IDialogPresenter
 
         Runtime.Input.MultiTouchEnabled = false;
         Tools.HideBackButton();
-        CursorState.Current.Reset();
+        UICursor.Shared?.SetCursorDefault();
         panelEmpty?.SetActive(true);
         ShowingDialog = true;
         ShowingDialogOnly = true;

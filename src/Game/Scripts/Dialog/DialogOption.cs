@@ -10,9 +10,6 @@ public sealed class DialogOption : Component, IPointerEnterHandler, IPointerExit
 {
     public const float FadeSeconds = 0.3f;
 
-    /// <summary>The cursor shape over an answer.</summary>
-    public const string OverCursor = "OVER";
-
     public Text? valueText;
 
     /// <summary>The answer the row shows now, or null.</summary>
@@ -38,13 +35,13 @@ public sealed class DialogOption : Component, IPointerEnterHandler, IPointerExit
     public void Enter()
     {
         FadeTo(DialogController.ShoutColor);
-        CursorState.Current.Set(OverCursor);
+        UICursor.Shared?.SetCursor(UICursor.Type.OVER);
     }
 
     public void Exit()
     {
         FadeTo(Color.White);
-        CursorState.Current.Reset();
+        UICursor.Shared?.SetCursorDefault();
     }
 
     /// <summary>Plays the answer's dialog; a row without an answer does nothing.</summary>
