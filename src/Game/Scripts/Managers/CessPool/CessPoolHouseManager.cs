@@ -1,0 +1,103 @@
+using Sombrel.Engine;
+
+namespace Sombrel.Game;
+
+/// <summary>
+/// The yard of the first mission, which is also the tutorial: a body on the lawn, a cess-pool well
+/// covered by boards, a dirt heap, a stone hut, a pick and a stick. The player ties the pick to the
+/// stick, lifts the boards with it, throws the body in, covers it with dirt and puts the boards
+/// back. There is no way to lose here; the exit shows only at success. Every step of that road
+/// moves the tutorial on by one.
+/// </summary>
+public sealed partial class CessPoolHouseManager : BaseManager
+{
+    public const string MissionOverNoNeed = "mission.over.no.need";
+    public const string DontNeedDirt = "dont.need.dirt";
+    public const string HitWellEmpty = "hit.well.empty";
+    public const string HitWellWithBody = "hit.well.with.body";
+    public const string HitWellWithBodyDirt = "hit.well.with.body.dirt";
+    public const string CantRemoveWoods = "cant.remove.woods";
+
+    public const string WellWoods = "WellWoods";
+    public const string WellEmpty = "WellEmpty";
+    public const string DeadBodyWell = "DeadBodyWell";
+
+    protected override void Start()
+    {
+        var hud = HUD.Instance;
+        gridManager = hud.gridManager;
+        if (SoundsManager.Instance is { } sounds && !sounds.IsPlaying(MusicFx.LoopBirds))
+            sounds.PlayMusic(MusicFx.LoopBirds, 1, true);
+        if (!Tools.GetPrefBool(PrefsKeysCessPool.TutorialStop, false))
+            hud.ResumeTutorial(Tools.GetPrefInt(PrefsKeysCessPool.TutorialStep, 1));
+        RestoreSceneState();
+    }
+
+    public override void RestoreSceneState()
+    {
+        var pickStick = ItemsManager.ContainsItem(CessPool.PickStick);
+        if (pickStick || ItemsManager.ContainsItem(CessPool.Pick)) HideWithSpot(CessPool.Pick);
+        if (pickStick || ItemsManager.ContainsItem(CessPool.Stick)) HideWithSpot(CessPool.Stick);
+        if (Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false) || ItemsManager.ContainsItem(Common.DeadBody)) HideWithSpot(Common.DeadBody);
+        if (ItemsManager.ContainsItem(CessPool.Woods))
+        {
+            GameObject.Find(CessPool.Woods)?.SetActive(false);
+            Tools.InitSpriteFadedOut(WellWoods);
+            GameObject.Find(CessPool.Woods + PrefsKeys.Spot)?.SetActive(false);
+        }
+        else Tools.InitSpriteFadedOut(WellEmpty);
+        Tools.InitSpriteFadedOut(DeadBodyWell);
+    }
+
+    // ---- bound to hotspots in the scene data ----
+
+    public void PickUpStick() => PickUpTool(CessPool.Stick);
+
+    public void PickUpPick() => PickUpTool(CessPool.Pick);
+
+    public void PickUpDirt()
+    {
+        if (Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false) || ItemsManager.ContainsItem(CessPool.Dirt))
+        {
+            Shout(DontNeedDirt);
+            return;
+        }
+        HUD.Instance.UpdateTutorial();
+        PickUpItem(CessPool.Dirt, true);
+    }
+
+    public void PickUpDeadBody()
+    {
+        HUD.Instance.UpdateTutorial();
+        PickUpItem(Common.DeadBody, true);
+    }
+
+    public void ClickWell()
+    {
+        if (Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false)) Shout(HitWellWithBodyDirt);
+        else if (Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false)) Shout(HitWellWithBody);
+        else Shout(HitWellEmpty);
+    }
+
+    public void ClickWoods() => Shout(CantRemoveWoods);
+
+    // ---- helpers ----
+
+    /// <summary>The pick and the stick are the player's to take until the job is done.</summary>
+    private void PickUpTool(string item)
+    {
+        if (Tools.GetPrefBool(PrefsKeys.Success, false))
+        {
+            Shout(MissionOverNoNeed);
+            return;
+        }
+        HUD.Instance.UpdateTutorial();
+        PickUpItem(item, true);
+    }
+
+    private static void HideWithSpot(string item)
+    {
+        Tools.InitSpriteFadedOut(item);
+        GameObject.Find(item + PrefsKeys.Spot)?.SetActive(false);
+    }
+}
