@@ -47,6 +47,9 @@ public sealed class VendorServices
             ? new UserDataFiles(Path.GetDirectoryName(Path.GetFullPath(file.FilePath)) ?? UserDataFiles.DefaultRoot, rt)
             : new MemoryDataFiles();
 
+    /// <summary>Stand-ins over in-memory files and a web client that never connects (test hosts).</summary>
+    public static VendorServices InMemory(Runtime runtime) => new(runtime, new MemoryDataFiles(), new OfflineWebClient());
+
     public IDataFiles Files { get; }
 
     /// <summary>Runs work off the main thread (file reads, hashing); tests may run it in place.</summary>
