@@ -1,0 +1,214 @@
+using Sombrel.Engine;
+using Sombrel.Engine.Tweening;
+
+namespace Sombrel.Game;
+
+/// <summary>
+/// The first mission's tutorial overlay: one step at a time, a pulsing circle on the thing to tap,
+/// a backdrop, a text and an arrow, found by name under the overlay ("Circle" + n, "Background" + n,
+/// "Text" + n, "Arrow" + n, below "UI/" for the steps that point at the interface). The step is
+/// saved, so a restarted scene resumes it with the briefcase opened and the item preselected.
+/// </summary>
+public sealed partial class HUD
+{
+    public const string TutorialTemplate = "Prefabs/Tutorial";
+    public const string TutorialTextPrefix = "tutorial_step_";
+    public const string TutorialSkipText = "tutorial_skip";
+    public const string DragMarker = "UI/Circle5";
+    public const int LastTutorialStep = 21;
+
+    /// <summary>The root of the tutorial overlay.</summary>
+    public GameObject? tutorial;
+    /// <summary>Container of the circles and backdrops.</summary>
+    public GameObject? circlesTutorial;
+    /// <summary>Container of the texts and arrows.</summary>
+    public GameObject? textsTutorial;
+    /// <summary>The step shown.</summary>
+    public int tutorialStep;
+    /// <summary>A resumed step is opening the briefcase: at once, silently, without a step.</summary>
+    public bool initalizingTutorial;
+    /// <summary>The running pulse of the current circle.</summary>
+    public Sequence? circleSequence;
+
+    private static readonly int[] UISteps = [4, 5, 6, 9, 10, 12, 13, 15, 16, 18, 19, 21];
+    private static readonly int[] BriefcaseOnResume = [5, 6, 10, 13, 16, 19];
+    private static readonly int[] SmallPulse = [4, 9, 12, 15, 21];
+
+    /// <summary>The steps that point at the interface rather than at the scene.</summary>
+    public static bool IsTutorialStepUI(int step) => Array.IndexOf(UISteps, step) >= 0;
+
+    /// <summary>The item a resumed step preselects, if any.</summary>
+    public static string? TutorialPreselection(int step) => step switch
+    {
+        7 or 20 => CessPool.PickStick,
+        11 => Common.DeadBody,
+        14 => CessPool.Dirt,
+        17 => CessPool.Woods,
+        _ => null,
+    };
+
+    /// <summary>Shows <paramref name="step"/> and restores what it needs (the briefcase open, an item
+    /// selected). Any failure turns the overlay off.</summary>
+    public void ResumeTutorial(int step)
+    {
+        try
+        {
+            EnsureTutorialOverlay();
+            circlesTutorial!.SetActive(true);
+            textsTutorial!.SetActive(true);
+            HideAllTutorialSteps();
+            tutorialStep = step;
+            var circle = TutorialPart(circlesTutorial, "Circle", step);
+            circle.SetActive(true);
+            CreateElasticCircle(circle);
+            TutorialPart(circlesTutorial, "Background", step).SetActive(true);
+            TutorialPart(textsTutorial, "Text", step).SetActive(true);
+            TutorialPart(textsTutorial, "Arrow", step).SetActive(true);
+            if (Array.IndexOf(BriefcaseOnResume, step) >= 0)
+            {
+                initalizingTutorial = true;
+                ShowInventory();
+            }
+            if (TutorialPreselection(step) is { } item)
+            {
+                var slot = gridManager?.GetGridItem(item) ?? throw new InvalidOperationException($"'{item}' is not in the briefcase.");
+                gridManager!.selectedItem = slot;
+                UpdateMouseText(Tools.GetString("use_in", Tools.GetString(item)));
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Info($"Tutorial: step {step} cannot be shown ({e.Message}); overlay off.");
+            TurnOffTutorial();
+        }
+    }
+
+    /// <summary>Moves the tutorial on by one step (saved at once); nothing once it was skipped.</summary>
+    public void UpdateTutorial()
+    {
+        if (Tools.GetPrefBool(PrefsKeysCessPool.TutorialStop, false)) return;
+        initalizingTutorial = false;
+        var previous = tutorialStep;
+        tutorialStep = previous + 1;
+        Tools.SetPrefInt(PrefsKeysCessPool.TutorialStep, tutorialStep);
+        try
+        {
+            if (circlesTutorial is null || textsTutorial is null) throw new InvalidOperationException("no tutorial overlay");
+            var circle = TutorialPart(circlesTutorial, "Circle", tutorialStep);
+            FindTutorialPart(circlesTutorial, "Circle", previous)?.SetActive(false);
+            circle.SetActive(true);
+            CreateElasticCircle(circle);
+            FindTutorialPart(circlesTutorial, "Background", previous)?.SetActive(false);
+            TutorialPart(circlesTutorial, "Background", tutorialStep).SetActive(true);
+            FindTutorialPart(textsTutorial, "Text", previous)?.SetActive(false);
+            FindTutorialPart(textsTutorial, "Arrow", previous)?.SetActive(false);
+            TutorialPart(textsTutorial, "Text", tutorialStep).SetActive(true);
+            TutorialPart(textsTutorial, "Arrow", tutorialStep).SetActive(true);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Info($"Tutorial: step {tutorialStep} cannot be shown ({e.Message}); overlay off.");
+            TurnOffTutorial();
+        }
+    }
+
+    /// <summary>Hides the overlay; the tutorial itself goes on (its step and "TutorialStop" stay).</summary>
+    public void TurnOffTutorial()
+    {
+        if (circlesTutorial?.Transform.Find(DragMarker) is { } drag) drag.GameObject.SetActive(false);
+        initalizingTutorial = false;
+        circleSequence?.Kill();
+        circleSequence = null;
+        circlesTutorial?.SetActive(false);
+        textsTutorial?.SetActive(false);
+        tutorial?.SetActive(false);
+    }
+
+    /// <summary>The overlay's skip button: the tutorial stops for good.</summary>
+    public void SkipTutorial()
+    {
+        Tools.SetPrefBool(PrefsKeysCessPool.TutorialStop, true);
+        TurnOffTutorial();
+    }
+
+    /// <summary>The overlay's button that brings the overlay back while the tutorial runs.</summary>
+    public void TurnOnTutorial()
+    {
+        if (!IsTutorial()) return;
+        tutorial?.SetActive(true);
+        circlesTutorial?.SetActive(true);
+        textsTutorial?.SetActive(true);
+    }
+
+    /// <summary>The drag marker of step 5 is up: plain taps on slots wait for the drag.</summary>
+    public bool IsTutorialDragActivated() =>
+        circlesTutorial?.Transform.Find(DragMarker) is { } drag && drag.GameObject.ActiveSelf;
+
+    /// <summary>Starts the endless pulse of a circle (the old pulse ends without completing).</summary>
+    public void CreateElasticCircle(GameObject circle)
+    {
+        circleSequence?.Kill();
+        var small = Array.IndexOf(SmallPulse, tutorialStep) >= 0;
+        var rect = circle.Transform;
+        circleSequence = Tween.Sequence()
+            .Append(Tween.Scale(rect, small ? 1.0f : 1.2f, 0.3f))
+            .Append(Tween.Scale(rect, small ? 0.9f : 1.0f, 0.3f))
+            .SetLoops(-1);
+    }
+
+    // ---- overlay objects ----
+
+    /// <summary>The path of a step's object below its container ("UI/" first for interface steps).</summary>
+    public static string TutorialPath(string word, int step) => (IsTutorialStepUI(step) ? "UI/" : "") + word + step;
+
+    /// <summary>Makes the overlay from its template under this overlay when the template data did
+    /// not give one, and fills the step texts.</summary>
+    private void EnsureTutorialOverlay()
+    {
+        if (tutorial is null || tutorial.IsDestroyed)
+        {
+            var made = GameObject.Instantiate(TutorialTemplate, Transform) ?? throw new InvalidOperationException("no tutorial template");
+            tutorial = made.Transform.FindDeep("Tutorial")?.GameObject ?? made;
+            circlesTutorial = tutorial.Transform.FindDeep("CirclesTutorial")?.GameObject;
+            textsTutorial = tutorial.Transform.FindDeep("TextsTutorial")?.GameObject;
+            if (mouseTextTut is null && tutorial.Transform.FindDeep("MouseTextTut") is { } corner)
+                mouseTextTut = corner.GameObject.GetComponent<Sombrel.Engine.UI.Text>();
+            FillTutorialTexts();
+            if (tutorial.Transform.Find("SkipTutorial/Label")?.GameObject.GetComponent<Sombrel.Engine.UI.Text>() is { } skip)
+                skip.Content = Tools.GetString(TutorialSkipText);
+        }
+        if (circlesTutorial is null || textsTutorial is null) throw new InvalidOperationException("the tutorial overlay has no containers");
+    }
+
+    private void FillTutorialTexts()
+    {
+        if (textsTutorial is null) return;
+        for (var n = 1; n <= LastTutorialStep; n++)
+            if (FindTutorialPart(textsTutorial, "Text", n)?.GetComponentInChildren<Sombrel.Engine.UI.Text>(includeInactive: true) is { } text)
+                text.Content = Tools.GetString(TutorialTextPrefix + n);
+    }
+
+    private void HideAllTutorialSteps()
+    {
+        foreach (var container in new[] { circlesTutorial, textsTutorial })
+        {
+            if (container is null) continue;
+            foreach (var t in container.Transform.Children.ToArray())
+            {
+                if (t.GameObject.Name == "UI")
+                    foreach (var u in t.Children.ToArray()) u.GameObject.SetActive(false);
+                else if (IsStepObject(t.GameObject.Name)) t.GameObject.SetActive(false);
+            }
+        }
+    }
+
+    private static bool IsStepObject(string name) =>
+        name.Length > 0 && char.IsDigit(name[^1]) && (name.StartsWith("Circle", StringComparison.Ordinal) || name.StartsWith("Background", StringComparison.Ordinal)
+            || name.StartsWith("Text", StringComparison.Ordinal) || name.StartsWith("Arrow", StringComparison.Ordinal));
+
+    private static GameObject? FindTutorialPart(GameObject container, string word, int step) =>
+        container.Transform.Find(TutorialPath(word, step))?.GameObject;
+
+    private static GameObject TutorialPart(GameObject container, string word, int step) =>
+        FindTutorialPart(container, word, step) ?? throw new InvalidOperationException($"no '{TutorialPath(word, step)}'");
+}
