@@ -25,7 +25,7 @@ internal sealed class FrontHost
         var source = new FolderContentSource(ContentFolder.Find());
         var content = new MemoryContent();
         foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
-        foreach (var scene in new[] { Scenes.CessPoolHouse, Scenes.CrematoriumExterior, Scenes.Dummy, Scenes.PlaneHangar })
+        foreach (var scene in Tools.GetAllMissions().Select(Tools.GetStartingMission).Append(Scenes.Dummy).Append(Scenes.DamRoad))
             if (!content.Exists($"Scenes/{scene}.json")) content.Scene(scene, StandInScene(scene));
         Content = content;
         Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(MenuManager).Assembly], Store = store ?? new MemoryKeyValueStore(), Content = content });

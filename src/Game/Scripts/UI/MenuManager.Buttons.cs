@@ -161,6 +161,7 @@ public sealed partial class MenuManager
         var modal = MenuWindows.Open(MenuWindows.ComingSoonTemplate);
         if (modal is null) return;
         modal.GameObject.Name = ComingSoonName;
+        comingSoon = modal;
         modal.Show(() => Links.Open(Links.SombrelStorePage), () => Links.Open(Links.OtherTitleStorePage));
     }
 

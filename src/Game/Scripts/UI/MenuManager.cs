@@ -33,6 +33,7 @@ public sealed partial class MenuManager : Component
     /// <summary>The exit window while it is open.</summary>
     public GenericUIModal? exitModal;
 
+    private GenericUIModal? comingSoon;
     private IGameService? games;
     private ICloudSaveService? cloud;
 
@@ -110,10 +111,15 @@ public sealed partial class MenuManager : Component
         // The first Escape of the run makes the voice-bundle manager, which starts its download;
         // Escape is ignored until the download has ended.
         if (AssetBundleManager.Instance.loading) return;
-        if (GameObject.Find(ShopModal.ObjectName) is { } shop) GameObject.Destroy(shop);
-        else if (GameObject.Find(ComingSoonName) is { } promotion) GameObject.Destroy(promotion);
+        if (GameObject.Find(ShopModal.ObjectName) is { } shop)
+        {
+            if (shop.GetComponent<ShopModal>() is { } window) window.Close();
+            else GameObject.Destroy(shop);
+        }
+        else if (Alive(comingSoon)) GameObject.Destroy(comingSoon!.GameObject);
         else if (!GenericUIModal.Showing) ShowExitModal();
-        else if (exitModal is not null) exitModal.Close();
+        else if (Alive(exitModal)) exitModal!.Close();
+        else MenuWindows.FindGeneric()?.GetComponent<GenericUIModal>()?.Close();
     }
 
     protected override void OnDestroy()

@@ -1,0 +1,112 @@
+using Sombrel.Engine.UI;
+
+namespace Sombrel.Game.Tests.FrontEnd;
+
+public class SettingsTests
+{
+    private static FrontHost InSettings(Action? before = null, string device = "en-GB")
+    {
+        var front = new FrontHost().InMenu();
+        LocalizationManager.DeviceLanguage = device;
+        before?.Invoke();
+        front.Host.Tap("SettingsButton");
+        front.WaitFor(Scenes.Settings);
+        return front;
+    }
+
+    [Theory]
+    [InlineData(0, "LangLeft", 10, "中文", "zh")]
+    [InlineData(10, "LangRight", 0, "ENGLISH", "en")]
+    [InlineData(3, "LangRight", 4, "FRANÇAIS", "fr")]
+    public void The_language_arrows_wrap_store_both_keys_and_redraw_the_scene(int from, string arrow, int to, string label, string code)
+    {
+        var front = InSettings(() => Tools.SetPrefGlobalInt(PrefsKeys.LanguageIndex, from));
+        var before = front.Host.Get("ConfigurationModal");
+        front.Host.Tap(arrow);
+        front.Host.Step(2);
+
+        Assert.Equal(to, Tools.GetPrefGlobalInt(PrefsKeys.LanguageIndex, -1));
+        Assert.Equal(code, Tools.GetPrefGlobalString(PrefsKeys.CurrentLanguage));
+        Assert.Equal(code, LocalizationManager.Instance!.Language);
+        Assert.True(before.IsDestroyed, "the scene was loaded again");
+        Assert.Equal(label, front.TextOf("LanguageLabel"));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(11)]
+    [InlineData(int.MinValue)]
+    public void A_stored_language_position_outside_the_table_is_reset_to_English(int stored)
+    {
+        var front = InSettings(() =>
+        {
+            Tools.SetPrefGlobalInt(PrefsKeys.LanguageIndex, stored);
+            Tools.SetPrefGlobalString(PrefsKeys.CurrentLanguage, "de");
+        });
+        front.Host.Step(3);
+        Assert.Equal(Scenes.Settings, front.Scene);
+        Assert.Equal(0, Tools.GetPrefGlobalInt(PrefsKeys.LanguageIndex, -1));
+        Assert.Equal("en", Tools.GetPrefGlobalString(PrefsKeys.CurrentLanguage));
+        Assert.Equal("ENGLISH", front.TextOf("LanguageLabel"));
+    }
+
+    [Fact]
+    public void Without_stored_keys_the_device_language_gives_the_position()
+    {
+        var front = InSettings(device: "ko-KR");
+        Assert.Equal("한국어", front.TextOf("LanguageLabel"));
+        Assert.Equal(7, GameObjectOf(front).index);
+        Assert.False(Tools.ExistsPrefKey(PrefsKeys.LanguageIndex));
+    }
+
+    [Fact]
+    public void The_music_slider_changes_the_playing_music_at_once_and_the_voice_slider_only_the_setting()
+    {
+        var front = InSettings();
+        var music = front.Host.Get("SliderMusic").GetComponent<Slider>()!;
+        Assert.Equal(1f, music.Value);
+        music.Value = 0.25f;
+        front.Host.Step();
+        Assert.Equal(0.25f, Tools.GetPrefGlobalFloat(PrefsKeys.VolumeMusic, 1));
+        var source = SoundsManager.Instance!.FindAudioSource(nameof(MusicFx.MainMenu))!;
+        Assert.Equal(0.25f, source.Volume, 3);
+
+        front.Host.Get("SliderVoices").GetComponent<Slider>()!.Value = 0.5f;
+        Assert.Equal(0.5f, Tools.GetPrefGlobalFloat(PrefsKeys.VolumeVoices, 1));
+        Assert.Equal(0.25f, source.Volume, 3);
+    }
+
+    [Fact]
+    public void The_dialog_mode_toggles_and_relabels()
+    {
+        var front = InSettings();
+        Assert.Equal(Tools.GetString("dialogs_automatic"), front.TextOf("DialogsLabel"));
+        front.Host.Tap("DialogsButton");
+        Assert.True(Tools.GetPrefGlobalBool(PrefsKeys.FrozenDialogs, false));
+        Assert.Equal(Tools.GetString("dialogs_manual"), front.TextOf("DialogsLabel"));
+    }
+
+    [Fact]
+    public void The_scene_window_ignores_a_tap_beside_it_and_leaves_by_back_or_to_the_credits()
+    {
+        var front = InSettings();
+        Assert.False(front.IsShown("ResolutionRow"));
+        Assert.False(front.IsShown("FullscreenRow"));
+        Assert.False(front.IsShown("ControlsButton"));
+        Assert.True(General.ShowingModal);
+
+        front.Host.TapAt(new System.Numerics.Vector2(40, 40));
+        front.Host.Step(2);
+        Assert.Equal(Scenes.Settings, front.Scene);
+
+        front.Host.Tap("CreditsButton");
+        front.WaitFor(Scenes.Credits);
+        front.Host.Tap("BackButton");
+        front.WaitFor(Scenes.Settings);
+        front.Host.Tap("BackButton");
+        front.WaitFor(Scenes.Menu);
+        Assert.False(General.ShowingModal);
+    }
+
+    private static ConfigurationModal GameObjectOf(FrontHost front) => front.Host.Get("ConfigurationModal").GetComponent<ConfigurationModal>()!;
+}
