@@ -64,7 +64,9 @@ internal sealed class SceneBuilder
             foreach (var o in built) AddImplicitComponents(o);
             CheckBindings();
         }
-        foreach (var r in roots) rt.Lifecycle.ActivateTree(r);
+        // Inside an enclosing build (a template placed in a scene, a lint) the outer build awakes.
+        if (!rt.Lifecycle.IsSuspended)
+            foreach (var r in roots) rt.Lifecycle.ActivateTree(r);
         return roots;
     }
 

@@ -90,6 +90,19 @@ public sealed class TemplateLibrary
         return builder.Faults;
     }
 
+    /// <summary>Builds a scene or template file without awaking anything, returns its faults and
+    /// removes what it built (content tests).</summary>
+    public IReadOnlyList<ContentFault> Lint(string file)
+    {
+        var doc = Document(file);
+        if (doc is null) return Faults.Where(f => f.File == file).ToArray() is { Length: > 0 } read ? read : [new ContentFault(file, "(file)", "missing.")];
+        var builder = new SceneBuilder(rt, file, Controller(doc));
+        List<GameObject> roots;
+        using (rt.Lifecycle.Suspend()) roots = builder.Build(Objects(doc), null);
+        foreach (var r in roots) rt.Lifecycle.DestroyNow(r);
+        return builder.Faults;
+    }
+
     private static JsonElement Objects(JsonDocument doc)
     {
         var root = doc.RootElement;
