@@ -82,7 +82,7 @@ internal sealed class SceneBuilder
         var template = Str(node, "template");
         if (template is not null)
         {
-            var made = rt.Templates.Instantiate(template, parent, activate: false);
+            var made = rt.Templates.Instantiate(template, parent, activate: false, nested: true);
             if (made is null)
             {
                 Fault(name, $"unknown template '{template}'.");

@@ -37,9 +37,14 @@ public sealed class TemplateLibrary
 
     public bool Exists(string templatePath) => ResourcePath.IsSafe(templatePath) && rt.Content.Exists(templatePath + ".json");
 
-    /// <summary>Makes the template's root object (awake unless <paramref name="activate"/> is false),
-    /// appended as the last child of <paramref name="parent"/>. Null with a log line when missing.</summary>
-    public GameObject? Instantiate(string templatePath, Transform? parent, bool activate = true)
+    /// <summary>Makes the template's root object, appended as the last child of
+    /// <paramref name="parent"/>, awake; with <paramref name="activate"/> false it comes back
+    /// inactive and not yet awoken, so fields can be set before SetActive(true). Null with a log
+    /// line when missing.</summary>
+    public GameObject? Instantiate(string templatePath, Transform? parent, bool activate = true) =>
+        Instantiate(templatePath, parent, activate, nested: false);
+
+    internal GameObject? Instantiate(string templatePath, Transform? parent, bool activate, bool nested)
     {
         if (!ResourcePath.IsSafe(templatePath))
         {
@@ -58,7 +63,14 @@ public sealed class TemplateLibrary
         if (activate) roots = builder.Build(Objects(doc), parent);
         else
         {
-            using (rt.Lifecycle.Suspend()) roots = builder.Build(Objects(doc), parent);
+            using (rt.Lifecycle.Suspend())
+            {
+                roots = builder.Build(Objects(doc), parent);
+                // Handed back inactive: SetActive(true) awakes it. Inside an enclosing build the
+                // builder that placed it restores the flag and awakes it with the rest.
+                if (!nested)
+                    foreach (var r in roots) r.SetActive(false);
+            }
         }
         Report(builder.Faults);
         if (roots.Count != 1)
