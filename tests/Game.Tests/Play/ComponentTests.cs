@@ -147,8 +147,10 @@ public sealed class ComponentTests
         {
             play.Runtime.MakeCurrent();
             play.Hud.ShowInventory();
+            play.Host.Advance(HUD.BriefcaseSeconds + 0.1);   // a close asked for while the briefcase slides is ignored
             var area = new GameObject("Around").AddComponent<CloseInventory>();
             area.OnPointerClick(new PointerEventData());
+            play.Host.Advance(HUD.BriefcaseSeconds + 0.1);
             Assert.Equal(!closes, play.Hud.showingInventory);
         }
     }

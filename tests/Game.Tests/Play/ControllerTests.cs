@@ -88,7 +88,7 @@ public sealed class ControllerTests
         controller.LoadScene(PlayHost.Yard);
         Assert.True(HUD.FadingScene);
         controller.LoadScene("NoSuchScene");            // a second change while one runs is ignored
-        play.Host.Advance(Tools.SceneFadeSeconds + 0.2);
+        play.Host.Advance(2 * Tools.SceneFadeSeconds + 0.2);   // the cover fades in, then out
 
         Assert.False(HUD.FadingScene);
         Assert.NotSame(controller, GameObject.FindComponent<TestYardManager>());

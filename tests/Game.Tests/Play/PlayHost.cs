@@ -18,6 +18,11 @@ internal sealed class PlayHost
     {
         Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(BaseManager).Assembly], Store = store ?? new MemoryKeyValueStore(), Content = content });
         Host.Runtime.Log.Message += lines.Add;
+        // The overlay's template carries the real presenter; these tests read what was asked of a stand-in.
+        Host.Runtime.Scenes.SceneLoaded += _ =>
+        {
+            if (HUD.Existing is { dialogController: not DialogStandIn } hud) hud.dialogController = new DialogStandIn();
+        };
         if (mission is not null) Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, mission);
     }
 

@@ -33,6 +33,7 @@ public abstract partial class BaseManager : Component
         Tools.DestroyPoliceSounds();
         UpdateThreshold();
         ShowingLost = false;
+        MenuController.Instance.loadingContainer?.SetActive(false);
         Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
         var hud = HUD.Instance;
         hud.UpdateMouseText("");

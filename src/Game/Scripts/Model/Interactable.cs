@@ -69,6 +69,7 @@ public class Interactable : Component, IPointerClickHandler, IPointerDownHandler
             if (gridManager?.selectedItem is null) callback?.Invoke();
             else DoCombination();
         }
+        MenuController.Existing?.SetDefaultCursor();
     }
 
     public virtual void OnPointerEnter(PointerEventData eventData) { }

@@ -47,6 +47,7 @@ public sealed partial class GameController : Singleton<GameController>
         live = true;
         GameObject.Name = nameof(GameController);
         gridManager = HUD.Instance.gridManager;
+        LocalizationManager.GetInstance();
     }
 
     /// <summary>Does nothing; reading <see cref="Singleton{T}.Instance"/> to call it makes sure the controller exists.</summary>

@@ -19,9 +19,9 @@ public sealed class MouseEvents : Component, IPointerEnterHandler, IPointerExitH
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (HUD.FadingOut || UICursor.Shared is not { } cursor) return;
-        cursor.SetCursor(UICursor.GetTypeByDirection((int)direction));
+        if (HUD.FadingOut || MenuController.Existing is not { } menu) return;
+        (menu.cursor ?? UICursor.Shared)?.SetCursor(UICursor.GetTypeByDirection((int)direction));
     }
 
-    public void OnPointerExit(PointerEventData eventData) => UICursor.Shared?.SetCursorDefault();
+    public void OnPointerExit(PointerEventData eventData) => MenuController.Existing?.SetDefaultCursor();
 }

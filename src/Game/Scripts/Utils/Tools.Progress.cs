@@ -150,6 +150,20 @@ public static partial class Tools
         SoundsManager.Instance?.PlayMusic(0.5f, MusicFx.Progress, MusicFx.Progress_2);
     }
 
+    /// <summary>The loose-ends text of a finished mission, as the briefing shows it.</summary>
+    public static string GetReportInformation(string mission) =>
+        "\n\n" + GetNaturalString("report_title") + "\n\n<i>" + ReportUtils.GetText(mission) + "</i>" + "\n" + GetNaturalString("FaxNoteDown") + "\n";
+
+    /// <summary>Writes the mission's totals and loose ends to the log (a diagnostic aid).</summary>
+    public static void LogEndingMissionInformation(string mission)
+    {
+        Sombrel.Engine.Log.Info("******* LogEndingMissionInformation *******");
+        Sombrel.Engine.Log.Info("TOTAL PREFS: " + GetProgressCount(mission).ToString(CultureInfo.InvariantCulture));
+        Sombrel.Engine.Log.Info("TOTAL EXTRA PREFS: " + GetProgressExtraCount(mission).ToString(CultureInfo.InvariantCulture));
+        Sombrel.Engine.Log.Info("------------ MISSING RESULTS ------------");
+        Sombrel.Engine.Log.Info(GetReportInformation(mission));
+    }
+
     // ---- helpers ----
 
     private static (float Main, float Extras) Totals(string mission) => mission switch

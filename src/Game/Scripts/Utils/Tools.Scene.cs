@@ -15,6 +15,7 @@ public static partial class Tools
     public static void LoadScene(string scene, float fadeOutTime, SoundFx sound)
     {
         General.ShowingModal = false;
+        MenuController.Instance.SetDefaultCursor();
         var hud = HUD.Instance;
         hud.UnselectItem();
         hud.LoadScene(scene, fadeOutTime, sound);
