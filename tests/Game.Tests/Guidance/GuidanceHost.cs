@@ -30,13 +30,17 @@ internal sealed class GuidanceHost
     public LocalAnalyticsService Analytics => (LocalAnalyticsService)Services.Analytics;
 
     /// <summary>The game's content with the test yard also under <paramref name="scene"/>.</summary>
-    public static GuidanceHost YardAs(string scene, string mission, IAdvertService? adverts = null)
+    public static GuidanceHost YardAs(string scene, string mission, IAdvertService? adverts = null, Action<MemoryContent>? extra = null)
     {
         var source = new FolderContentSource(ContentFolder.Find());
         var content = new MemoryContent();
         foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
         content.Scene(scene, source.ReadText(SceneManager.FileOf(Yard))!);
+        extra?.Invoke(content);
         var host = new GuidanceHost(mission, content, adverts: adverts);
+        // The advert service starts with the menu, long before a mission.
+        _ = AdsManager.Instance;
+        host.Host.Step(4);
         host.Host.LoadScene(scene);
         return host;
     }
