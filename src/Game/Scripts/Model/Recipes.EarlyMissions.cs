@@ -7,7 +7,7 @@ public static partial class Recipes
     {
         if (Is(combination, "Pick", "Stick"))
         {
-            // The first-mission tutorial moves on one step here once the overlay carries it.
+            HUD.Instance.UpdateTutorial();
             Remove("Pick");
             Remove("Stick");
             Add("PickStick");
