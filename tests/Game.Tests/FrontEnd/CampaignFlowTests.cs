@@ -3,7 +3,7 @@ namespace Sombrel.Game.Tests.FrontEnd;
 public class CampaignFlowTests
 {
     [Fact]
-    public void From_a_fresh_store_Missions_plays_the_intro_then_the_first_briefing_and_Play_enters_the_cesspool()
+    public void From_a_fresh_store_the_intro_leads_to_the_first_briefing_Play_enters_the_cesspool_and_a_win_comes_back_stamped()
     {
         var front = new FrontHost(begin: true);
         front.Host.Step(4);
@@ -27,29 +27,26 @@ public class CampaignFlowTests
         front.WaitFor(Scenes.CessPoolHouse);
         Assert.Contains("Chapter (CessPool = Start)", front.Events);
         Assert.Equal(Missions.CessPool, Tools.GetCurrentMission());
-    }
 
-    [Fact]
-    public void After_the_first_win_the_briefing_shows_100_percent_the_stamp_and_the_Crematorium_open()
-    {
-        var front = new FrontHost().InMenu();
-        // What the success road leaves behind for the first mission.
-        Tools.SetPrefBool(Missions.CessPool, PrefsKeys.SuccessProcessed, true);
-        Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + Missions.CessPool, true);
-        MissionUtils.UnlockMission(Missions.Crematorium);
-        Tools.SetPrefGlobalString(PrefsKeys.LastScenePlayedGlobal, "");
-        General.SelectedMision = null;
-        MenuController.Instance.LoadAsyncScene(Scenes.MissionBriefing, MenuController.LoadingAlpha);
+        // A stand-in success: the mission's goal is reached and the exit is taken.
+        Tools.SetPrefBool(PrefsKeys.Success, true);
+        GameController.Instance.FinishMission();
         front.WaitFor(Scenes.MissionBriefing);
         front.Host.Advance(1);
 
         Assert.Equal("100%", front.TextOf("ProgressValue"));
         Assert.Equal(Tools.GetString("mission_complete"), front.TextOf("ProgressText"));
         Assert.Equal(1f, front.Host.Get("Stamp").GetComponent<Sombrel.Engine.UI.Image>()!.Alpha, 2);
+        Assert.True(MissionUtils.IsMissionUnlocked(Missions.Crematorium));
         Assert.True(front.IsShown("NextMissionButtonGreen"));
         Assert.False(front.Host.Get("MenuController/LoadingContainer").ActiveSelf);
+        Assert.Contains("Chapter (CessPool = End)", front.Events);
+        Assert.Contains(front.Events, e => e.StartsWith("Mission_CessPool_Completed", StringComparison.Ordinal));
         Assert.Equal(1, front.Host.Audio.CountPlayed("Mfx/MissionSuccessCessPool"));
 
+        // The exit's interstitial closes itself.
+        Assert.Equal(1, front.Adverts.ShownCount);
+        front.Host.Advance(Sombrel.Game.Services.AdvertCard.InterstitialSeconds + 0.5);
         front.Host.Tap("NextMissionButtonGreen");
         front.WaitFor(Scenes.MissionBriefing);
         Assert.Equal("THE CREMATORIUM", front.TextOf("MissionTitle"));
