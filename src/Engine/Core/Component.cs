@@ -19,6 +19,8 @@ public abstract class Component
     public string Name => GameObject.Name;
 
     internal bool Awoken { get; set; }
+    /// <summary>True once Awake ran; only those get OnDestroy (a refused singleton copy does not).</summary>
+    internal bool AwakeRan { get; set; }
     internal bool Started { get; set; }
     internal bool EnabledCalled { get; set; }
     public bool IsDestroyed { get; internal set; }

@@ -66,6 +66,7 @@ public sealed class Lifecycle
                 c.GameObject.IsDestroying = true;
                 return;
             }
+            c.AwakeRan = true;
             Call(c, static x => x.CallAwake(), "Awake");
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) return;
         }
@@ -231,7 +232,7 @@ public sealed class Lifecycle
         foreach (var c in obj.Components.ToArray())
         {
             if (objActive) Deactivate(c);
-            if (c.Awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
+            if (c.AwakeRan) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
             c.IsDestroyed = true;
         }
         obj.IsDestroyed = true;
@@ -246,7 +247,7 @@ public sealed class Lifecycle
     {
         if (c.IsDestroyed) return;
         if (c.GameObject.ActiveInHierarchy) Deactivate(c);
-        if (c.Awoken) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
+        if (c.AwakeRan) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
         c.IsDestroyed = true;
         runtime.Routines.StopAll(c);
         runtime.Invokes.Cancel(c, null);

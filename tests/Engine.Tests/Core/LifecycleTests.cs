@@ -125,3 +125,23 @@ public sealed class ComponentDestroyTests
         Assert.Null(obj.GetComponent<Probe>());
     }
 }
+
+public sealed class RefusedSingletonTests
+{
+    [Fact]
+    public void ARefusedCopyGetsNeitherAwakeNorOnDestroy()
+    {
+        var host = HostFactory.Make();
+        _ = Watched.Instance;
+        var copy = new GameObject("Copy").AddComponent<Watched>();
+        host.Step();
+        Assert.True(copy.GameObject.IsDestroyed);
+        Assert.Equal(["Awake"], host.Runtime.State.Get<ProbeLog>().Lines);
+    }
+}
+
+public sealed class Watched : Singleton<Watched>
+{
+    protected override void Awake() => Runtime.State.Get<ProbeLog>().Lines.Add("Awake");
+    protected override void OnDestroy() => Runtime.State.Get<ProbeLog>().Lines.Add("OnDestroy");
+}
