@@ -65,6 +65,11 @@ public class ScriptContentTests
             if (dialog.method is { } method && TriggerFault(method) is { } f1) yield return $"{lang}: dialog \"{dialog.key}\": {f1}";
             if (dialog.byeKey is { } bye && !dialogs.Contains(bye)) yield return $"{lang}: dialog \"{dialog.key}\" says goodbye with the missing dialog \"{bye}\"";
             if (dialog.color is { } color && ColorFault(color) is { } f2) yield return $"{lang}: dialog \"{dialog.key}\": {f2}";
+            // The last line must close the overlay, open a menu or hand over to a trigger; otherwise
+            // the click catcher stays up and every later tap is swallowed.
+            var last = dialog.lines[^1];
+            if (!last.IsCloseable() && !(last.actor is null && (last.optionDialogKey is not null || last.trigger is not null)))
+                yield return $"{lang}: dialog \"{dialog.key}\" ends without closing the overlay";
         }
         foreach (var line in lines)
         {
