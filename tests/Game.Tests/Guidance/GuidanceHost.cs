@@ -45,6 +45,16 @@ internal sealed class GuidanceHost
         return host;
     }
 
+    /// <summary>The game's content with extra scenes (for scenes other issues have not delivered yet).</summary>
+    public static MemoryContent ContentWith(params (string Scene, string Json)[] scenes)
+    {
+        var source = new FolderContentSource(ContentFolder.Find());
+        var content = new MemoryContent();
+        foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
+        foreach (var (scene, json) in scenes) content.Scene(scene, json);
+        return content;
+    }
+
     public Pager? Pager => GameObject.Find(Game.Pager.ObjectName)?.GetComponent<Pager>();
 
     public GenericUIModal? Modal => GameObject.FindComponent<GenericUIModal>();
