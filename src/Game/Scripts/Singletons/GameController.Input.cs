@@ -82,7 +82,8 @@ public sealed partial class GameController
         if (GameObject.Find("PauseModal") is { } open)
         {
             EndPauseModal();
-            GameObject.Destroy(open);
+            if (open.GetComponent<PauseModal>() is { } window) window.Close();
+            else GameObject.Destroy(open);
             return;
         }
         if (GameObject.Find("ItemsModal") is { } itemWindow) GameObject.Destroy(itemWindow);
@@ -91,6 +92,7 @@ public sealed partial class GameController
         modal.Name = "PauseModal";
         Runtime.Clock.TimeScale = 0;
         SoundsManager.Instance?.PauseAllAudios();
+        modal.GetComponent<PauseModal>()?.Show(EndPauseModal);
     }
 
     /// <summary>Time runs again; the sounds resume unless a settings window opened from the pause window is up.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using Sombrel.Engine;
 using Sombrel.Engine.Tweening;
 using Sombrel.Engine.UI;
@@ -6,16 +5,18 @@ using Sombrel.Engine.UI;
 namespace Sombrel.Game;
 
 /// <summary>
-/// The overlay of one mission run: the only entry for adding items to the briefcase and removing
-/// them, the selected item and the briefcase mode, the corner text, the dialog presenter and the
-/// scene-change phases other input handlers test. Made from "Prefabs/HUD" on first use and kept
-/// across the scene loads of the mission.
+/// The overlay of one mission run: the briefcase with its view and use modes, the corner text,
+/// the banner of a picked or selected item and the flight of a picked item out of the scene, the
+/// time-passed panel, the store and pause buttons, the white flash, the map icon, the keys of the
+/// overlay, the scene-change cover and the advert pacing delays. It is the only entry for adding
+/// items to the briefcase and removing them. Made from "Prefabs/HUD" on first use and kept across
+/// the scene loads of the mission.
 /// </summary>
-/// <remarks>This first version carries no pictures: no flight, banner or briefcase animation.</remarks>
-[SingletonTemplate("Prefabs/HUD")]
+[SingletonTemplate(TemplatePath)]
 [KeepAcrossScenes]
-public sealed class HUD : Singleton<HUD>
+public sealed partial class HUD : Singleton<HUD>
 {
+    public const string TemplatePath = "Prefabs/HUD";
     public const string BriefcaseFull = "briefcase.full";
     public const string TutorialScene = "CessPoolHouse";
     public const string TutorialStop = "TutorialStop";
@@ -32,23 +33,61 @@ public sealed class HUD : Singleton<HUD>
         USE = 1,
     }
 
-    /// <summary>The slot grid inside the briefcase (bound in the template, or made on set-up).</summary>
-    public GridManager? gridManager;
+    // ---- bound in the template ----
+
+    /// <summary>The colour of the police shout.</summary>
+    public Color PoliceTextColor = new(250 / 255f, 122 / 255f, 60 / 255f, 1);
+    /// <summary>The full-screen cover of a scene change.</summary>
+    public Image? loaderBanner;
+    /// <summary>The loader box, with the child "Fill" whose x scale shows the wait.</summary>
+    public Image? rect;
     public Text? mouseText;
     public Text? mouseTextTut;
+    /// <summary>The slot grid inside the briefcase.</summary>
+    public GridManager? gridManager;
+    public Button? viewButton;
+    public Button? useButton;
+    /// <summary>The blur behind the open briefcase.</summary>
+    public Image? blur;
+    /// <summary>The briefcase panel: anchored y 0 closed, -1200 open; its image alpha 0.5 open.</summary>
+    public Transform? inventory;
+    /// <summary>The item banner, with the children "Item" (image) and "Name" (text).</summary>
+    public Transform? pickedItem;
+    public GameObject? redPanel;
+    public GameObject? continuePanel;
+    /// <summary>Full-screen panel of a skip in time, with the child text "Message".</summary>
+    public Image? timePassedPanel;
+    public GameObject? mapIcon;
+    /// <summary>The open-briefcase marker beside the item banner.</summary>
+    public GameObject? briefcaseOpen;
     /// <summary>The exit button of a finished mission.</summary>
     public GameObject? exitMission;
+    public Image? whiteFlash;
+    public GameObject? osmerikButtons;
+    public GameObject? osmerikTimer;
+    public Image? osmerikBar;
+
+    // ---- state ----
 
     public Action selectedAction = Action.USE;
     /// <summary>The mission read when the overlay was made.</summary>
     public string currentMission = "";
-    /// <summary>Set when opening starts, cleared when closing ends.</summary>
-    public bool showingInventory;
+    /// <summary>A briefcase open or close animation runs.</summary>
     public bool processing;
     public bool movingInventory;
+    /// <summary>Set when opening starts, cleared when closing ends.</summary>
+    public bool showingInventory;
+    public bool showingTimePassed;
     public bool showingPickedItem;
+    public bool fadingOutSelectedItem;
+    /// <summary>Item names waiting for the banner.</summary>
+    public readonly Queue<string> queuedItems = new();
+    public Sequence? seqPickedItems;
+    public Sequence? whiteFlashSeq;
+    public Routine? redPanelRoutine;
 
-    /// <summary>The presenter of dialogs and shouts under the overlay.</summary>
+    /// <summary>The presenter of dialogs and shouts under the overlay (a silent stand-in when the
+    /// template carries none).</summary>
     public IDialogPresenter dialogController = new DialogStandIn();
 
     /// <summary>The red panel of a lost mission is on.</summary>
@@ -60,21 +99,18 @@ public sealed class HUD : Singleton<HUD>
     /// <summary>The corner text as last set.</summary>
     public string CornerText { get; private set; } = "";
 
-    /// <summary>The item shown as selected for use ("" when none).</summary>
-    public string ShownSelectedItem { get; private set; } = "";
-
     /// <summary>False for a second copy, which destroys itself before it wakes.</summary>
     private bool live;
 
     private static HudState Phases => Runtime.Current.State.Get<HudState>();
 
-    /// <summary>A scene change fades the cover in.</summary>
+    /// <summary>The cover is lifted off the new scene.</summary>
     public static bool FadingIn { get => Phases.FadingIn; set => Phases.FadingIn = value; }
 
-    /// <summary>A scene change fades the current scene out.</summary>
+    /// <summary>From the start of a scene change until the new scene is active.</summary>
     public static bool FadingOut { get => Phases.FadingOut; set => Phases.FadingOut = value; }
 
-    /// <summary>A scene change runs.</summary>
+    /// <summary>From the start of the cover until it is lifted.</summary>
     public static bool FadingScene { get => Phases.FadingScene; set => Phases.FadingScene = value; }
 
     // ---- life cycle ----
@@ -82,24 +118,35 @@ public sealed class HUD : Singleton<HUD>
     protected override void Awake()
     {
         live = true;
+        GameObject.Name = nameof(HUD);
+        dialogController = GetComponentInChildren<IDialogPresenter>(includeInactive: true) ?? dialogController;
+        gridManager ??= GetComponentInChildren<GridManager>(includeInactive: true) ?? MakeGrid();
+        RestoreState();
+    }
+
+    /// <summary>The set-up of a new overlay: modes and flags, the briefcase refilled from the saved
+    /// list, the mission's panels, and the advert pacing delays armed.</summary>
+    private void RestoreState()
+    {
         Runtime.Input.MultiTouchEnabled = true;
         Tools.ShowingSpotlights = false;
         selectedAction = Action.USE;
         General.ActionsInactive = false;
         currentMission = Tools.GetCurrentMission();
-        dialogController = GetComponentInChildren<IDialogPresenter>(includeInactive: true) ?? dialogController;
-        if (gridManager is null)
+        redPanel?.SetActive(false);
+        if (timePassedPanel is not null) timePassedPanel.Enabled = false;
+        foreach (var item in ItemsManager.GetItems()) Grid.AddItem(item);
+        if (currentMission != Missions.CessPool || Tools.GetPrefBool(TutorialStop, false)) TutorialRoot()?.SetActive(false);
+        if (currentMission == Missions.Osmerik)
         {
-            gridManager = GetComponentInChildren<GridManager>(includeInactive: true);
-            if (gridManager is null)
-            {
-                var grid = new GameObject("Grid");
-                grid.Transform.SetParent(Transform);
-                gridManager = grid.AddComponent<GridManager>();
-            }
+            if (Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikKnockedOut, false) && !Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikDead, false))
+                CallOnController("StartOsmerikTimer");
+            if (Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikGavePassport, false)) ShowFinishMission();
         }
-        foreach (var item in ItemsManager.GetItems()) gridManager.AddItem(item);
-        exitMission?.SetActive(false);
+        mapIcon?.SetActive(false);
+        TriggerAdsTimerScenes();
+        TriggerAdsTimerLost();
+        TriggerDelayedLoaderScene();
     }
 
     /// <summary>Every running tween of the game ends with the overlay.</summary>
@@ -108,6 +155,7 @@ public sealed class HUD : Singleton<HUD>
         if (live) Tween.KillAll();
     }
 
+    /// <summary>True when no overlay exists; never makes one.</summary>
     public static bool IsNull() => !Exists;
 
     /// <summary>Ends the overlay of a mission run.</summary>
@@ -126,6 +174,7 @@ public sealed class HUD : Singleton<HUD>
         if (Existing is { } hud) GameObject.Destroy(hud.GameObject);
     }
 
+    /// <summary>Does nothing; reading <see cref="Singleton{T}.Instance"/> to call it makes sure the overlay exists.</summary>
     public void Run() { }
 
     // ---- dialogs ----
@@ -133,172 +182,39 @@ public sealed class HUD : Singleton<HUD>
     /// <summary>An option menu or a dialog is showing.</summary>
     public bool IsDialogShowing() => dialogController.ShowingOptions || dialogController.ShowingDialog;
 
-    /// <summary>An option menu, a dialog or a shout is showing.</summary>
-    public bool IsDialogShouting() => IsDialogShowing() || dialogController.Shouting;
+    /// <summary>An option menu or a dialog is showing (shouts included: the presenter counts a
+    /// shout as a dialog line).</summary>
+    public bool IsDialogShouting() => dialogController.ShowingOptions || dialogController.ShowingDialog || dialogController.Shouting;
 
+    /// <summary>An option menu or dialog-only text is showing.</summary>
     public bool IsDialogConverstationShowing() => dialogController.ShowingOptions || dialogController.ShowingDialogOnly;
 
     /// <summary>The first mission's tutorial runs: its first scene is active and it was not stopped.</summary>
     public static bool IsTutorial() =>
         SceneLoader.GetActiveScene() == TutorialScene && !Tools.GetPrefBool(TutorialStop, false);
 
-    // ---- items ----
-
-    public bool AddItem(string name) => AddItem(name, true, true, true, true);
-
-    public bool AddItem(string name, bool showItem) => AddItem(name, showItem, true, true, true);
-
-    public bool AddItem(string name, bool showItem, bool playSound) => AddItem(name, showItem, playSound, true, true);
-
-    public bool AddItem(string name, bool showItem, bool playSound, bool move) => AddItem(name, showItem, playSound, move, true);
-
-    /// <summary>Puts an item in the briefcase. With 15 items held the player shouts
-    /// "briefcase.full" and nothing else happens; the result tells whether the item was taken.</summary>
-    public bool AddItem(string name, bool showItem, bool playSound, bool move, bool withPref)
-    {
-        if (ItemsManager.GetItems().Count >= ItemsManager.MAX)
-        {
-            dialogController.Shout(BriefcaseFull);
-            return false;
-        }
-        if (withPref) Tools.AddProgressPref(PrefsKeys.PickedItem + name, 1);
-        if (showItem)
-        {
-            if (playSound) SoundsManager.Instance?.PlaySound(SoundFx.PickedItem);
-            if (move) MoveItem(name);
-            ShowPickedItem(name);
-        }
-        UpdateMouseText("");
-        Grid.AddItem(name);
-        return true;
-    }
-
-    /// <summary>Empties the item's slot and drops it from the saved list.</summary>
-    public void RemoveItem(string name) => Grid.RemoveItem(name);
-
-    /// <summary>Takes the picked item's scene object out of the scene.</summary>
-    public void MoveItem(string pName)
-    {
-        var obj = GameObject.Find(pName);
-        if (obj is null)
-        {
-            Tools.SetObjectActive(pName, PrefsKeys.Items);
-            obj = GameObject.Find(pName);
-        }
-        if (obj is not null) Tools.InitSpriteFadedOut(obj);
-    }
-
-    /// <summary>A newly picked item drops the selection while the briefcase is closed.</summary>
-    public void ShowPickedItem(string item)
-    {
-        if (Grid.selectedItem is not null && !showingInventory)
-        {
-            Grid.selectedItem = null;
-            ShownSelectedItem = "";
-        }
-    }
-
-    // ---- selection and modes ----
-
-    public void ClearSelectedItem() => Grid.selectedItem = null;
-
-    public void UnselectItem()
-    {
-        if (Grid.selectedItem is null) return;
-        Grid.selectedItem = null;
-        HideSelectedItem(0.25f);
-        UpdateMouseText("");
-    }
-
-    public void ShowSelectedItem(string item) => ShownSelectedItem = item;
-
-    public void HideSelectedItem() => HideSelectedItem(0.25f);
-
-    public void HideSelectedItem(float speed) => ShownSelectedItem = "";
-
-    public void ViewItem()
-    {
-        if (selectedAction == Action.VIEW || IsTutorial()) return;
-        selectedAction = Action.VIEW;
-        UpdateMouseText(Tools.GetString("view_alone"));
-    }
-
-    public void UseItem()
-    {
-        if (selectedAction == Action.USE) return;
-        selectedAction = Action.USE;
-        UpdateMouseText(Tools.GetString("use_alone"));
-    }
-
-    // ---- briefcase ----
-
-    public void ShowInventory()
-    {
-        if (IsDialogConverstationShowing() || FadingOut || FadingIn || General.ActionsInactive) return;
-        if (showingInventory)
-        {
-            HideInventory(false);
-            return;
-        }
-        SoundsManager.Instance?.PlaySound(SoundFx.BriefcaseOpen);
-        showingInventory = true;
-        Showing = true;
-        Tools.ForceHideSpotlights();
-        selectedAction = Action.USE;
-        UnselectItem();
-    }
-
-    public void HideInventory(bool pSound)
-    {
-        if (FadingOut || FadingIn) return;
-        Grid.selectedItem = null;
-        showingInventory = false;
-        Showing = false;
-        if (pSound) SoundsManager.Instance?.PlaySound(SoundFx.BriefcaseClose);
-        selectedAction = Action.USE;
-    }
-
-    // ---- corner text and panels ----
-
-    public void UpdateMouseText(string text)
-    {
-        CornerText = text;
-        if (mouseText is not null) mouseText.Content = text;
-        if (mouseTextTut is not null) mouseTextTut.Content = text;
-    }
-
-    public void CleanCornerText() => UpdateMouseText("");
-
-    /// <summary>Shows the exit button of a finished mission.</summary>
-    public void ShowFinishMission() => exitMission?.SetActive(true);
-
-    // ---- scene change ----
-
-    /// <summary>Moves to another scene: plays the sound, ends the hotspot flash, waits
-    /// <paramref name="fadeOutTime"/> and loads. A second request while one runs is ignored.</summary>
-    public void LoadScene(string scene, float fadeOutTime, SoundFx sound)
-    {
-        if (FadingScene) return;
-        if (sound != SoundFx.None) SoundsManager.Instance?.PlaySound(sound);
-        Tools.ForceHideSpotlights();
-        Tools.ShowingSpotlights = false;
-        StartRoutine(Transition(scene, fadeOutTime));
-    }
-
-    private IEnumerator Transition(string scene, float fadeOutTime)
-    {
-        FadingScene = true;
-        FadingOut = true;
-        yield return Wait.Seconds(fadeOutTime);
-        FadingOut = false;
-        FadingIn = true;
-        Runtime.Scenes.Load(scene);
-        yield return null;
-        FadingIn = false;
-        FadingScene = false;
-    }
+    // ---- helpers ----
 
     private GridManager Grid => gridManager ?? throw new InvalidOperationException("The overlay has no inventory grid.");
+
+    private GridManager MakeGrid()
+    {
+        var grid = new GameObject("Grid");
+        grid.Transform.SetParent(Transform);
+        return grid.AddComponent<GridManager>();
+    }
+
+    /// <summary>The root of the tutorial overlay, bound or found by name.</summary>
+    private GameObject? TutorialRoot() => tutorial ?? Transform.FindDeep("Tutorial")?.GameObject;
+
+    /// <summary>Calls a parameterless operation of the game controller by name. The mission
+    /// timers live there; a build without them skips the call with a log line.</summary>
+    private static void CallOnController(string method)
+    {
+        var controller = GameController.Instance;
+        if (NamedCalls.FindReceiver(controller.GameObject, method, false) is { } receiver) NamedCalls.TryCall(receiver, method);
+        else Log.Warning($"HUD: the game controller has no '{method}'; skipped.");
+    }
 
     private sealed class HudState
     {

@@ -1,0 +1,154 @@
+using Sombrel.Engine;
+using Sombrel.Engine.Tweening;
+using Sombrel.Engine.UI;
+
+namespace Sombrel.Game;
+
+// The time-passed panel, the map icon, the store and pause buttons, the white flash and the menu buttons.
+public sealed partial class HUD
+{
+    public const float TimePassedFadeSeconds = 2f;
+    public const float MapIconFadeSeconds = 0.5f;
+    public const string ShopTemplate = "Prefabs/Common/ShopModal";
+    public const string ShopShortTemplate = "Prefabs/Common/ShopModalShort";
+
+    // ---- time passed ----
+
+    /// <summary>Covers a skip in time: the panel fades in over 2 s, shows <paramref name="value"/>
+    /// (after which <paramref name="middleCallback"/> runs) for <paramref name="time"/> seconds,
+    /// then fades out over 2 s and <paramref name="finalCallback"/> runs.</summary>
+    public void ShowTimePassed(string value, System.Action? middleCallback, System.Action? finalCallback, int time)
+    {
+        if (timePassedPanel is null)
+        {
+            middleCallback?.Invoke();
+            finalCallback?.Invoke();
+            return;
+        }
+        var panel = timePassedPanel;
+        showingTimePassed = true;
+        panel.GameObject.SetActive(true);
+        panel.Enabled = true;
+        Tween.Fade(panel, 1, TimePassedFadeSeconds).OnComplete(() =>
+        {
+            SetTimePassedText(value);
+            middleCallback?.Invoke();
+            Tween.Sequence()
+                .AppendInterval(time)
+                .AppendCallback(() => SetTimePassedText(""))
+                .Append(Tween.Fade(panel, 0, TimePassedFadeSeconds))
+                .OnComplete(() => FadeOutTimePassedComplete(finalCallback));
+        });
+    }
+
+    public void ShowTimePassed(string value, System.Action? middleCallback, int time) => ShowTimePassed(value, middleCallback, null, time);
+
+    public void ShowTimePassed(string value, int time) => ShowTimePassed(value, null, null, time);
+
+    public void SetTimePassedText(string t)
+    {
+        if (timePassedPanel?.Transform.FindChild("Message")?.GameObject.GetComponent<Text>() is { } message) message.Content = t;
+    }
+
+    /// <summary>The panel's alpha to 0 at once; the panel stays active.</summary>
+    public void FadeOutTimePassed()
+    {
+        if (timePassedPanel is not null) timePassedPanel.Alpha = 0;
+    }
+
+    /// <summary>The end of a time skip (also called by a scene that restores itself behind the panel).</summary>
+    public void FadeOutTimePassedComplete(System.Action? finalCallback)
+    {
+        showingTimePassed = false;
+        if (timePassedPanel is not null)
+        {
+            timePassedPanel.GameObject.SetActive(false);
+            timePassedPanel.Enabled = false;
+        }
+        finalCallback?.Invoke();
+    }
+
+    public void FadeOutTimePassedComplete() => FadeOutTimePassedComplete(null);
+
+    // ---- map icon ----
+
+    public void ActivateMapIcon()
+    {
+        if (mapIcon is null) return;
+        mapIcon.SetActive(true);
+        if (mapIcon.GetComponent<Image>() is { } image) Tween.Fade(image, 1, MapIconFadeSeconds);
+    }
+
+    public void DeactivateMapIcon()
+    {
+        if (mapIcon is null) return;
+        var icon = mapIcon;
+        if (icon.GetComponent<Image>() is { } image) Tween.Fade(image, 0, MapIconFadeSeconds).OnComplete(() => icon.SetActive(false));
+        else icon.SetActive(false);
+    }
+
+    public void ClickMap()
+    {
+        if (ShowingLost || IsDialogConverstationShowing() || General.ActionsInactive) return;
+        foreach (var window in new[] { "PauseModal", "ConfigurationModal", "ControlsUIModal", General.IngameMissionModal })
+            if (GameObject.Find(window) is not null) return;
+        Pager.FindOpen()?.Close();
+        if (IsDialogShowing()) dialogController.ClickEmpty();
+        HideSelectedItem(SelectedFadeSeconds);
+        Grid.selectedItem = null;
+        UpdateMouseText("");
+    }
+
+    // ---- store and pause ----
+
+    /// <summary>Opens the coin shop (the short one once adverts are removed).</summary>
+    public void ClickStore()
+    {
+        if (FadingScene || General.ActionsInactive) return;
+        SoundsManager.Instance?.PlaySound(SoundFx.ButtonSwitch1);
+        var template = Tools.HasRemovedAds() ? ShopShortTemplate : ShopTemplate;
+        var obj = GameObject.Instantiate(template);
+        if (obj is null) return;
+        if (obj.GetComponentInChildren<ShopModal>(includeInactive: true) is { } shop) shop.Show(null, null);
+        else Log.Error($"HUD: '{template}' holds no shop window.");
+    }
+
+    /// <summary>Opens the pause window, or closes an open one.</summary>
+    public void ClickPause()
+    {
+        if (FadingScene || General.ActionsInactive) return;
+        SoundsManager.Instance?.PlaySound(SoundFx.ButtonSwitch1);
+        GameController.Instance.ShowPauseModal();
+    }
+
+    // ---- white flash ----
+
+    public void WhiteFlash()
+    {
+        if (whiteFlash is null) return;
+        whiteFlashSeq?.Kill();
+        whiteFlashSeq = Tween.Sequence()
+            .Append(Tween.Fade(whiteFlash, 1, 0.2f))
+            .Append(Tween.Fade(whiteFlash, 0, 0.3f));
+    }
+
+    /// <summary>Only in the Golf mission, whose storm uses the flash: it ends at once.</summary>
+    public void EndWhiteFlash()
+    {
+        if (Tools.GetCurrentMission() != Missions.Golf) return;
+        if (whiteFlash is not null) whiteFlash.Alpha = 0;
+        whiteFlashSeq?.Kill();
+        whiteFlashSeq = null;
+    }
+
+    // ---- buttons ----
+
+    public void HideMenuButtons()
+    {
+        Transform.Find("SafeArea/ButtonsLeft")?.GameObject.SetActive(false);
+        Transform.Find("SafeArea/ButtonsRight")?.GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the exit button of a finished mission.</summary>
+    public void ShowFinishMission() => exitMission?.SetActive(true);
+}
