@@ -1,5 +1,7 @@
 namespace Sombrel.Game.Tests.MissionEnd;
 
+using Missions = Sombrel.Game.Missions;
+
 /// <summary>Each mission's finish rule, through <see cref="GameController.FinishMission"/> to the scene it loads.</summary>
 public sealed class FinishRuleTests
 {

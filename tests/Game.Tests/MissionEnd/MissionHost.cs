@@ -7,6 +7,8 @@ using Sombrel.TestKit;
 
 namespace Sombrel.Game.Tests.MissionEnd;
 
+using Missions = Sombrel.Game.Missions;
+
 /// <summary>
 /// The real game headless, with in-memory vendor services, in a current mission. Every mission
 /// scene name (police scenes and checkpoints alike) loads the test mission scene, the Subway

@@ -1,5 +1,7 @@
 namespace Sombrel.Game.Tests.MissionEnd;
 
+using Missions = Sombrel.Game.Missions;
+
 /// <summary>The retry from the police scene's red panel: the fatal step undone, the checkpoint loaded.</summary>
 public sealed class RestartTests
 {

@@ -2,6 +2,8 @@ using Sombrel.Engine.Storage;
 
 namespace Sombrel.Game.Tests.MissionEnd;
 
+using Missions = Sombrel.Game.Missions;
+
 /// <summary>The success road: the exit button of a finished mission, played headless.</summary>
 public sealed class SuccessTests
 {
