@@ -14,13 +14,16 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// restart                quit and start the program again over the same save (then "start")
 /// pick ITEM              tap where the item shows (the object, or its "...Spot" marker) and see it
 ///                        enter the briefcase
-/// use ITEM on OBJECT     open the briefcase (its button) unless open, tap the item's slot, tap OBJECT
+/// select ITEM           open the briefcase (its button) unless open, tap the item's slot: chosen
+/// use ITEM on OBJECT     select ITEM, then tap OBJECT
 /// combine A B            open the briefcase unless open, drag A's slot onto B's ("combine A with B")
 /// view ITEM              open the briefcase, view mode, tap the item's slot: its window opens
 /// choose N | TEXT        tap answer row N (from 1) of the option menu, or the row that holds TEXT
 /// expect flag KEY [V]    the current mission's KEY is true (or V: a number or text)
 /// expect no flag KEY     absent or false                 expect global KEY [V] / expect no global KEY
 /// expect item X          the briefcase holds X           expect no item X
+/// expect selected X      X is chosen for use
+/// expect progress KEY    the mission's progress (or extras) holds KEY     expect no progress KEY
 /// expect shout K         K was shouted since the last action line began
 /// expect no shout K      K was never shouted in this walk
 /// expect percent M N     mission M's progress is N %
@@ -89,6 +92,7 @@ public sealed class GameWalk
             Select(a[0]);
             r.Tap(a[2]);
         });
+        r.Add("select", (_, a) => Select(WalkRunner.One(a, "item name")));
         r.Add("combine", (_, a) =>
         {
             var words = a.Where(w => w != "with").ToList();
@@ -122,6 +126,22 @@ public sealed class GameWalk
             var item = WalkRunner.One(a, "item name");
             if (ItemsManager.ContainsItem(item)) throw new WalkFailure($"the briefcase holds '{item}'.");
         });
+        r.Add("expect selected", (_, a) =>
+        {
+            var item = WalkRunner.One(a, "item name");
+            var chosen = Grid.selectedItem?.itemName;
+            if (chosen != item) throw new WalkFailure($"'{chosen ?? "nothing"}' is chosen for use, not '{item}'.");
+        });
+        r.Add("expect progress", (_, a) =>
+        {
+            var key = WalkRunner.One(a, "progress key");
+            if (!HasProgress(key)) throw new WalkFailure($"the progress does not hold '{key}'. It holds: {Progress()}.");
+        });
+        r.Add("expect no progress", (_, a) =>
+        {
+            var key = WalkRunner.One(a, "progress key");
+            if (HasProgress(key)) throw new WalkFailure($"the progress holds '{key}'.");
+        });
         r.Add("expect shout", (_, a) =>
         {
             var key = WalkRunner.One(a, "shout key");
@@ -148,6 +168,18 @@ public sealed class GameWalk
     private GridManager Grid => Hud.gridManager ?? throw new WalkFailure("the overlay has no briefcase grid.");
 
     private GameObject? SlotOf(string item) => Grid.GetGridItem(item)?.GameObject;
+
+    private static bool HasProgress(string key)
+    {
+        var mission = Tools.GetCurrentMission();
+        return Tools.GetProgressList(mission).Contains(key) || Tools.GetProgressExtraList(mission).Contains(key);
+    }
+
+    private static string Progress()
+    {
+        var mission = Tools.GetCurrentMission();
+        return string.Join(", ", Tools.GetProgressList(mission).Concat(Tools.GetProgressExtraList(mission)));
+    }
 
     private static string Held() => string.Join(", ", ItemsManager.GetItems());
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Sombrel.Engine;
 using Sombrel.Engine.Input;
+using Sombrel.Engine.Rendering;
+using Sombrel.Engine.UI;
 
 namespace Sombrel.TestKit.Walkthrough;
 
@@ -110,6 +112,22 @@ public sealed class WalkRunner
         if (!condition()) throw new WalkFailure($"{what} (waited {seconds:0.#} s)");
     }
 
+    /// <summary>Active, and its own picture (if it has one) not faded out.</summary>
+    public static bool Visible(GameObject? o)
+    {
+        if (o is not { ActiveInHierarchy: true }) return false;
+        if (o.GetComponent<SpriteRenderer>() is { } sprite) return sprite.Alpha > 0.01f;
+        if (o.GetComponent<Graphic>() is { } graphic) return graphic.Alpha > 0.01f;
+        return true;
+    }
+
+    private static string Describe(GameObject? o) => o switch
+    {
+        null => "there is no such object",
+        { ActiveInHierarchy: false } => "inactive",
+        _ => "faded out",
+    };
+
     // ---- the engine's verbs ----
 
     private void AddEngineVerbs()
@@ -146,12 +164,22 @@ public sealed class WalkRunner
         Add("expect shown", (_, a) =>
         {
             var name = One(a, "object name");
-            if (Find(name) is not { ActiveInHierarchy: true }) throw new WalkFailure($"'{name}' is not shown.");
+            if (!Visible(Find(name))) throw new WalkFailure($"'{name}' is not shown ({Describe(Find(name))}).");
         });
         Add("expect hidden", (_, a) =>
         {
             var name = One(a, "object name");
-            if (Find(name) is { ActiveInHierarchy: true }) throw new WalkFailure($"'{name}' is shown.");
+            if (Visible(Find(name))) throw new WalkFailure($"'{name}' is shown.");
+        });
+        Add("expect active", (_, a) =>
+        {
+            var name = One(a, "object name");
+            if (Find(name) is not { ActiveInHierarchy: true }) throw new WalkFailure($"'{name}' is not active ({Describe(Find(name))}).");
+        });
+        Add("expect inactive", (_, a) =>
+        {
+            var name = One(a, "object name");
+            if (Find(name) is { ActiveInHierarchy: true }) throw new WalkFailure($"'{name}' is active.");
         });
         Add("expect text", (_, a) =>
         {

@@ -13,7 +13,8 @@ namespace Sombrel.TestKit.Walkthrough;
 /// key KEY               press and release a key (H, S, I, Escape, Alpha1...)
 /// type TEXT             type on the keyboard                wait S         let S seconds pass
 /// expect scene NAME     the active scene (waits up to 10 s for a scene change to finish)
-/// expect shown NAME     the object is active                expect hidden NAME   it is not
+/// expect shown NAME     active, its picture not faded out   expect hidden NAME   not shown
+/// expect active NAME    active (shown or not)               expect inactive NAME
 /// expect text TEXT      the last frame drew a text that holds TEXT     expect no text TEXT
 /// </code>
 /// A game adds its own verbs (items, flags, dialogs) with <see cref="WalkRunner.Add"/>; verbs may
