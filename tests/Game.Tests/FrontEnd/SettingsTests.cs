@@ -108,5 +108,35 @@ public class SettingsTests
         Assert.False(General.ShowingModal);
     }
 
+    [Fact]
+    public void In_a_mission_the_window_opens_over_the_pause_menu_with_the_banner_and_back_or_a_tap_beside_it_return_to_the_pause_menu()
+    {
+        var front = new FrontHost().InMenu();
+        front.Runtime.Scenes.Load(Scenes.DamRoad);
+        front.WaitFor(Scenes.DamRoad);
+        HUD.Instance.ClickPause();
+        front.Host.Step(2);
+
+        foreach (var leave in new[] { "beside", "BackButton" })
+        {
+            front.Host.Tap("Options");
+            front.Host.Step(2);
+            var window = front.Host.Get("ConfigurationModal");
+            Assert.Null(front.Host.Find("LanguageRow"));
+            Assert.Equal(0f, front.Runtime.Clock.TimeScale);
+            Assert.True(ConfigurationModal.Showing);
+            Assert.True(front.Adverts.BannerVisible);
+            Assert.Equal(-480f, window.Transform.Find("Panel/Content")!.AnchoredPosition.X);
+
+            if (leave == "beside") front.Host.TapAt(new System.Numerics.Vector2(1900, 40));
+            else front.Host.Tap(leave);
+            front.Host.Step(2);
+            Assert.True(window.IsDestroyed);
+            Assert.False(ConfigurationModal.Showing);
+            Assert.NotNull(front.Host.Find("PauseModal"));
+            Assert.Equal(Scenes.DamRoad, front.Scene);
+        }
+    }
+
     private static ConfigurationModal GameObjectOf(FrontHost front) => front.Host.Get("ConfigurationModal").GetComponent<ConfigurationModal>()!;
 }
