@@ -83,8 +83,10 @@ public class SequenceTests
         g.Host.Tap("TapArea");
         g.Host.Tap("TapArea");
         RunTo(g, Scenes.Menu, 2);
+        // The menu takes the flag back when it starts and greets the player from the story.
+        g.Host.RunUntil(() => GameObject.Find(MenuManager.ComingSoonName) is not null, 5, "the landing of a skipped ending");
+        Assert.False(Tools.GetPrefGlobalBool(PrefsKeys.ComeFromStory, false));
         Assert.DoesNotContain(g.Events, e => e.StartsWith("Sequence", StringComparison.Ordinal));
-        Assert.True(Tools.GetPrefGlobalBool(PrefsKeys.ComeFromStory, false) || g.Runtime.Scenes.ActiveName == Scenes.Menu);
     }
 
     [Fact]
