@@ -277,9 +277,9 @@ public class HintTests
     /// <summary>An advert service that never has a rewarded advert to show (not ready, or capped).</summary>
     private sealed class NoAdverts(bool ready, bool capped) : IAdvertService
     {
-        public event Action<AdvertKind>? FailedToShow;
-        public event Action<AdvertKind>? Dismissed;
-        public event Action? RewardEarned;
+        public event Action<AdvertKind>? FailedToShow { add { } remove { } }
+        public event Action<AdvertKind>? Dismissed { add { } remove { } }
+        public event Action? RewardEarned { add { } remove { } }
         public void Start(string appKey, bool testMode, Action onComplete) => onComplete();
         public void SetPauseGameWhilePresenting(bool pause) { }
         public void Load(AdvertKind kind, string placement) { }
@@ -293,6 +293,5 @@ public class HintTests
         public void SetBannerAdSpace(string placement, string adSpace) { }
         public void ShowBanner(string placement) { }
         public void HideBanner(string placement) { }
-        public void Quiet() { FailedToShow?.Invoke(AdvertKind.Rewarded); Dismissed?.Invoke(AdvertKind.Rewarded); RewardEarned?.Invoke(); }
     }
 }

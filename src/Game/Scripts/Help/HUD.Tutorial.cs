@@ -117,8 +117,6 @@ public sealed partial class HUD
     {
         if (circlesTutorial?.Transform.Find(DragMarker) is { } drag) drag.GameObject.SetActive(false);
         initalizingTutorial = false;
-        circleSequence?.Kill();
-        circleSequence = null;
         circlesTutorial?.SetActive(false);
         textsTutorial?.SetActive(false);
         tutorial?.SetActive(false);
