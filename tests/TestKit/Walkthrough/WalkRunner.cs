@@ -29,6 +29,9 @@ public sealed class WalkRunner
 
     public WalkPointer Pointer { get; }
 
+    /// <summary>Frames counted at each "mark NAME" line (frames done since the host started).</summary>
+    public Dictionary<string, long> Marks { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The step running now.</summary>
     public WalkStep? Current { get; private set; }
 
@@ -155,6 +158,7 @@ public sealed class WalkRunner
         });
         Add("type", (_, a) => Pointer.Type(string.Join(' ', a)));
         Add("wait", (_, a) => Host.Advance(Seconds(One(a, "number of seconds"))));
+        Add("mark", (_, a) => Marks[One(a, "mark name")] = Host.Runtime.Clock.FrameCount);
         Add("expect scene", (_, a) =>
         {
             var scene = One(a, "scene name");

@@ -12,6 +12,7 @@ namespace Sombrel.TestKit.Walkthrough;
 /// drag FROM TO          drag one object onto another        hold NAME S    press on it for S seconds
 /// key KEY               press and release a key (H, S, I, Escape, Alpha1...)
 /// type TEXT             type on the keyboard                wait S         let S seconds pass
+/// mark NAME            note the frame count here (for a screenshot of a replay), nothing else
 /// expect scene NAME     the active scene (waits up to 10 s for a scene change to finish)
 /// expect shown NAME     active, its picture not faded out   expect hidden NAME   not shown
 /// expect active NAME    active (shown or not)               expect inactive NAME
