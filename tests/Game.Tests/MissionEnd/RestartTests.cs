@@ -86,13 +86,45 @@ public sealed class RestartTests
         Assert.True(play.Host.Get("Police").GetComponent<PoliceScene>()!.Visiting);
         Assert.False(Tools.GetPrefGlobalBool(PrefsKeys.MissionFinished + Missions.Dam, false));
 
-        play.Host.Advance(3.5);
+        var hud = HUD.Instance;
+        Assert.True(hud.ShowingLost);
+        Assert.True(hud.redPanel!.ActiveSelf);
+        Assert.False(hud.exitMission!.ActiveSelf);
+        Assert.False(play.Flag(PrefsKeys.ShowingFinishMission));
+        // The police animation lasts 3 s, the continue text follows 3 s later.
+        play.Host.Advance(5);
+        Assert.False(hud.continuePanel!.ActiveSelf);
+        play.Host.Advance(1.1);
+        Assert.True(hud.continuePanel.ActiveSelf);
+
         play.Controller.ClickRedPanel();
         play.WaitForScene(Scenes.DamRiver);
+        play.Host.Advance(0.3);
 
         Assert.False(play.Flag(PrefsKeys.Lost));
         Assert.DoesNotContain(Common.DeadBody, ItemsManager.GetItems());
         Assert.False(play.Host.Get("Police").GetComponent<PoliceScene>()!.Visiting);
+        Assert.False(hud.ShowingLost);
+        Assert.False(hud.redPanel.ActiveSelf);
+        Assert.False(hud.continuePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnEarlyTapOnTheRedPanelRetriesAtOnceAndTheContinueTextNeverShows()
+    {
+        var play = new MissionHost(Missions.Zoo).In(MissionHost.TestMission);
+        play.Caught(1);
+        play.WaitForScene(Scenes.ZooToiletExterior);
+        play.Host.Advance(3.1);
+        var hud = HUD.Instance;
+        Assert.True(hud.redPanel!.ActiveSelf);
+
+        play.Controller.ClickRedPanel();
+        play.Host.Advance(5);
+
+        Assert.False(hud.continuePanel!.ActiveSelf);
+        Assert.False(hud.redPanel.ActiveSelf);
+        Assert.False(play.Flag(PrefsKeys.Lost));
     }
 
     [Fact]

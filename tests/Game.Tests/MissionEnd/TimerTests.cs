@@ -133,6 +133,8 @@ public sealed class TimerTests
 
         play.In(Scenes.OsmerikHotelRoom);
         Assert.Equal(35, play.Controller.currentOsmerikTime);
+        Assert.True(HUD.Instance.osmerikTimer!.ActiveSelf);
+        Assert.Equal(35 / 60f, HUD.Instance.osmerikBar!.FillAmount, 0.005f);
         play.Host.Advance(34);
         Assert.False(play.Flag(PrefsKeys.Lost));
         play.Host.Advance(1);
@@ -148,9 +150,12 @@ public sealed class TimerTests
         controller.StartOsmerikTimer();
         play.Host.Advance(5);
 
+        var bar = HUD.Instance.osmerikBar!;
+        Assert.Equal(55 / 60f, bar.FillAmount, 0.01f);
         play.Runtime.Clock.TimeScale = 0;
         play.Host.Advance(120);
         Assert.Equal(55, controller.currentOsmerikTime);
+        Assert.Equal(55 / 60f, bar.FillAmount, 0.01f);
         play.Runtime.Clock.TimeScale = 1;
         play.Host.Advance(5);
         Assert.Equal(50, controller.currentOsmerikTime);

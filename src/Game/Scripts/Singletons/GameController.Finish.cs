@@ -137,12 +137,13 @@ public sealed partial class GameController
     /// <summary>Hides the overlay's exit button.</summary>
     private static void HideFinishMission() => CallOnHud("HideFinishMission");
 
-    /// <summary>Calls a parameterless operation of the overlay by name, so this road runs while the
-    /// overlay's mission-end panels are still being put together; a missing one is a log line.</summary>
+    /// <summary>Calls a parameterless operation of the overlay's mission-end panels by name: the
+    /// overlay's own operation when it has one, else its <see cref="MissionEndPanels"/>.</summary>
     internal static void CallOnHud(string method)
     {
-        var hud = HUD.Instance;
-        if (NamedCalls.FindReceiver(hud.GameObject, method, false) is { } receiver) NamedCalls.TryCall(receiver, method);
+        var obj = HUD.Instance.GameObject;
+        if (obj.GetComponent<MissionEndPanels>() is null) obj.AddComponent<MissionEndPanels>();
+        if (NamedCalls.FindReceiver(obj, method, false) is { } receiver) NamedCalls.TryCall(receiver, method);
         else Log.Warning($"GameController: the overlay has no '{method}'; skipped.");
     }
 }
