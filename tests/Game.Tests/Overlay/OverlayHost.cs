@@ -62,6 +62,7 @@ internal sealed class OverlayHost
     /// <summary>Opens the briefcase and waits for its slide to end.</summary>
     public void OpenBriefcase()
     {
+        if (Hud.Showing) return;
         Hud.ShowInventory();
         Host.RunUntil(() => Hud.Showing && !Hud.movingInventory, 2, "briefcase open");
     }

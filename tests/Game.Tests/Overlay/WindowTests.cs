@@ -24,6 +24,27 @@ public sealed class WindowTests
         Assert.True(music.IsPlaying);
     }
 
+    [Fact]
+    public void OptionsKeepTheGamePausedAndGoingBackOpensAFreshPauseWindow()
+    {
+        var play = new OverlayHost().In();
+        var music = SoundsManager.Instance!.PlaySound(MusicFx.Crickets, true)!;
+        play.Release(Key.Escape);
+        play.Host.Step();                        // the window starts, and moves aside for the banner
+
+        play.Host.Tap("Options");
+        Assert.NotNull(play.Host.Find("ConfigurationModal"));
+        Assert.Null(play.Host.Find(PauseModal.ObjectName));
+        Assert.Equal(0f, play.Runtime.Clock.TimeScale);
+        Assert.True(music.IsPaused);
+
+        play.Release(Key.Escape);
+        Assert.Null(play.Host.Find("ConfigurationModal"));
+        Assert.NotNull(play.Host.Find(PauseModal.ObjectName));
+        Assert.Equal(0f, play.Runtime.Clock.TimeScale);
+        Assert.True(music.IsPaused);
+    }
+
     [Theory]
     [InlineData(GenericUIModal.Template, GenericUIModal.ObjectName)]
     [InlineData(ItemsModal.Template, ItemsModal.ObjectName)]

@@ -20,7 +20,8 @@ public sealed class GenericModal : Component
     /// <summary>A picture window is open.</summary>
     public static bool Showing { get => State.Showing; set => State.Showing = value; }
 
-    protected override void Start() => GameObject.Name = General.IngameMissionModal;
+    /// <summary>Named when it wakes, so that the name an opener gives it right after creating it stays.</summary>
+    protected override void Awake() => GameObject.Name = General.IngameMissionModal;
 
     /// <summary>A window destroyed with its scene leaves no flag behind.</summary>
     protected override void OnDestroy() => Showing = false;
