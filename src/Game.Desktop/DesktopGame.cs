@@ -69,7 +69,7 @@ public sealed class DesktopGame
         var input = new RaylibInput();
         var renderer = new RaylibRenderer(runtime.Screen, content);
         UpdateScreen(runtime);
-        runtime.Scenes.Load(options.Scene);
+        Sombrel.Game.GameStart.Begin(runtime, options.Scene);
 
         var frame = 0;
         var exitCode = 0;
@@ -117,15 +117,6 @@ public sealed class DesktopGame
         runtime.Screen.FullScreen = RL.IsWindowFullscreen();
     }
 
-    /// <summary>The game's assembly (by name, so the desktop needs none of its types) and this one (the sample).</summary>
-    private static List<Assembly> GameAssemblies()
-    {
-        var list = new List<Assembly> { typeof(DesktopGame).Assembly };
-        try { list.Add(Assembly.Load("Sombrel.Game")); }
-        catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
-        {
-            Console.Error.WriteLine($"The game assembly is missing: {e.Message}");
-        }
-        return list;
-    }
+    /// <summary>The game's assembly and this one (the sample scene's components).</summary>
+    private static List<Assembly> GameAssemblies() => [typeof(DesktopGame).Assembly, typeof(Sombrel.Game.GameStart).Assembly];
 }

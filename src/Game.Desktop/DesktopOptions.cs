@@ -5,7 +5,7 @@ namespace Sombrel.Desktop;
 /// <summary>The command line of the desktop game.</summary>
 public sealed class DesktopOptions
 {
-    public const string DefaultScene = "Sample";
+    public const string DefaultScene = "Menu";
     public const int DefaultScreenshotFrames = 10;
 
     /// <summary>The scene opened at start.</summary>
@@ -21,7 +21,7 @@ public sealed class DesktopOptions
 
     public const string Usage =
         "Usage: QuenmoreSombrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--input SCRIPT]\n" +
-        "  --scene NAME        open this scene (default: Sample)\n" +
+        "  --scene NAME        open this scene (default: Menu)\n" +
         "  --screenshot FILE   draw N frames, save the window as a PNG and exit\n" +
         "  --frames N          frames to draw before the screenshot (default: 10)\n" +
         "  --input SCRIPT      replay recorded input: lines such as \"frame 10 down 640 360\",\n" +

@@ -35,6 +35,30 @@ public sealed class ScreenshotTests(DisplayFixture fixture, ITestOutputHelper ou
         Assert.True(counts[0] < picture.Pixels.Length * 0.95, "One colour covers 95% of the screenshot.");
     }
 
+    [Theory]
+    [InlineData("Menu")]
+    [InlineData("Carrousel")]
+    [InlineData("MissionBriefing")]
+    [InlineData("Settings")]
+    public void FrontEndScreensDrawInTheWindow(string scene)
+    {
+        if (fixture.Display is not { } display)
+        {
+            output.WriteLine(DisplayFixture.SkipReason);
+            return;
+        }
+        var png = Path.Combine(AppContext.BaseDirectory, "screenshots", scene + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(png)!);
+        File.Delete(png);
+        var run = DesktopProgram.Run(display.Display, folder, "--scene", scene, "--screenshot", png, "--frames", "20");
+        output.WriteLine(run.Output);
+        Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}:\n{run.Output}");
+        var picture = PngPixels.Read(png);
+        var colours = picture.Pixels.Distinct().Count();
+        Assert.True(colours >= 16, $"The {scene} screenshot has only {colours} colours.");
+        Assert.DoesNotContain("Content fault", run.Output);
+    }
+
     [Fact]
     public void RecordedTapsReachTheSceneAndABadScriptLineIsSkipped()
     {
