@@ -276,7 +276,8 @@ public sealed partial class DialogController : Component, IDialogPresenter
     public void HideDialog()
     {
         var hud = HUD.Existing;
-        if (!ShowingOptions && hud is not { showingInventory: true } && !General.ShowingModal) Tools.ShowBackButton();
+        if (!ShowingOptions && hud is not { showingInventory: true } && hud is not { showingTimePassed: true } && !General.ShowingModal)
+            Tools.ShowBackButton();
         if (!ShowingOptions)
         {
             panelEmpty?.SetActive(false);
