@@ -14,11 +14,13 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// restart                quit and start the program again over the same save (then "start")
 /// pick ITEM              tap where the item shows (the object, or its "...Spot" marker) and see it
 ///                        enter the briefcase
-/// select ITEM           open the briefcase (its button) unless open, tap the item's slot: chosen
+/// select ITEM           open the briefcase (its button) unless open, use mode (its button) unless
+///                        on, tap the item's slot: the item is chosen
 /// use ITEM on OBJECT     select ITEM, then tap OBJECT
 /// combine A B            open the briefcase unless open, drag A's slot onto B's ("combine A with B")
 /// view ITEM              open the briefcase, view mode, tap the item's slot: its window opens
 /// choose N | TEXT        tap answer row N (from 1) of the option menu, or the row that holds TEXT
+///                        (waits up to 20 s for the menu, as the lines before it are read)
 /// expect flag KEY [V]    the current mission's KEY is true (or V: a number or text)
 /// expect no flag KEY     absent or false                 expect global KEY [V] / expect no global KEY
 /// expect item X          the briefcase holds X           expect no item X
@@ -34,6 +36,8 @@ public sealed class GameWalk
     public const string BriefcaseButton = "BriefcaseButton";
     public const string ItemWindow = "ItemsModal";
     public const double Patience = 3;
+    /// <summary>How long an option menu may take to come up (the lines before it have their reading time).</summary>
+    public const double MenuPatience = 20;
 
     private int shoutMark;
 
@@ -197,6 +201,11 @@ public sealed class GameWalk
     {
         if (!ItemsManager.ContainsItem(item)) throw new WalkFailure($"the briefcase does not hold '{item}'. It holds: {Held()}.");
         OpenBriefcase();
+        if (Hud.selectedAction != HUD.Action.USE)
+        {
+            var use = Hud.useButton?.GameObject ?? throw new WalkFailure("the briefcase has no use button.");
+            Runner.Pointer.Tap(Runner.Pointer.WaitTappable(() => use, "the use button"));
+        }
         var slot = Runner.Pointer.WaitTappable(() => SlotOf(item), $"the slot of '{item}'");
         Runner.Pointer.Tap(slot);
         Runner.Await(() => Grid.selectedItem?.itemName == item, Patience, $"'{item}' was not chosen for use");
@@ -223,8 +232,8 @@ public sealed class GameWalk
 
     private void Choose(string which)
     {
-        if (HUD.Existing?.dialogController is not DialogController dialog) throw new WalkFailure("the overlay has no dialog presenter.");
-        Runner.Await(() => dialog.ShowingOptions, Patience, "no option menu is showing");
+        if (Presenter() is not { } dialog) throw new WalkFailure("no dialog presenter is up.");
+        Runner.Await(() => dialog.ShowingOptions, MenuPatience, "no option menu is showing");
         var rows = dialog.options.Where(t => t.GameObject.ActiveInHierarchy).ToList();
         Engine.UI.Text? row = int.TryParse(which, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
             ? (n >= 1 && n <= rows.Count ? rows[n - 1] : null)
@@ -233,6 +242,10 @@ public sealed class GameWalk
         var target = row.GetComponentInParent<DialogOption>()?.GameObject ?? row.GameObject;
         Runner.Pointer.Tap(Runner.Pointer.WaitTappable(() => target, $"the answer \"{row.Content}\""));
     }
+
+    /// <summary>The overlay's presenter, or one that a scene carries itself.</summary>
+    public static DialogController? Presenter() =>
+        HUD.Existing?.dialogController as DialogController ?? GameObject.FindComponent<DialogController>();
 
     // ---- saved values ----
 

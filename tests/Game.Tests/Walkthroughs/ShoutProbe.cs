@@ -18,7 +18,7 @@ public sealed class ShoutProbe : Component
 
     protected override void LateUpdate()
     {
-        var current = HUD.Existing?.dialogController;
+        IDialogPresenter? current = HUD.Existing?.dialogController is DialogStandIn silent ? silent : GameWalk.Presenter();
         if (!ReferenceEquals(current, presenter))
         {
             presenter = current;
