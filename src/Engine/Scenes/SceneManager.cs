@@ -32,7 +32,7 @@ public sealed class SceneManager
     {
         if (!Exists(scene))
         {
-            Log.Error($"Scene '{scene}' does not exist.");
+            Log.Warning($"Scene '{scene}' does not exist.");
             return;
         }
         pendingNow = scene;
@@ -43,7 +43,7 @@ public sealed class SceneManager
     {
         if (!Exists(scene))
         {
-            Log.Error($"Scene '{scene}' does not exist.");
+            Log.Warning($"Scene '{scene}' does not exist.");
             return null;
         }
         var load = new SceneLoad(scene);

@@ -106,7 +106,8 @@ public sealed class MenuController : Singleton<MenuController>
             // No such scene: the player stays where they are, without the overlay in the way.
             scenes.SceneLoaded -= OnLoaded;
             HideLoading();
-            Log.Error($"MenuController: cannot load the scene '{scene}'; staying in '{scenes.ActiveName}'.");
+            Log.Warning($"MenuController: cannot load the scene '{scene}'; staying in '{scenes.ActiveName}'.");
+            ShowNotibar(Tools.GetString("scene_not_available"), 3f);
         }
     }
 

@@ -90,6 +90,8 @@ public sealed partial class MenuManager : Component
 
     protected override void Start()
     {
+        // The dressing room is not in this build; a button into a missing scene would do nothing.
+        if (collectibleButton is not null && !Runtime.Scenes.Exists(Scenes.Dummy)) collectibleButton.GameObject.SetActive(false);
         SoundsManager.Instance?.PlayOrResumeMusic(MusicFx.MainMenu);
         SetSignInLabel(false);
         if (games?.IsSignedIn == true) SetSignInLabel(true);

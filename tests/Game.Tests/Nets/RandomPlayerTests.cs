@@ -1,0 +1,74 @@
+using Sombrel.Engine;
+using Sombrel.Engine.Input;
+using Sombrel.Engine.UI;
+using Sombrel.TestKit;
+
+namespace Sombrel.Game.Tests.Nets;
+
+/// <summary>
+/// A seeded random player: from the main menu it taps whatever can be tapped and presses the game's
+/// keys. Nothing may throw (no error line in the log), and the player is never left with nothing
+/// to tap.
+/// </summary>
+public sealed class RandomPlayerTests
+{
+    private static readonly Key[] Keys = [Key.S, Key.H, Key.V, Key.C, Key.I, Key.Escape];
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomPlayNeverThrowsAndAlwaysLeavesSomethingToTap(int seed)
+    {
+        var host = new HeadlessHost(new HostOptions { Assemblies = [typeof(Tools).Assembly], Seed = seed });
+        var errors = new List<string>();
+        host.Runtime.Log.Message += e =>
+        {
+            if (e.Level == LogLevel.Error) errors.Add(e.Message);
+        };
+        GameStart.Begin(host.Runtime);
+        host.Step(3);
+        var random = new Random(seed);
+        var stuck = 0;
+        for (var action = 0; action < 400 && errors.Count == 0; action++)
+        {
+            var targets = Tappable(host);
+            if (targets.Count == 0)
+            {
+                // Timed sequences (cut-scenes, transitions) may hold input for a while.
+                host.Advance(0.5);
+                if (++stuck > 60) host.Fail($"Nothing to tap for 30 s in '{host.Runtime.Scenes.ActiveName}'.");
+                continue;
+            }
+            stuck = 0;
+            if (random.Next(8) == 0) host.PressKey(Keys[random.Next(Keys.Length)]);
+            else
+            {
+                var (name, point) = targets[random.Next(targets.Count)];
+                host.Note($"random tap {name}");
+                host.TapAt(point);
+            }
+            host.Step(random.Next(1, 12));
+        }
+        Assert.True(errors.Count == 0, $"Errors during random play (seed {seed}):\n{string.Join("\n", errors.Take(5))}\n--- journal ---\n{string.Join("\n", host.Journal.TakeLast(60))}");
+    }
+
+    /// <summary>Every active object with a click or press handler whose centre the pointer reaches.</summary>
+    private static List<(string Name, System.Numerics.Vector2 Point)> Tappable(HeadlessHost host)
+    {
+        var found = new List<(string, System.Numerics.Vector2)>();
+        foreach (var o in host.Runtime.Objects.All(includeInactive: false))
+        {
+            if (!o.ActiveInHierarchy) continue;
+            var handler = false;
+            foreach (var c in o.Components)
+                if (c is IPointerClickHandler or IPointerDownHandler && c.IsActiveAndEnabled) { handler = true; break; }
+            if (!handler) continue;
+            var point = host.ScreenPointOf(o);
+            if (point.X < 0 || point.Y < 0 || point.X > host.Runtime.Screen.Width || point.Y > host.Runtime.Screen.Height) continue;
+            var top = host.Runtime.Events.Raycast(point);
+            if (top is not null && (top == o || top.Transform.IsChildOf(o.Transform))) found.Add((o.Path, point));
+        }
+        return found;
+    }
+}
