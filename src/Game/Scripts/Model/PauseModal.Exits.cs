@@ -16,7 +16,8 @@ public sealed partial class PauseModal
         Runtime.Scenes.UnloadUnusedAssets();
         var ads = AdsManager.Instance;
         ads.HideBanner();
-        RecordSuccess();
+        // A mission that has succeeded is recorded as the exit button would record it.
+        GameController.Instance.SetupSuccessState();
         Runtime.Clock.TimeScale = 1;
         SoundsManager.Instance?.PlaySound(SoundFx.ButtonClick);
         closeCallback = null;
@@ -24,17 +25,6 @@ public sealed partial class PauseModal
         HUD.Destroy();
         MenuController.Instance.LoadAsyncScene(scene, CleanGameplay, MenuController.LoadingAlpha);
         ads.ShowInter(nameof(Services.AdSpace.InterstitialExit), _ => { });
-    }
-
-    /// <summary>A mission that has succeeded is recorded as the exit button would record it
-    /// (<c>GameController.SetupSuccessState</c>, part of the mission-end road). Reached by name so
-    /// that the pause menu works before that road is part of the build; then nothing is recorded.</summary>
-    private static void RecordSuccess()
-    {
-        var controller = GameController.Instance;
-        if (NamedCalls.FindReceiver(controller.GameObject, "SetupSuccessState", false) is { } receiver)
-            NamedCalls.TryCall(receiver, "SetupSuccessState");
-        else Log.Warning("PauseModal: the mission-end road is missing; a success is not recorded on this exit.");
     }
 
     /// <summary>The completion of an exit, once the next scene has loaded.</summary>

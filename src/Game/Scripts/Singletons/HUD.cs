@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using Sombrel.Engine.Animation;
 using Sombrel.Engine.Tweening;
 using Sombrel.Engine.UI;
 
@@ -62,6 +63,8 @@ public sealed partial class HUD : Singleton<HUD>
     public GameObject? briefcaseOpen;
     /// <summary>The exit button of a finished mission.</summary>
     public GameObject? exitMission;
+    /// <summary>The animation shown on the exit button once it has faded in.</summary>
+    public SkeletonGraphic? exitSpine;
     public Image? whiteFlash;
     public GameObject? osmerikButtons;
     public GameObject? osmerikTimer;
@@ -140,7 +143,7 @@ public sealed partial class HUD : Singleton<HUD>
         if (currentMission == Missions.Osmerik)
         {
             if (Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikKnockedOut, false) && !Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikDead, false))
-                CallOnController("StartOsmerikTimer");
+                GameController.Instance.StartOsmerikTimer();
             if (Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikGavePassport, false)) ShowFinishMission();
         }
         mapIcon?.SetActive(false);
@@ -206,15 +209,6 @@ public sealed partial class HUD : Singleton<HUD>
 
     /// <summary>The root of the tutorial overlay, bound or found by name.</summary>
     private GameObject? TutorialRoot() => tutorial ?? Transform.FindDeep("Tutorial")?.GameObject;
-
-    /// <summary>Calls a parameterless operation of the game controller by name. The mission
-    /// timers live there; a build without them skips the call with a log line.</summary>
-    private static void CallOnController(string method)
-    {
-        var controller = GameController.Instance;
-        if (NamedCalls.FindReceiver(controller.GameObject, method, false) is { } receiver) NamedCalls.TryCall(receiver, method);
-        else Log.Warning($"HUD: the game controller has no '{method}'; skipped.");
-    }
 
     private sealed class HudState
     {
