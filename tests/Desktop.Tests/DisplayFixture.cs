@@ -1,3 +1,4 @@
+using Sombrel.TestKit.Desktop;
 namespace Sombrel.Desktop.Tests;
 
 /// <summary>One virtual display for the tests of a class, when Xvfb is installed.</summary>

@@ -1,3 +1,4 @@
+using Sombrel.TestKit.Desktop;
 using System.Reflection;
 using Sombrel.Engine.Animation;
 using Sombrel.Engine.UI;

@@ -1,3 +1,4 @@
+using Sombrel.TestKit.Desktop;
 using Xunit.Abstractions;
 
 namespace Sombrel.Desktop.Tests;

@@ -1,3 +1,4 @@
+using Sombrel.TestKit.Desktop;
 using System.Buffers.Binary;
 using Sombrel.Engine.Storage;
 using Sombrel.TestKit;
@@ -20,13 +21,12 @@ public sealed class DesktopReplayTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_window_replays_the_route_to_success_and_saves_the_yard_the_briefcase_and_the_success()
     {
-        var dll = DesktopProgram.Dll();
-        if (dll is null)
+        if (DesktopProgram.Find() is null)
         {
             output.WriteLine("Skipped: the desktop game is not built (dotnet build src/Game.Desktop).");
             return;
         }
-        using var display = Xvfb.Start();
+        using var display = VirtualDisplay.TryStart();
         if (display is null)
         {
             output.WriteLine("Skipped: Xvfb is not on PATH, so the window cannot be opened here (.ci/run installs it).");
@@ -49,7 +49,7 @@ public sealed class DesktopReplayTests(ITestOutputHelper output) : IDisposable
             var png = Path.Combine(shots, $"cesspool_{mark}.png");
             File.Delete(png);
             var frames = walk.Runner.Marks[mark];
-            var run = DesktopProgram.Run(dll, display.Display, data,
+            var run = DesktopProgram.Run(display.Display, data,
                 "--scene", Scenes.CessPoolHouse, "--input", script, "--screenshot", png, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
             output.WriteLine($"--- {mark} (frame {frames}) ---\n{run.Output}");
             Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode} at '{mark}':\n{run.Output}");

@@ -1,32 +1,31 @@
 using System.Diagnostics;
 using System.Text;
 
-namespace Sombrel.Desktop.Tests;
+namespace Sombrel.TestKit.Desktop;
 
-/// <summary>Runs the built desktop executable (the build output of src/Game.Desktop in the same
-/// configuration as this test) and collects what it printed.</summary>
+/// <summary>The built desktop game (src/Game.Desktop, in the same configuration as the calling
+/// test), run as a separate process with its own data folder; collects what it printed.</summary>
 public static class DesktopProgram
 {
     public static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
 
-    public static string Dll()
+    /// <summary>The game's entry assembly, or null when it was not built.</summary>
+    public static string? Find()
     {
         var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
         var framework = testDir.Name;                   // net10.0
         var configuration = testDir.Parent?.Name ?? "Debug";
-        for (var dir = testDir; dir is not null; dir = dir.Parent)
-        {
-            if (!File.Exists(Path.Combine(dir.FullName, "QuenmoreSombrel.slnx"))) continue;
-            var dll = Path.Combine(dir.FullName, "src", "Game.Desktop", "bin", configuration, framework, "QuenmoreSombrel.dll");
-            if (File.Exists(dll)) return dll;
-            throw new FileNotFoundException($"The desktop game is not built at {dll}.");
-        }
-        throw new DirectoryNotFoundException("Cannot find the repository root above the test's folder.");
+        var dll = Path.Combine(ContentFolder.Repository, "src", "Game.Desktop", "bin", configuration, framework, "QuenmoreSombrel.dll");
+        return File.Exists(dll) ? dll : null;
     }
+
+    /// <summary>The game's entry assembly; throws when it was not built.</summary>
+    public static string Dll() => Find() ?? throw new FileNotFoundException("The desktop game is not built (dotnet build src/Game.Desktop).");
 
     public sealed record Result(int ExitCode, string Output);
 
-    /// <summary>Runs the game on <paramref name="display"/> with a private data folder.</summary>
+    /// <summary>Runs the game on <paramref name="display"/>; its save goes under <paramref name="dataFolder"/>,
+    /// never into the developer's own data folder.</summary>
     public static Result Run(string display, string dataFolder, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
@@ -39,7 +38,6 @@ public static class DesktopProgram
         info.ArgumentList.Add(Dll());
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = display;
-        // The store goes to the user's data folder: keep the developer's own saves out of it.
         info.Environment["XDG_DATA_HOME"] = dataFolder;
         info.Environment["HOME"] = dataFolder;
         var output = new StringBuilder();
@@ -57,4 +55,7 @@ public static class DesktopProgram
         p.WaitForExit();
         lock (output) return new Result(p.ExitCode, output.ToString());
     }
+
+    /// <summary>The save file the desktop game writes in a data folder.</summary>
+    public static string StoreFile(string dataFolder) => Path.Combine(dataFolder, "QuenmoreSombrel", "prefs.json");
 }

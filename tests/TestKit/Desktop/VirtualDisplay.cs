@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Sombrel.Desktop.Tests;
+namespace Sombrel.TestKit.Desktop;
 
 /// <summary>An Xvfb server on a display number it picks itself; stopped on dispose.</summary>
 public sealed class VirtualDisplay : IDisposable
@@ -26,6 +26,10 @@ public sealed class VirtualDisplay : IDisposable
         }
         return null;
     }
+
+    /// <summary>Starts Xvfb when it is on PATH; null otherwise.</summary>
+    public static VirtualDisplay? TryStart(int width = 1280, int height = 720) =>
+        FindXvfb() is { } xvfb ? Start(xvfb, width, height) : null;
 
     /// <summary>Starts Xvfb; "-displayfd 1" makes it choose a free display and print its number
     /// on standard output once it accepts clients.</summary>
