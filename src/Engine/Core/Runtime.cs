@@ -132,6 +132,9 @@ public sealed class Runtime
         Input.EndFrame();
     }
 
+    /// <summary>The world point under a screen point (pixels, origin top left).</summary>
+    public System.Numerics.Vector2 ScreenToWorldPoint(System.Numerics.Vector2 screen) => Camera.CanvasToWorld(Screen.ScreenToCanvas(screen));
+
     /// <summary>Draws the current tree: world objects through the camera, then canvases on top.</summary>
     public void Draw(IRenderer renderer) => FrameDrawer.Draw(this, renderer);
 
