@@ -28,12 +28,9 @@ public sealed partial class GameController
     public bool executingTimeOsmerik;
     public Routine? osmerikTimerRoutine;
 
-    /// <summary>The run of a mission starts its clock (the train clock in the Subway mission); the
-    /// overlay gets its mission-end panels, which its buttons reach by name.</summary>
+    /// <summary>The run of a mission starts its clock: the train clock in the Subway mission.</summary>
     protected override void Start()
     {
-        var hud = HUD.Instance.GameObject;
-        if (hud.GetComponent<MissionEndPanels>() is null) hud.AddComponent<MissionEndPanels>();
         if (Tools.GetCurrentMission() == Missions.Subway) StartTimeTrain();
     }
 

@@ -11,7 +11,6 @@ public sealed partial class HUD
     public const float MapIconFadeSeconds = 0.5f;
     public const string ShopTemplate = "Prefabs/Common/ShopModal";
     public const string ShopShortTemplate = "Prefabs/Common/ShopModalShort";
-    public const string FinishMissionTweenId = "TweenFinishMission";
 
     // ---- time passed ----
 
@@ -148,20 +147,5 @@ public sealed partial class HUD
     {
         Transform.Find("SafeArea/ButtonsLeft")?.GameObject.SetActive(false);
         Transform.Find("SafeArea/ButtonsRight")?.GameObject.SetActive(false);
-    }
-
-    /// <summary>Shows the exit button of a finished mission: it fades in (then its animation shows)
-    /// and stays shown on later scene starts.</summary>
-    public void ShowFinishMission()
-    {
-        if (exitMission is null) return;
-        var image = exitMission.GetComponent<Image>();
-        if (image is not null) image.Alpha = 0;
-        exitMission.SetActive(true);
-        if (exitMission.GetComponent<Button>() is { } button) button.Interactable = true;
-        Tween.Kill(FinishMissionTweenId);
-        if (image is not null) Tween.Fade(image, 1, MapIconFadeSeconds).SetId(FinishMissionTweenId).OnComplete(() => exitSpine?.GameObject.SetActive(true));
-        else exitSpine?.GameObject.SetActive(true);
-        Tools.SetPrefBool(PrefsKeys.ShowingFinishMission, true);
     }
 }
