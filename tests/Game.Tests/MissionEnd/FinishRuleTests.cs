@@ -84,7 +84,9 @@ public sealed class FinishRuleTests
         Assert.Equal(MissionHost.TestMission, play.Scene);
         Assert.True(play.Flag(PrefsKeys.ProcessingPolice));
 
-        play.Controller.ClickRedPanel();
+        // No police scene follows; coming back to one puts the red panel up.
+        play.In(MissionHost.TestMission);
+        play.Host.Tap("RedPanel");
         play.Host.Advance(1);
         Assert.Equal(MissionHost.TestMission, play.Scene);
         Assert.Equal("mission.lost.2", play.LostKey);

@@ -56,7 +56,7 @@ public sealed class RestartTests
         Tools.SetPrefString(PrefsKeys.LostKey, GameController.LostKey(lost));
         play.In(MissionHost.TestMission);
 
-        play.Controller.ClickRedPanel();
+        play.Host.Tap("RedPanel");
         play.WaitForScene(checkpoint);
 
         var expected = Words(heldAfter).Concat(fillers).Order().ToList();
@@ -97,7 +97,7 @@ public sealed class RestartTests
         play.Host.Advance(1.1);
         Assert.True(hud.continuePanel.ActiveSelf);
 
-        play.Controller.ClickRedPanel();
+        play.Host.Tap("RedPanel");
         play.WaitForScene(Scenes.DamRiver);
         play.Host.Advance(0.3);
 
@@ -119,7 +119,7 @@ public sealed class RestartTests
         var hud = HUD.Instance;
         Assert.True(hud.redPanel!.ActiveSelf);
 
-        play.Controller.ClickRedPanel();
+        play.Host.Tap("RedPanel");
         play.Host.Advance(5);
 
         Assert.False(hud.continuePanel!.ActiveSelf);
@@ -136,7 +136,7 @@ public sealed class RestartTests
         play.In(MissionHost.TestMission);
         GameController.ShowInterstitialLost = true;
 
-        play.Controller.ClickRedPanel();
+        play.Host.Tap("RedPanel");
         play.Host.Step(10);
 
         Assert.NotNull(play.Adverts.Showing);

@@ -172,7 +172,7 @@ public sealed class TimerTests
         play.WaitForScene(Scenes.OsmerikHotelExterior);
         Assert.True(play.Controller.executingTimeOsmerik);
 
-        play.Controller.ClickRedPanel();
+        play.Host.Tap("RedPanel");
         play.WaitForScene(Scenes.OsmerikHotelRoom);
         Assert.InRange(play.Controller.currentOsmerikTime, 59, 60);
         play.Host.Advance(58);

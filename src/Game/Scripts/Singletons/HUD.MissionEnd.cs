@@ -65,11 +65,15 @@ public sealed partial class HUD
 
     // ---- red panel ----
 
+    /// <summary>The red panel's alpha as the template sets it; hiding the panel clears its alpha,
+    /// so a later loss of the same run puts it back.</summary>
+    private float redPanelAlpha = 1;
+
     /// <summary>The police scene has started: the lost panel is on.</summary>
     public void ActivateRedPanel()
     {
         ShowingLost = true;
-        redPanel?.SetActive(true);
+        RedPanelOn();
     }
 
     /// <summary>At the end of the police animation, while the finish is being processed: the panel
@@ -77,7 +81,7 @@ public sealed partial class HUD
     public void ShowRedPanel()
     {
         if (!Tools.GetPrefBool(PrefsKeys.ProcessingPolice, false)) return;
-        redPanel?.SetActive(true);
+        RedPanelOn();
         StopRoutine(redPanelRoutine);
         redPanelRoutine = StartRoutine(ContinueTextLater());
     }
@@ -101,6 +105,18 @@ public sealed partial class HUD
         ShowingLost = false;
         redPanel?.SetActive(false);
         HideContinueText();
+    }
+
+    private void RedPanelOn()
+    {
+        if (redPanel is null) return;
+        if (redPanel.GetComponent<Image>() is { Alpha: 0 } image) image.Alpha = redPanelAlpha;
+        redPanel.SetActive(true);
+    }
+
+    private void RememberRedPanelAlpha()
+    {
+        if (redPanel?.GetComponent<Image>() is { } image) redPanelAlpha = image.Alpha;
     }
 
     public void HideContinueText()

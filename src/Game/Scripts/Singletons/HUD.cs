@@ -124,6 +124,7 @@ public sealed partial class HUD : Singleton<HUD>
         GameObject.Name = nameof(HUD);
         dialogController = GetComponentInChildren<IDialogPresenter>(includeInactive: true) ?? dialogController;
         gridManager ??= GetComponentInChildren<GridManager>(includeInactive: true) ?? MakeGrid();
+        RememberRedPanelAlpha();
         RestoreState();
     }
 
