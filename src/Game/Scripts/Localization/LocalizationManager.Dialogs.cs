@@ -35,6 +35,7 @@ public sealed partial class LocalizationManager
         try
         {
             Script = LoadMergedScript(lang, pMission);
+            ScriptMission = pMission;
             isReady = true;
         }
         catch (Exception e) when (IsScriptFault(e))

@@ -42,8 +42,22 @@ public sealed partial class LocalizationManager
         set => State.DeviceLanguage = value;
     }
 
+    private Script? script;
+
     /// <summary>The dialog script of the current mission, or null.</summary>
-    public Script? Script { get; internal set; }
+    public Script? Script
+    {
+        get => script;
+        internal set
+        {
+            script = value;
+            ScriptMission = null;
+        }
+    }
+
+    /// <summary>The mission whose script <see cref="Script"/> holds; null for none or for a script
+    /// set from elsewhere.</summary>
+    public string? ScriptMission { get; private set; }
 
     /// <summary>The language this holder's table was loaded for.</summary>
     public string Language { get; private set; } = General.DefaultLanguage;
@@ -82,6 +96,25 @@ public sealed partial class LocalizationManager
             return;
         }
         holder.LoadLocalizedJsonDialogs(lang, mission);
+    }
+
+    /// <summary>
+    /// <see cref="Reload"/> for callers that play on whatever loaded: a script that fails is one log
+    /// line (the English script is held when only the player's language failed). False on a failure.
+    /// </summary>
+    public static bool TryReload(string mission)
+    {
+        try
+        {
+            Reload(mission);
+            return true;
+        }
+        catch (DialogLoadException e)
+        {
+            var held = Instance?.ScriptMission == mission ? "the English dialogs are used" : "no dialogs are loaded";
+            Log.Error($"Localization: {e.Message} ({e.InnerException?.Message}); {held}.");
+            return false;
+        }
     }
 
     /// <summary>A new holder with the current language's table and no dialog script.</summary>

@@ -31,6 +31,7 @@ public abstract partial class BaseManager : Component
     protected override void Awake()
     {
         Tools.DestroyPoliceSounds();
+        LoadMissionScript();
         UpdateThreshold();
         ShowingLost = false;
         MenuController.Instance.loadingContainer?.SetActive(false);
@@ -50,6 +51,16 @@ public abstract partial class BaseManager : Component
         _ = GameController.Instance;
         Invoke(nameof(UpdateThreshold), 1.0f);
         Tools.DoArrowsEffect();
+    }
+
+    /// <summary>A scene started without the briefing (the desktop's scene option, a test) finds no
+    /// script of its mission, or another mission's: it loads the current mission's.</summary>
+    private static void LoadMissionScript()
+    {
+        var mission = Tools.GetCurrentMission();
+        if (!MissionNames.IsMission(mission)) return;
+        if (LocalizationManager.Instance?.ScriptMission == mission) return;
+        LocalizationManager.TryReload(mission);
     }
 
     /// <summary>Scales the drag threshold of the event system to the screen density. The base value

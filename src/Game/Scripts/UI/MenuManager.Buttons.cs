@@ -53,7 +53,7 @@ public sealed partial class MenuManager
     /// <summary>Back into the mission scene the player last left.</summary>
     public void StartGameplay()
     {
-        LocalizationManager.Reload(Tools.GetPrefGlobalString(PrefsKeys.LastMissionPlayedGlobal, Missions.CessPool));
+        LocalizationManager.TryReload(Tools.GetPrefGlobalString(PrefsKeys.LastMissionPlayedGlobal, Missions.CessPool));
         SoundsManager.Instance?.PauseMusic(MusicFx.MainMenu);
         MenuController.Instance.LoadAsyncScene(Tools.GetPrefGlobalString(PrefsKeys.LastScenePlayedGlobal, ""), MenuController.LoadingAlpha);
     }

@@ -81,7 +81,7 @@ public sealed partial class MissionBriefingManager
             exitModal?.Show(Tools.GetString("PlaneMissionCantReplayTitle"), Tools.GetString("PlaneMissionCantReplayBody"), Tools.GetString("Ok"), Tools.GetString("Cancel"), null, null);
             return;
         }
-        LocalizationManager.Reload(m);
+        LocalizationManager.TryReload(m);
         var sounds = SoundsManager.Instance;
         StopVoiceOver();
         sounds?.DestroyAudioSources();
