@@ -50,6 +50,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void BeginFrame()
     {
         fonts.Refresh();
+        lastShape = null;
         clips.Clear();
         clips.Add(CanvasArea);
         ApplyClip();
@@ -116,17 +117,54 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         if (shortest <= 0) return;
         var roundness = Math.Clamp(2 * radius * Scale / shortest, 0f, 1f);
         RL.DrawRectangleRounded(r, roundness, 8, RaylibColor.Of(color));
+        lastShape = (rect, radius);
     }
+
+    /// <summary>The rounded block (radius above 0) or ellipse (radius -1) drawn last: an outline of
+    /// the same rectangle follows its edge instead of boxing it in square corners.</summary>
+    private (Rect Rect, float Radius)? lastShape;
+
+    private const float EllipseShape = -1;
+
+    private static Rectangle Inset(Rectangle r, float by) =>
+        new(r.X + by, r.Y + by, MathF.Max(0, r.Width - 2 * by), MathF.Max(0, r.Height - 2 * by));
 
     public void FillEllipse(Rect rect, Color color)
     {
         var r = ToScreen(rect);
         var c = Center(r);
         RL.DrawEllipse((int)MathF.Round(c.X), (int)MathF.Round(c.Y), r.Width / 2, r.Height / 2, RaylibColor.Of(color));
+        lastShape = (rect, EllipseShape);
     }
 
-    public void DrawFrame(Rect rect, float thickness, Color color) =>
-        RL.DrawRectangleLinesEx(ToScreen(rect), MathF.Max(1, thickness * Scale), RaylibColor.Of(color));
+    public void DrawFrame(Rect rect, float thickness, Color color)
+    {
+        var r = ToScreen(rect);
+        var t = MathF.Max(1, thickness * Scale);
+        if (lastShape is { } ellipse && ellipse.Rect == rect && ellipse.Radius == EllipseShape)
+        {
+            // One-pixel rings, inwards, as thick as the frame would be.
+            var c = Center(r);
+            var col = RaylibColor.Of(color);
+            for (var i = 0; i < (int)MathF.Ceiling(t); i++)
+                RL.DrawEllipseLines((int)MathF.Round(c.X), (int)MathF.Round(c.Y), MathF.Max(0, r.Width / 2 - i), MathF.Max(0, r.Height / 2 - i), col);
+            return;
+        }
+        if (lastShape is { } round && round.Rect == rect && round.Radius > thickness)
+        {
+            // Raylib strokes a rounded outline outside its rectangle: shrink it by the thickness so the
+            // line lies inside the block, as a square frame does.
+            var inner = Inset(r, t);
+            var shortest = MathF.Min(inner.Width, inner.Height);
+            if (shortest > 0)
+            {
+                var roundness = Math.Clamp(2 * (round.Radius * Scale - t) / shortest, 0f, 1f);
+                RL.DrawRectangleRoundedLinesEx(inner, roundness, 8, t, RaylibColor.Of(color));
+                return;
+            }
+        }
+        RL.DrawRectangleLinesEx(r, t, RaylibColor.Of(color));
+    }
 
     public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) =>
         RL.DrawLineEx(ToScreen(from), ToScreen(to), MathF.Max(1, thickness * Scale), RaylibColor.Of(color));
@@ -171,12 +209,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 if (MathF.Min(r.Width, r.Height) > 0) RL.DrawRectangleRounded(r, 0.3f, 8, color);
                 if (clipped) PopClip();
             }
-            var slash = sprite.LastIndexOf('/');
-            var label = slash >= 0 ? sprite[(slash + 1)..] : sprite;
-            // Small enough to fit the name on one line where it can.
-            var size = Math.Clamp(MathF.Min(rect.Height * 0.25f, rect.Width * 1.6f / Math.Max(4, label.Length)), 8f, 28f);
-            text.Draw(label, new Vector2(r.X, r.Y), new Vector2(rect.Width, rect.Height), Scale,
-                new TextStyle(size, Color.White.WithAlpha(tint.A), Rich: false));
+            // The name in plain words, big enough to read or not at all (a tiny block, a dot, stays bare).
+            var label = PlaceholderLabel.For(sprite);
+            if (label.Selected && MathF.Min(r.Width, r.Height) > 8)
+                RL.DrawRectangleRoundedLinesEx(Inset(r, 3 * Scale), 0.3f, 8, MathF.Max(2, 4 * Scale), RaylibColor.Of(Color.White.WithAlpha(tint.A)));
+            var size = label.SizeFor(rect.Width, rect.Height);
+            if (size > 0)
+                text.Draw(label.Text, new Vector2(r.X, r.Y), new Vector2(rect.Width, rect.Height), Scale,
+                    new TextStyle(size, Color.White.WithAlpha(tint.A), Rich: false));
         }
     }
 
