@@ -137,8 +137,8 @@ public sealed class TemplateLibrary
         if (Strict) throw new ContentException(faults);
     }
 
-    /// <summary>Copies a live object and its children. Public settable members of components are
-    /// copied; references into the copied subtree point at the copies.</summary>
+    /// <summary>Copies a live object and its children. Public settable members of components and
+    /// their enabled flags are copied; references into the copied subtree point at the copies.</summary>
     public GameObject Clone(GameObject original, Transform? parent)
     {
         var map = new Dictionary<object, object>();
@@ -167,7 +167,9 @@ public sealed class TemplateLibrary
         foreach (var c in o.Components)
         {
             if (c.IsDestroyed) continue;
-            map[c] = copy.AddComponent(c.GetType());
+            var part = copy.AddComponent(c.GetType());
+            part.Enabled = c.Enabled; // still suspended: a disabled copy gets its Awake but no OnEnable
+            map[c] = part;
         }
         foreach (var child in o.Transform.Children) CopyTree(child.GameObject, copy.Transform, map);
         return copy;

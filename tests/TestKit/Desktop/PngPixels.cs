@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 
-namespace Sombrel.Desktop.Tests;
+namespace Sombrel.TestKit.Desktop;
 
 /// <summary>Reads an 8-bit RGB or RGBA PNG (what the game's screenshots are) into RGBA pixels.</summary>
 public sealed class PngPixels
