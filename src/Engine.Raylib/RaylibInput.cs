@@ -22,6 +22,7 @@ public sealed class RaylibInput
     ];
 
     private bool focused = true;
+    private bool minimised;
     private Vector2 lastMouse = new(float.NaN);
 
     /// <summary>Reports this frame's input. With <paramref name="devices"/> false only the window
@@ -33,6 +34,13 @@ public sealed class RaylibInput
         {
             focused = hasFocus;
             runtime.SendFocus(hasFocus);
+        }
+        // A minimised window is the desktop's pause: the game opens its pause window on resume.
+        var isMinimised = RL.IsWindowMinimized();
+        if (isMinimised != minimised)
+        {
+            minimised = isMinimised;
+            runtime.SendPause(isMinimised);
         }
         if (RL.WindowShouldClose()) runtime.Quit();
         if (!devices) return;

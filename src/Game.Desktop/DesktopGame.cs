@@ -115,6 +115,9 @@ public sealed class DesktopGame
         runtime.Screen.Width = Math.Max(1, RL.GetScreenWidth());
         runtime.Screen.Height = Math.Max(1, RL.GetScreenHeight());
         runtime.Screen.FullScreen = RL.IsWindowFullscreen();
+        // The monitor's scale over the 96 dpi baseline; the game scales its drag threshold by it.
+        var scale = RL.GetWindowScaleDPI().X;
+        runtime.Screen.Dpi = 96f * (scale > 0 && float.IsFinite(scale) ? scale : 1f);
     }
 
     /// <summary>The game's assembly and this one (the sample scene's components).</summary>
