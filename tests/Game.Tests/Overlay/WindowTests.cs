@@ -49,6 +49,8 @@ public sealed class WindowTests
     [InlineData(GenericUIModal.Template, GenericUIModal.ObjectName)]
     [InlineData(ItemsModal.Template, ItemsModal.ObjectName)]
     [InlineData(CollectableModal.Template, CollectableModal.ObjectName)]
+    [InlineData(ShopModal.Template, ShopModal.ObjectName)]
+    [InlineData("Prefabs/Common/CountdownModal", CountdownModal.ObjectName)]
     public void OneEscapeClosesAWindowAndDoesNothingElse(string template, string name)
     {
         var play = new OverlayHost().In();
@@ -78,6 +80,24 @@ public sealed class WindowTests
         play.Host.LoadScene(OverlayHost.Yard);
 
         Assert.False(GenericUIModal.Showing || GenericModal.Showing || ItemsModal.Showing);
+    }
+
+    [Fact]
+    public void EachKindOfWindowHasAnOpenFlagOfItsOwn()
+    {
+        var play = new OverlayHost().In();
+        var shop = ShopModal.Create()!;
+        Assert.True(ShopModal.Showing);
+        Assert.False(GenericUIModal.Showing || ItemsModal.Showing || GenericModal.Showing || PauseModal.showing);
+
+        GameController.Instance.ShowPauseModal();
+        Assert.True(PauseModal.showing && ShopModal.Showing);
+        shop.Close();
+        Assert.False(ShopModal.Showing);
+        Assert.True(PauseModal.showing);
+
+        play.Host.LoadScene(OverlayHost.Yard);
+        Assert.False(PauseModal.showing);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Sombrel.Game;
 /// button and "view more", which leaves the mission for the collectibles dressing room. Openers
 /// make it from "Prefabs/Common/CollectableModal" after recording the find. Escape closes it.
 /// </summary>
-public sealed class CollectableModal : Component
+public sealed class CollectableModal : ModalWindow<CollectableModal>
 {
     public const string ObjectName = "CollectableModal";
     public const string Template = "Prefabs/Common/CollectableModal";
@@ -21,10 +21,6 @@ public sealed class CollectableModal : Component
     public Image? itemImage;
     public Text? itemName;
 
-    private static WindowState State => Runtime.Current.State.Get<WindowState>();
-
-    public static bool Showing { get => State.Showing; set => State.Showing = value; }
-
     protected override void Start()
     {
         GameObject.Name = ObjectName;
@@ -32,13 +28,6 @@ public sealed class CollectableModal : Component
         glow.AnimationState.SetAnimation(0, "glow-1", true);
         glow.AnimationState.SetAnimation(1, "glow-2", true);
     }
-
-    protected override void Update()
-    {
-        if (HUD.TakeEscape()) Close();
-    }
-
-    protected override void OnDestroy() => Showing = false;
 
     /// <summary>Shows the collectible <paramref name="pName"/> ("kelderin_Item" and its number).</summary>
     public void Show(string pName)
@@ -67,22 +56,5 @@ public sealed class CollectableModal : Component
         HUD.Destroy();
         GameController.Destroy();
         SoundsManager.Instance?.DestroyAudioSources();
-    }
-
-    public void Close()
-    {
-        Destroy();
-        Showing = false;
-    }
-
-    public void Destroy()
-    {
-        General.ShowingModal = false;
-        GameObject.Destroy(GameObject);
-    }
-
-    private sealed class WindowState
-    {
-        public bool Showing;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Sombrel.Engine;
 using Sombrel.Engine.UI;
 
 namespace Sombrel.Game;
@@ -9,7 +8,7 @@ namespace Sombrel.Game;
 /// opens it; when the date has passed it releases the mission and opens its briefing. Escape
 /// closes it.
 /// </summary>
-public sealed class CountdownModal : Component
+public sealed class CountdownModal : AnsweredModalWindow<CountdownModal>
 {
     public const string ObjectName = "CountdownModal";
     public const string DateFormat = "yyyy'-'MM'-'dd' 'HH':'mm':'ss";
@@ -28,17 +27,11 @@ public sealed class CountdownModal : Component
     public Text? cancelButtonText;
     public Text? body;
 
-    public Action? possitiveCallback;
-    public Action? negativeCallback;
     /// <summary>The release time, taken as UTC.</summary>
     public DateTime targetTime;
     public string mission = "";
 
     private bool released;
-
-    private static WindowState State => Runtime.Current.State.Get<WindowState>();
-
-    public static bool Showing { get => State.Showing; set => State.Showing = value; }
 
     protected override void Start()
     {
@@ -50,8 +43,6 @@ public sealed class CountdownModal : Component
         GameObject.Name = ObjectName;
     }
 
-    protected override void OnDestroy() => Showing = false;
-
     /// <summary>Reads the release date of <paramref name="pMission"/> from the remote configuration.
     /// Throws <see cref="FormatException"/> when that date is missing or malformed.</summary>
     public void Show(string pMission, int coins, Action? posCallback, Action? negCallback)
@@ -60,13 +51,12 @@ public sealed class CountdownModal : Component
         SetText(body, Tools.GetString("mission_timed_2", coins));
         var text = AnalyticsManager.Instance.GetStringRemoteConfigParameter(pMission + DateSuffix);
         targetTime = DateTime.SpecifyKind(DateTime.ParseExact(text, DateFormat, CultureInfo.InvariantCulture), DateTimeKind.Utc);
-        possitiveCallback = posCallback;
-        negativeCallback = negCallback;
+        SetCallbacks(posCallback, negCallback);
     }
 
     protected override void Update()
     {
-        if (HUD.TakeEscape()) Close();
+        base.Update();
         if (released || mission.Length == 0) return;
         var remaining = targetTime - UTC.Instance.Now();
         if (remaining <= TimeSpan.Zero)
@@ -96,35 +86,9 @@ public sealed class CountdownModal : Component
         if (text is not null) text.Content = value;
     }
 
-    public void OnClickPositive()
-    {
-        SoundsManager.Instance?.PlaySound(SoundFx.ButtonSwitch1);
-        possitiveCallback?.Invoke();
-        Close();
-    }
-
-    public void OnClickNegative()
-    {
-        SoundsManager.Instance?.PlaySound(SoundFx.ButtonSwitch2);
-        negativeCallback?.Invoke();
-        Close();
-    }
-
-    public void Close()
+    public override void Close()
     {
         AdsManager.Instance.HideBanner();
-        Destroy();
-        Showing = false;
-    }
-
-    public void Destroy()
-    {
-        General.ShowingModal = false;
-        GameObject.Destroy(GameObject);
-    }
-
-    private sealed class WindowState
-    {
-        public bool Showing;
+        base.Close();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Sombrel.Engine;
-using Sombrel.Engine.Tweening;
 using Sombrel.Engine.UI;
 
 namespace Sombrel.Game;
@@ -11,27 +10,19 @@ namespace Sombrel.Game;
 /// hold one; the opener usually gives the object a name of its own. Escape on it is the game
 /// controller's business, which destroys the object named <see cref="General.IngameMissionModal"/>.
 /// </summary>
-public sealed class GenericModal : Component
+public sealed class GenericModal : ModalWindow<GenericModal>
 {
     public const string ModalsRoot = "Sprites/Modals/";
 
-    private static WindowState State => Runtime.Current.State.Get<WindowState>();
-
-    /// <summary>A picture window is open.</summary>
-    public static bool Showing { get => State.Showing; set => State.Showing = value; }
+    protected override bool ClosesOnEscape => false;
 
     /// <summary>Named when it wakes, so that the name an opener gives it right after creating it stays.</summary>
     protected override void Awake() => GameObject.Name = General.IngameMissionModal;
 
-    /// <summary>A window destroyed with its scene leaves no flag behind.</summary>
-    protected override void OnDestroy() => Showing = false;
-
     public void Show()
     {
         Tools.HideBackButton();
-        General.ShowingModal = true;
-        if (Panel is { } panel) panel.Alpha = 0.5f;
-        Showing = true;
+        MarkShown(0.5f);
     }
 
     /// <summary>Shows the picture "Sprites/Modals/&lt;name&gt;".</summary>
@@ -49,29 +40,15 @@ public sealed class GenericModal : Component
         Show(name);
     }
 
-    public void Close()
+    public override void Close()
     {
         Tools.ShowBackButton();
-        if (Panel is { } panel) Tween.Fade(panel, 0, 0).OnComplete(Destroy);
-        else Destroy();
+        FadeOutAndDestroy();
         Showing = false;
         if (HUD.Existing is { } hud && hud.IsDialogShowing()) hud.dialogController.ClickEmpty();
     }
 
-    public void Destroy()
-    {
-        General.ShowingModal = false;
-        GameObject.Destroy(GameObject);
-    }
-
     public void ClickMoreSeasonsLink() => Links.Open(Links.OtherTitleStorePage);
 
-    private Image? Panel => Transform.FindChild("Panel")?.GameObject.GetComponent<Image>();
-
     private Transform? Content => Transform.Find("Panel/Content");
-
-    private sealed class WindowState
-    {
-        public bool Showing;
-    }
 }

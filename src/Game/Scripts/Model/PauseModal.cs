@@ -7,7 +7,7 @@ namespace Sombrel.Game;
 /// time or sound itself; its opener (<see cref="GameController.ShowPauseModal"/>) does, and undoes
 /// it in the close callback it passes. The last two buttons leave the mission run.
 /// </summary>
-public sealed partial class PauseModal : Component
+public sealed partial class PauseModal : ModalWindow<PauseModal>
 {
     public const string ObjectName = "PauseModal";
     public const string Template = "Prefabs/Common/PauseModal";
@@ -17,10 +17,11 @@ public sealed partial class PauseModal : Component
     /// <summary>Run when the window is destroyed through <see cref="Destroy"/>.</summary>
     public Action? closeCallback;
 
-    private static WindowState State => Runtime.Current.State.Get<WindowState>();
+    /// <summary>The pause window is open (the window's <see cref="ModalWindow{T}.Showing"/>).</summary>
+    public static bool showing { get => Showing; set => Showing = value; }
 
-    /// <summary>The pause window is open.</summary>
-    public static bool showing { get => State.Showing; set => State.Showing = value; }
+    /// <summary>Escape is the game controller's: it opens and closes this window.</summary>
+    protected override bool ClosesOnEscape => false;
 
     protected override void Start()
     {
@@ -33,8 +34,6 @@ public sealed partial class PauseModal : Component
         ads.ShowBanner(nameof(Services.AdSpace.BannerPause));
     }
 
-    protected override void OnDestroy() => showing = false;
-
     public void Show() => Show(null);
 
     public void Show(Action? pCloseCallback)
@@ -46,7 +45,7 @@ public sealed partial class PauseModal : Component
         showing = true;
     }
 
-    public void Close()
+    public override void Close()
     {
         Tools.ShowBackButton();
         Runtime.Input.MultiTouchEnabled = true;
@@ -56,7 +55,7 @@ public sealed partial class PauseModal : Component
         Destroy();
     }
 
-    public void Destroy()
+    public override void Destroy()
     {
         General.ShowingModal = false;
         closeCallback?.Invoke();
@@ -92,10 +91,5 @@ public sealed partial class PauseModal : Component
         Close();
         settings.ConfigureForExit();
         Runtime.Clock.TimeScale = 0;
-    }
-
-    private sealed class WindowState
-    {
-        public bool Showing;
     }
 }

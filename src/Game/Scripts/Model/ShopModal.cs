@@ -9,20 +9,13 @@ namespace Sombrel.Game;
 /// Made from its template by <see cref="Create"/> (the short one once adverts are removed). Every
 /// purchase or reward ends in a result window whose button opens a fresh shop.
 /// </summary>
-public sealed partial class ShopModal : Component
+public sealed partial class ShopModal : AnsweredModalWindow<ShopModal>
 {
     public const string ObjectName = "ShopModal";
     public const string Template = "Prefabs/Common/ShopModal";
     public const string TemplateShort = "Prefabs/Common/ShopModalShort";
     public const int SortingOrder = 8;
 
-    private static ShopState Flags => Runtime.Current.State.Get<ShopState>();
-
-    /// <summary>A shop window is open.</summary>
-    public static bool Showing { get => Flags.Showing; set => Flags.Showing = value; }
-
-    public Action? possitiveCallback;
-    public Action? negativeCallback;
     public Text? coins;
     public Text? totalRewardCoins;
     public Text? price1;
@@ -44,15 +37,8 @@ public sealed partial class ShopModal : Component
     /// template cannot be made.</summary>
     public static ShopModal? Create()
     {
-        var obj = GameObject.Instantiate(Tools.HasRemovedAds() ? TemplateShort : Template);
-        var shop = obj?.GetComponentInChildren<ShopModal>(includeInactive: true);
-        if (shop is null)
-        {
-            if (obj is not null) GameObject.Destroy(obj);
-            Log.Error("ShopModal: the shop window could not be made.");
-            return null;
-        }
-        shop.Show(null, null);
+        var shop = Open(Tools.HasRemovedAds() ? TemplateShort : Template);
+        shop?.Show(null, null);
         return shop;
     }
 
@@ -83,45 +69,14 @@ public sealed partial class ShopModal : Component
         SetText(coinsText6, "+" + Remote(RemoteConfigParams.RemoveAdsCant2));
         Tools.LogAnalyticsEvent(ObjectName, "Status", "Open");
         SetText(totalRewardCoins, General.RewardedAdCoins.ToString(CultureInfo.InvariantCulture));
-        possitiveCallback = posCallback;
-        negativeCallback = negCallback;
-        General.ShowingModal = true;
-        if (Transform.FindChild("Panel")?.GameObject.GetComponent<Image>() is { } panel) panel.Alpha = 0.7f;
-        Showing = true;
+        SetCallbacks(posCallback, negCallback);
+        MarkShown(0.7f);
     }
 
-    protected override void Update()
-    {
-        if (HUD.TakeEscape()) Close();
-    }
-
-    protected override void OnDestroy() => Showing = false;
-
-    public void OnClickPositive()
-    {
-        SoundsManager.Instance?.PlaySound(SoundFx.ButtonSwitch1);
-        possitiveCallback?.Invoke();
-        Close();
-    }
-
-    public void OnClickNegative()
-    {
-        SoundsManager.Instance?.PlaySound(SoundFx.ButtonSwitch2);
-        negativeCallback?.Invoke();
-        Close();
-    }
-
-    public void Close()
+    public override void Close()
     {
         Tools.LogAnalyticsEvent(ObjectName, "Status", "Close");
-        Destroy();
-        Showing = false;
-    }
-
-    public void Destroy()
-    {
-        General.ShowingModal = false;
-        if (!GameObject.IsDestroying) GameObject.Destroy(GameObject);
+        base.Close();
     }
 
     public void OnClickRestore()
@@ -136,10 +91,5 @@ public sealed partial class ShopModal : Component
     private static void SetText(Text? text, string value)
     {
         if (text is not null) text.Content = value;
-    }
-
-    private sealed class ShopState
-    {
-        public bool Showing;
     }
 }

@@ -9,8 +9,6 @@ public sealed partial class HUD
 {
     public const float TimePassedFadeSeconds = 2f;
     public const float MapIconFadeSeconds = 0.5f;
-    public const string ShopTemplate = "Prefabs/Common/ShopModal";
-    public const string ShopShortTemplate = "Prefabs/Common/ShopModalShort";
 
     // ---- time passed ----
 
@@ -106,11 +104,7 @@ public sealed partial class HUD
     {
         if (FadingScene || General.ActionsInactive) return;
         SoundsManager.Instance?.PlaySound(SoundFx.ButtonSwitch1);
-        var template = Tools.HasRemovedAds() ? ShopShortTemplate : ShopTemplate;
-        var obj = GameObject.Instantiate(template);
-        if (obj is null) return;
-        if (obj.GetComponentInChildren<ShopModal>(includeInactive: true) is { } shop) shop.Show(null, null);
-        else Log.Error($"HUD: '{template}' holds no shop window.");
+        ShopModal.Create();
     }
 
     /// <summary>Opens the pause window, or closes an open one.</summary>
