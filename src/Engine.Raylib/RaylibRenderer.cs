@@ -216,7 +216,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             var size = label.SizeFor(rect.Width, rect.Height);
             if (size > 0)
                 text.Draw(label.Text, new Vector2(r.X, r.Y), new Vector2(rect.Width, rect.Height), Scale,
-                    new TextStyle(size, Color.White.WithAlpha(tint.A), Rich: false));
+                    new TextStyle(size, RaylibColor.InkOn(color).WithAlpha(tint.A), Rich: false));
         }
     }
 
