@@ -79,7 +79,7 @@ public static partial class MissionRestart
             if (back is not null) Add(back);
         }
         Remove(Common.DeadBody);
-        GameController.CallOnHud("HideFinishMission");
+        HUD.Instance.HideFinishMission();
         return Scenes.PortExterior;
     }
 

@@ -30,7 +30,7 @@ public sealed class PoliceScene : Component
             if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
             else hud.dialogController.Shout(key);
         }
-        GameController.CallOnHud("ActivateRedPanel");
+        HUD.Instance.ActivateRedPanel();
         StartRoutine(Police());
     }
 
@@ -42,6 +42,6 @@ public sealed class PoliceScene : Component
             sounds.PlaySound(SoundFx.PoliceRadio1);
         }
         yield return Wait.Seconds(animationSeconds);
-        GameController.CallOnHud("ShowRedPanel");
+        HUD.Instance.ShowRedPanel();
     }
 }

@@ -135,13 +135,5 @@ public sealed partial class GameController
     }
 
     /// <summary>Hides the overlay's exit button.</summary>
-    private static void HideFinishMission() => CallOnHud("HideFinishMission");
-
-    /// <summary>Calls a parameterless operation of the overlay's mission-end panels by name.</summary>
-    internal static void CallOnHud(string method)
-    {
-        var obj = HUD.Instance.GameObject;
-        if (NamedCalls.FindReceiver(obj, method, false) is { } receiver) NamedCalls.TryCall(receiver, method);
-        else Log.Warning($"GameController: the overlay has no '{method}'; skipped.");
-    }
+    private static void HideFinishMission() => HUD.Instance.HideFinishMission();
 }

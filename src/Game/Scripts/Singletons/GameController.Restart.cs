@@ -23,7 +23,7 @@ public sealed partial class GameController
             sounds.DestroyAudioSource(MusicFx.Thriller1);
             sounds.DestroyAudioSource(MusicFx.Thriller2);
         }
-        CallOnHud("HideFinishMission");
+        HUD.Instance.HideFinishMission();
         hud.ShowingLost = true;
         if (hud.dialogController is DialogController presenter) presenter.HideDialog();
         General.ActionsInactive = false;
@@ -66,6 +66,6 @@ public sealed partial class GameController
         yield return Wait.Seconds(RedPanelHideSeconds);
         hud.StopRoutine(hud.redPanelRoutine);
         hud.redPanelRoutine = null;
-        CallOnHud("HideRedPanel");
+        HUD.Instance.HideRedPanel();
     }
 }

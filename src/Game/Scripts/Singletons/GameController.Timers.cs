@@ -90,18 +90,18 @@ public sealed partial class GameController
         StopRoutine(osmerikTimerRoutine);
         osmerikTimerRoutine = null;
         SoundsManager.Instance?.DestroyAudioSource(MusicFx.TenseLoop);
-        CallOnHud("DisableOsmerikTimerUI");
+        HUD.Instance.DisableOsmerikTimerUI();
     }
 
     private IEnumerator OsmerikCountdown()
     {
         executingTimeOsmerik = true;
-        CallOnHud("EnableOsmerikTimerUI");
+        HUD.Instance.EnableOsmerikTimerUI();
         while (executingTimeOsmerik)
         {
             yield return Wait.Seconds(1);
             currentOsmerikTime--;
-            if (currentOsmerikTime == -1) CallOnHud("DisableOsmerikTimerUI");
+            if (currentOsmerikTime == -1) HUD.Instance.DisableOsmerikTimerUI();
             if (currentOsmerikTime <= 0)
             {
                 executingTimeOsmerik = false;
@@ -116,7 +116,7 @@ public sealed partial class GameController
     {
         while (HUD.FadingIn || HUD.FadingOut) yield return null;
         SoundsManager.Instance?.DestroyAudioSource(MusicFx.TenseLoop);
-        CallOnHud("DisableOsmerikTimerUI");
+        HUD.Instance.DisableOsmerikTimerUI();
         Tools.SetPrefBool(PrefsKeys.Lost, true);
         Tools.SetPrefBool(PrefsKeys.Success, false);
         Tools.SetPrefString(PrefsKeys.LostKey, KnockOutLostKey);
