@@ -21,6 +21,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextPainter text;
     private readonly SpriteLibrary sprites;
     private readonly List<Rectangle> clips = new();
+    private readonly Dictionary<string, PlaceholderLabel> labels = new();
     private Texture2D? holeMask;
 
     public RaylibRenderer(ScreenInfo screen, IContentSource content, FontFiles? fontFiles = null)
@@ -210,9 +211,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
                 if (clipped) PopClip();
             }
             // The name in plain words, big enough to read or not at all (a tiny block, a dot, stays bare).
-            var label = PlaceholderLabel.For(sprite);
-            if (label.Selected && MathF.Min(r.Width, r.Height) > 8)
-                RL.DrawRectangleRoundedLinesEx(Inset(r, 3 * Scale), 0.3f, 8, MathF.Max(2, 4 * Scale), RaylibColor.Of(Color.White.WithAlpha(tint.A)));
+            if (!labels.TryGetValue(sprite, out var label)) labels[sprite] = label = PlaceholderLabel.For(sprite);
+            var ring = MathF.Max(2, 4 * Scale);
+            if (label.Selected && MathF.Min(r.Width, r.Height) > 4 * ring)
+                RL.DrawRectangleRoundedLinesEx(Inset(r, ring), 0.3f, 8, ring, RaylibColor.Of(Color.White.WithAlpha(tint.A)));
             var size = label.SizeFor(rect.Width, rect.Height);
             if (size > 0)
                 text.Draw(label.Text, new Vector2(r.X, r.Y), new Vector2(rect.Width, rect.Height), Scale,
