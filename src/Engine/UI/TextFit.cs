@@ -41,20 +41,63 @@ internal sealed partial class TextFit
         {
             line.Clear();
             lines++;
-            foreach (var word in paragraph.Split(' '))
+            foreach (var (piece, spaced) in Pieces(paragraph))
             {
-                if (r.MeasureText(word, size, style, font).X > width) return false;
-                var candidate = line.Length == 0 ? word : line + " " + word;
+                // A word wider than the box would be cut inside; a smaller size is wanted.
+                if (r.MeasureText(piece, size, style, font).X > width) return false;
+                var candidate = line.Length == 0 ? piece : line + (spaced ? " " : "") + piece;
                 if (line.Length > 0 && r.MeasureText(candidate, size, style, font).X > width)
                 {
                     lines++;
-                    line.Clear().Append(word);
+                    line.Clear().Append(piece);
                 }
                 else line.Clear().Append(candidate);
             }
         }
         return lines * size * MathF.Max(0.1f, spacing) <= height + 0.01f;
     }
+
+    /// <summary>
+    /// The pieces a line may break between, as the window lays text out: words split at spaces
+    /// (and the ideographic space), and every Chinese, Japanese or Korean character on its own,
+    /// since those lines break between characters. <c>Spaced</c>: a space stood before the piece.
+    /// </summary>
+    private static IEnumerable<(string Piece, bool Spaced)> Pieces(string paragraph)
+    {
+        var word = new StringBuilder();
+        var wordSpaced = false;
+        var spaced = false;
+        foreach (var rune in paragraph.EnumerateRunes())
+        {
+            var cp = rune.Value;
+            var space = cp is ' ' or 0x3000;
+            if (space || IsCjk(cp))
+            {
+                if (word.Length > 0) yield return (word.ToString(), wordSpaced);
+                word.Clear();
+                if (space)
+                {
+                    spaced = true;
+                    continue;
+                }
+                yield return (rune.ToString(), spaced);
+                spaced = false;
+                continue;
+            }
+            if (word.Length == 0)
+            {
+                wordSpaced = spaced;
+                spaced = false;
+            }
+            word.Append(rune.ToString());
+        }
+        if (word.Length > 0) yield return (word.ToString(), wordSpaced);
+    }
+
+    /// <summary>Han, kana, hangul and their punctuation and full-width forms.</summary>
+    private static bool IsCjk(int c) =>
+        c is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FA1F
+            or >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F;
 
     [GeneratedRegex("</?[bi]>", RegexOptions.IgnoreCase)]
     private static partial Regex Tags();
