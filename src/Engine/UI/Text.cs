@@ -43,6 +43,10 @@ public sealed class Text : Graphic
     public float BestFitMinSize { get; set; } = 10f;
     public float BestFitMaxSize { get; set; } = 40f;
 
+    /// <summary>A drop shadow drawn under the text (down and right), or null for none; it keeps
+    /// light text readable over any background.</summary>
+    public Color? Shadow { get; set; }
+
     /// <summary>The size used at the last draw (the fitted one with best fit).</summary>
     public float DrawnSize { get; private set; }
 
@@ -53,6 +57,13 @@ public sealed class Text : Graphic
             ? fit.Size(context.Renderer, Content, rect.Width, rect.Height, BestFitMinSize, BestFitMaxSize, Style, LineSpacing, font, RichText)
             : FontSize;
         DrawnSize = size;
-        context.Renderer.DrawText(Content, rect, new TextStyle(size, tint, Style, Alignment, LineSpacing, font, Wrap: true, Rich: RichText));
+        var style = new TextStyle(size, tint, Style, Alignment, LineSpacing, font, Wrap: true, Rich: RichText);
+        if (Shadow is { } shadow)
+        {
+            var offset = MathF.Max(2f, size * 0.06f);
+            var shade = shadow.WithAlpha(shadow.A * tint.A);
+            context.Renderer.DrawText(Content, rect with { X = rect.X + offset, Y = rect.Y - offset }, style with { Color = shade });
+        }
+        context.Renderer.DrawText(Content, rect, style);
     }
 }
