@@ -81,6 +81,15 @@ public sealed partial class MissionBriefingManager
             exitModal?.Show(Tools.GetString("PlaneMissionCantReplayTitle"), Tools.GetString("PlaneMissionCantReplayBody"), Tools.GetString("Ok"), Tools.GetString("Cancel"), null, null);
             return;
         }
+        var saved = Tools.GetPrefString(m, PrefsKeys.LastScenePlayed, null);
+        var scene = saved is not null && saved.Contains(m, StringComparison.Ordinal) ? saved : null;
+        var target = scene ?? Tools.GetStartingMission(m);
+        if (!Runtime.Scenes.Exists(target))
+        {
+            // Not in this build: the loader says so and the briefing goes on as it was.
+            MenuController.Instance.LoadAsyncScene(target, MenuController.LoadingAlpha);
+            return;
+        }
         LocalizationManager.TryReload(m);
         var sounds = SoundsManager.Instance;
         StopVoiceOver();
@@ -88,15 +97,14 @@ public sealed partial class MissionBriefingManager
         sounds?.ChangeSmoothVolume(nameof(MusicFx.MainMenu), 1, MusicFade);
         sounds?.PauseMusic(MusicFx.MainMenu);
         General.ReturningItem = false;
-        var scene = Tools.GetPrefString(m, PrefsKeys.LastScenePlayed, null);
         Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, m);
-        if (scene is not null && scene.Contains(m, StringComparison.Ordinal))
+        if (scene is not null)
         {
             MenuController.Instance.LoadAsyncScene(scene, MenuController.LoadingAlpha);
             return;
         }
         Tools.LogAnalyticsEvent("Chapter", m, "Start");
-        MenuController.Instance.LoadAsyncScene(Tools.GetStartingMission(m), MenuController.LoadingAlpha);
+        MenuController.Instance.LoadAsyncScene(target, MenuController.LoadingAlpha);
     }
 
     /// <summary>The next mission's briefing, or the ending after the last mission.</summary>
