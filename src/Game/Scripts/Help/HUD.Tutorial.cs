@@ -34,6 +34,18 @@ public sealed partial class HUD
     private static readonly int[] BriefcaseOnResume = [5, 6, 10, 13, 16, 19];
     private static readonly int[] SmallPulse = [4, 9, 12, 15, 21];
 
+    /// <summary>The steps that ask to open the briefcase, and those that ask to tap an item in it.
+    /// Opening it or choosing an item at another step (a look inside) teaches nothing and leaves the
+    /// step where it is, so the texts keep matching the yard.</summary>
+    private static readonly int[] OpenBriefcaseSteps = [4, 9, 12, 15, 18];
+    private static readonly int[] ChooseItemSteps = [6, 10, 13, 16, 19];
+
+    /// <summary>Opening the briefcase is what step <paramref name="step"/> teaches.</summary>
+    public static bool TeachesOpening(int step) => Array.IndexOf(OpenBriefcaseSteps, step) >= 0;
+
+    /// <summary>Choosing an item in the briefcase is what step <paramref name="step"/> teaches.</summary>
+    public static bool TeachesChoosing(int step) => Array.IndexOf(ChooseItemSteps, step) >= 0;
+
     /// <summary>The steps that point at the interface rather than at the scene.</summary>
     public static bool IsTutorialStepUI(int step) => Array.IndexOf(UISteps, step) >= 0;
 

@@ -41,7 +41,7 @@ public sealed partial class GridItem
         var selected = Grid.selectedItem;
         if (selected is null || selected.itemName == itemName)
         {
-            if (HUD.IsTutorial()) hud.UpdateTutorial();
+            if (HUD.IsTutorial() && HUD.TeachesChoosing(hud.tutorialStep)) hud.UpdateTutorial();
             hud.queuedItems.Clear();
             hud.ShowSelectedItem(itemName);
             hud.HideInventory(true);

@@ -37,7 +37,7 @@ public sealed partial class HUD
         GameController.Instance.DefaultHit();
         showingInventory = true;
         movingInventory = true;
-        if (tutorialRuns && !initalizingTutorial) UpdateTutorial();
+        if (tutorialRuns && !initalizingTutorial && TeachesOpening(tutorialStep)) UpdateTutorial();
         Tools.ForceHideSpotlights();
         if (IsDialogShowing()) dialogController.ClickEmpty();
 
