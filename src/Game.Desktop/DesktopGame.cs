@@ -48,6 +48,7 @@ public sealed class DesktopGame
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(StartWidth, StartHeight, Title);
+        DisplayCheck.Release();
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Cannot open a window (is there a display?).");

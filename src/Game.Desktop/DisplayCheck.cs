@@ -21,13 +21,25 @@ internal static partial class DisplayCheck
         {
             var connection = XOpenDisplay(display);
             if (connection == IntPtr.Zero) return $"the display '{display}' cannot be reached";
-            _ = XCloseDisplay(connection);
+            // Kept open until the window is: a display server with no client left resets, and
+            // the window library's own connection would meet it in the middle of that.
+            held = connection;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return null; // no X library to ask: let the window library try
         }
+    }
+
+    private static IntPtr held;
+
+    /// <summary>Closes the check's connection (once the window has its own).</summary>
+    public static void Release()
+    {
+        if (held == IntPtr.Zero) return;
+        _ = XCloseDisplay(held);
+        held = IntPtr.Zero;
     }
 
     [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
