@@ -523,22 +523,5 @@ public sealed class Help(IReadOnlyList<string> vals)
     /// The walkthrough of a mission: the one named after it, for "Osmerik" the kill or save
     /// branch as <paramref name="killMission"/> says, and an empty list for any other name.
     /// </summary>
-    public static IReadOnlyList<string> GetValues(string mission, bool killMission) => mission switch
-    {
-        "CessPool" => CessPoolHelp.Values,
-        "Crematorium" => CrematoriumHelp.Values,
-        "Dam" => DamHelp.Values,
-        "Plane" => PlaneHelp.Values,
-        "Port" => PortHelp.Values,
-        "Vineyard" => VineyardHelp.Values,
-        "Golf" => GolfHelp.Values,
-        "Ski" => SkiHelp.Values,
-        "Zoo" => ZooHelp.Values,
-        "GolfNight" => GolfNightHelp.Values,
-        "Volcano" => VolcanoHelp.Values,
-        "Subway" => SubwayHelp.Values,
-        "University" => UniversityHelp.Values,
-        "Osmerik" => killMission ? OsmerikKillHelp.Values : OsmerikSaveHelp.Values,
-        _ => [],
-    };
+    public static IReadOnlyList<string> GetValues(string mission, bool killMission) => MissionCatalog.Find(mission)?.WalkthroughOf(killMission) ?? [];
 }

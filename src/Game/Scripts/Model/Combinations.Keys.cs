@@ -5,7 +5,7 @@ namespace Sombrel.Game;
 
 public static partial class Combinations
 {
-    private static List<string> CessPoolKeys() =>
+    internal static List<string> CessPoolKeys() =>
     [
         "Stick_Grass",
         "DeadBody_Grass",
@@ -30,7 +30,7 @@ public static partial class Combinations
         "Woods_Dirt",
     ];
 
-    private static List<string> CrematoriumKeys() =>
+    internal static List<string> CrematoriumKeys() =>
     [
         "Door_Stud",
         "Door_WoodenBatCut",
@@ -93,7 +93,7 @@ public static partial class Combinations
         "Ground_Saw",
     ];
 
-    private static List<string> DamKeys() =>
+    internal static List<string> DamKeys() =>
     [
         "Ground_DeadBody",
         "River_DeadBody",
@@ -135,7 +135,7 @@ public static partial class Combinations
         "DoorOpen_Wire",
     ];
 
-    private static List<string> PlaneKeys() =>
+    internal static List<string> PlaneKeys() =>
     [
         "HangarFloor_OilCan",
         "FirstAid_Bengal",
@@ -161,7 +161,7 @@ public static partial class Combinations
         "TailBackDoor_Parachute",
     ];
 
-    private static List<string> PortKeys() =>
+    internal static List<string> PortKeys() =>
     [
         "FingerprintReader_DeadBody",
         "PersonBillboardCar_Guard",
@@ -221,7 +221,7 @@ public static partial class Combinations
         "DeadBody_Laptop",
     ];
 
-    private static List<string> VineyardKeys() =>
+    internal static List<string> VineyardKeys() =>
     [
         "WaterTank_PlumberWrench",
         "Hose_Wheelbarrow",
@@ -353,7 +353,7 @@ public static partial class Combinations
         "DeadBody_WaterTank",
     ];
 
-    private static List<string> GolfKeys() =>
+    internal static List<string> GolfKeys() =>
     [
         "Anthill_Jar",
         "Anthill_JarAnts",
@@ -490,7 +490,7 @@ public static partial class Combinations
         "GolfHole_GolfBall",
     ];
 
-    private static List<string> SkiKeys() =>
+    internal static List<string> SkiKeys() =>
     [
         "Doctor_PickBig",
         "Doctor_Stone",
@@ -570,7 +570,7 @@ public static partial class Combinations
         "Hole_DeadBody",
     ];
 
-    private static List<string> ZooKeys() =>
+    internal static List<string> ZooKeys() =>
     [
         "ZooShears_ZooPlant",
         "ZooShears_VetPerson",
@@ -640,7 +640,7 @@ public static partial class Combinations
         "HandyMan_ZooShears",
     ];
 
-    private static List<string> GolfNightKeys() =>
+    internal static List<string> GolfNightKeys() =>
     [
         "Shelves_Drill",
         "Shelves_BallMachine",
@@ -769,7 +769,7 @@ public static partial class Combinations
         "GolfBase_JackpotSign",
     ];
 
-    private static List<string> VolcanoKeys() =>
+    internal static List<string> VolcanoKeys() =>
     [
         "Tshirt_Pants",
         "Tshirt_DeadBody",
@@ -901,7 +901,7 @@ public static partial class Combinations
         "AttendantDead_Battery",
     ];
 
-    private static List<string> SubwayKeys() =>
+    internal static List<string> SubwayKeys() =>
     [
         "TrainTracks_DeadBody",
         "PrizeMachine_Money",
@@ -1046,7 +1046,7 @@ public static partial class Combinations
         "DeadBodyBarsCoat_MetalBox",
     ];
 
-    private static List<string> UniversityKeys() =>
+    internal static List<string> UniversityKeys() =>
     [
         "SodaCan_Trashcan",
         "Padlock_Trashcan",
@@ -1176,7 +1176,7 @@ public static partial class Combinations
         "VenomJar_DeadBody",
     ];
 
-    private static List<string> OsmerikKeys() =>
+    internal static List<string> OsmerikKeys() =>
     [
         "Box_HotelWindow",
         "Bucket_HotelWindow",
