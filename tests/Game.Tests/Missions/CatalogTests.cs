@@ -43,8 +43,8 @@ public class CatalogTests
     [Fact]
     public void A_mission_added_to_one_runtime_follows_the_campaign_there_and_nowhere_else()
     {
-        var one = new HeadlessHost();
-        var other = new HeadlessHost();
+        var one = new GameHostBuilder().Build();
+        var other = new GameHostBuilder().Build();
         one.Runtime.MakeCurrent();
         MissionCatalog.Add(new Extra());
         Assert.Equal([.. CampaignOrder, "Extra"], Tools.GetAllMissions());
