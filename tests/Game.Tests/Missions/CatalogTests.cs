@@ -13,6 +13,7 @@ public class CatalogTests
     [Fact]
     public void The_catalog_holds_the_fourteen_in_campaign_order_and_finds_them_by_exact_name()
     {
+        _ = new GameHostBuilder().Build();
         Assert.Equal(CampaignOrder, MissionCatalog.Campaign.Select(m => m.Name));
         Assert.Equal(CampaignOrder, Tools.GetAllMissions());
         Assert.Same(MissionCatalog.Campaign[2], MissionCatalog.Find("Dam"));
