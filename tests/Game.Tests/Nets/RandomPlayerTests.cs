@@ -29,7 +29,7 @@ public sealed class RandomPlayerTests
     [MemberData(nameof(Starts))]
     public void RandomPlayNeverThrowsAndAlwaysLeavesSomethingToTap(string start, int seed)
     {
-        var host = new HeadlessHost(new HostOptions { Assemblies = [typeof(Tools).Assembly], Seed = seed });
+        var host = new GameHostBuilder().WithSeed(seed).Build();
         var errors = new List<string>();
         host.Runtime.Log.Message += e =>
         {
