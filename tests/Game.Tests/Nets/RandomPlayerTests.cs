@@ -21,7 +21,8 @@ public sealed class RandomPlayerTests
     {
         var data = new TheoryData<string, int>();
         foreach (var seed in new[] { 1, 2, 3, 4, 5, 6 }) data.Add(GameStart.FirstScene, seed);
-        foreach (var seed in new[] { 1, 2, 3, 4, 5, 2845 }) data.Add(Scenes.CessPoolHouse, seed);
+        // 77 and 102 buy the removal of adverts while a window shows the banner.
+        foreach (var seed in new[] { 1, 2, 3, 4, 77, 102 }) data.Add(Scenes.CessPoolHouse, seed);
         return data;
     }
 

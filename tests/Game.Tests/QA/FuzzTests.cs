@@ -94,7 +94,7 @@ public sealed class FuzzTests(Xunit.Abstractions.ITestOutputHelper output) : IDi
         var entries = whole.Keys.ToDictionary(k => k, k => whole.GetString(k), StringComparer.Ordinal);
         Run("save", 600, (i, random) =>
         {
-            host ??= new Sombrel.TestKit.HeadlessHost();
+            host ??= new GameHostBuilder().Build();
             host.Runtime.MakeCurrent();
             var path = Path.Combine(dir, $"case{i}", "prefs.json");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
