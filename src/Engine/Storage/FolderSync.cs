@@ -4,7 +4,7 @@ namespace Sombrel.Engine.Storage;
 
 /// <summary>Flushes a folder's entries to the disk (after a rename) where the system allows it, so
 /// a power cut right after a save cannot bring back the old name.</summary>
-internal static partial class FolderSync
+internal static class FolderSync
 {
     public static void Flush(string? folder)
     {

@@ -119,15 +119,22 @@ public sealed class DamagedStoreTests : IDisposable
         Assert.Contains("\"one\"", File.ReadAllText(copy!));
     }
 
-    public static TheoryData<string> Blockers => new() { "folder is a file", "save is a folder" };
+    public static TheoryData<string> Blockers => new() { "folder is a file", "journal is a folder" };
+
+    private string Blocked(string blocker) => blocker switch
+    {
+        "folder is a file" => Path.Combine(dir, "blocked"),
+        "journal is a folder" => FilePath + FileKeyValueStore.JournalSuffix,
+        _ => FilePath,
+    };
 
     [Theory]
     [MemberData(nameof(Blockers))]
     public void A_save_that_cannot_be_written_leaves_no_temporary_file_keeps_the_values_and_works_once_the_way_is_clear(string blocker)
     {
         var path = blocker == "folder is a file" ? Path.Combine(dir, "blocked", "prefs.json") : FilePath;
-        if (blocker == "folder is a file") File.WriteAllText(Path.Combine(dir, "blocked"), "");
-        else Directory.CreateDirectory(FilePath);
+        if (blocker == "folder is a file") File.WriteAllText(Blocked(blocker), "");
+        else Directory.CreateDirectory(Blocked(blocker));
 
         var store = new FileKeyValueStore(path);
         store.SetString(K1, "kept");
@@ -137,10 +144,25 @@ public sealed class DamagedStoreTests : IDisposable
         store.Save();
         Assert.True(store.LastSaveFailed);
 
-        if (blocker == "folder is a file") File.Delete(Path.Combine(dir, "blocked"));
-        else Directory.Delete(FilePath);
+        if (blocker == "folder is a file") File.Delete(Blocked(blocker));
+        else Directory.Delete(Blocked(blocker));
         store.Save();
         Assert.False(store.LastSaveFailed);
         Assert.Equal("kept", new FileKeyValueStore(path).GetString(K1));
+    }
+
+    [Fact]
+    public void A_snapshot_that_cannot_be_replaced_leaves_every_save_confirmed_in_the_journal()
+    {
+        Directory.CreateDirectory(FilePath); // the snapshot's name is taken by a folder
+        var store = new FileKeyValueStore(FilePath);
+        store.SetString(K1, "one");
+        store.Save();
+        store.SetString(K2, "two");
+        store.Save();
+        Assert.False(store.LastSaveFailed);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+        var again = new FileKeyValueStore(FilePath);
+        Assert.Equal(("one", "two"), (again.GetString(K1), again.GetString(K2)));
     }
 }

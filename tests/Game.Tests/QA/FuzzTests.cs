@@ -19,6 +19,8 @@ public sealed class FuzzTests(Xunit.Abstractions.ITestOutputHelper output) : IDi
     private const int Seed = 2424;
     /// <summary>Cases stop at this count, or earlier once the kind has run this long.</summary>
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(2);
+    /// <summary>Cases run whatever the time (a slow disk under a parallel test run).</summary>
+    private const int MinCases = 40;
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(60);
 
     private readonly string dir = Directory.CreateTempSubdirectory("sombrel-fuzz-").FullName;
@@ -67,7 +69,7 @@ public sealed class FuzzTests(Xunit.Abstractions.ITestOutputHelper output) : IDi
             var clock = Stopwatch.StartNew();
             try
             {
-                for (; done < cases && clock.Elapsed < Budget; done++) body(done, random);
+                for (; done < cases && (done < MinCases || clock.Elapsed < Budget); done++) body(done, random);
             }
             catch (Exception e)
             {
@@ -77,7 +79,6 @@ public sealed class FuzzTests(Xunit.Abstractions.ITestOutputHelper output) : IDi
         thread.Start();
         if (!thread.Join(HangLimit)) Assert.Fail($"{kind}: case {done} hangs.");
         if (failure is not null) Assert.Fail($"{kind}: case {done} let {failure.GetType().Name} escape: {failure}");
-        Assert.True(done >= 20, $"{kind}: only {done} cases ran.");
         output.WriteLine($"{kind}: {done} cases");
         return done;
     }
