@@ -34,36 +34,33 @@ public sealed partial class FileKeyValueStore
 
     /// <summary>Writes a copy of damaged bytes beside <paramref name="of"/>, unless its newest copy
     /// already holds the same bytes; drops the oldest copies beyond the bound. Null when it failed.</summary>
-    private string? CopyAside(byte[] bytes, string of)
+    private string? CopyAside(byte[] bytes, string of) => Aside(of, "keep a copy of", copies =>
     {
-        try
-        {
-            var copies = Copies(of);
-            if (copies.Count > 0 && SameBytes(copies[^1].Path, bytes)) return copies[^1].Path;
-            var target = CopyName(of, copies);
-            File.WriteAllBytes(target, bytes);
-            DropOldCopies(of);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Store: cannot keep a copy of {Path.GetFileName(of)}: {e.Message}");
-            return null;
-        }
-    }
+        if (copies.Count > 0 && SameBytes(copies[^1].Path, bytes)) return copies[^1].Path;
+        var target = CopyName(of, copies);
+        File.WriteAllBytes(target, bytes);
+        return target;
+    });
 
-    private string? MoveAside(string of)
+    /// <summary>Renames the file itself to its next damaged copy's name.</summary>
+    private string? MoveAside(string of) => Aside(of, "move aside", copies =>
+    {
+        var target = CopyName(of, copies);
+        File.Move(of, target);
+        return target;
+    });
+
+    private string? Aside(string of, string what, Func<List<(int Number, string Path)>, string> put)
     {
         try
         {
-            var target = CopyName(of, Copies(of));
-            File.Move(of, target);
+            var target = put(Copies(of));
             DropOldCopies(of);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Store: cannot move {Path.GetFileName(of)} aside: {e.Message}");
+            Log.Error($"Store: cannot {what} {Path.GetFileName(of)}: {e.Message}");
             return null;
         }
     }

@@ -22,29 +22,7 @@ public sealed partial class FileKeyValueStore
 
     private void LoadJournal()
     {
-        byte[] bytes;
-        try
-        {
-            var info = new FileInfo(journalPath);
-            if (!info.Exists) return;
-            if (info.Length > options.MaxBytes)
-            {
-                var moved = MoveAside(journalPath);
-                DamagedCopy ??= moved;
-                Log.Warning($"Store: {Path.GetFileName(journalPath)} is {info.Length} bytes, more than {options.MaxBytes}; not read, kept as {Describe(moved)}.");
-                if (moved is null) unreadable = true;
-                compactNext = true;
-                return;
-            }
-            bytes = File.ReadAllBytes(journalPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            unreadable = true;
-            DamagedCopy ??= journalPath;
-            Log.Error($"Store: cannot read {journalPath}: {e.Message}; it is left as it is and not written over.");
-            return;
-        }
+        if (ReadBounded(journalPath) is not { } bytes) return;
         Replay(bytes, values, out var whole, out var bad);
         journalLength = whole;
         if (whole < bytes.Length)

@@ -85,30 +85,36 @@ public sealed partial class FileKeyValueStore : IKeyValueStore
         if (!unreadable) LoadJournal();
     }
 
-    private void LoadSnapshot()
+    /// <summary>The bytes of one of the store's files; null when there is none, when it is larger
+    /// than the bound (moved aside whole, not read) or when it cannot be read (then nothing is
+    /// written over it in this run).</summary>
+    private byte[]? ReadBounded(string file)
     {
-        byte[] bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return;
-            if (info.Length > options.MaxBytes)
-            {
-                // Too large to be a save of this game: not read at all, kept aside as it is.
-                DamagedCopy = MoveAside(path);
-                Log.Warning($"Store: {Path.GetFileName(path)} is {info.Length} bytes, more than {options.MaxBytes}; not read, kept as {Describe(DamagedCopy)}.");
-                if (DamagedCopy is null) unreadable = true;
-                return;
-            }
-            bytes = File.ReadAllBytes(path);
+            var info = new FileInfo(file);
+            if (!info.Exists) return null;
+            if (info.Length <= options.MaxBytes) return File.ReadAllBytes(file);
+            // Too large to be a save of this game: not read at all, kept aside as it is.
+            var moved = MoveAside(file);
+            DamagedCopy ??= moved;
+            compactNext = true;
+            Log.Warning($"Store: {Path.GetFileName(file)} is {info.Length} bytes, more than {options.MaxBytes}; not read, kept as {Describe(moved)}.");
+            if (moved is null) unreadable = true;
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unreadable = true;
-            DamagedCopy = path;
-            Log.Error($"Store: cannot read {path}: {e.Message}; it is left as it is and not written over.");
-            return;
+            DamagedCopy ??= file;
+            Log.Error($"Store: cannot read {file}: {e.Message}; it is left as it is and not written over.");
+            return null;
         }
+    }
+
+    private void LoadSnapshot()
+    {
+        if (ReadBounded(path) is not { } bytes) return;
         snapshotLength = bytes.Length;
         snapshotOnDisk = true;
         if (ReadWhole(bytes, values, out var problem)) return;
