@@ -129,8 +129,8 @@ public sealed partial class FileKeyValueStore
         line.Write("\n"u8);
 
         var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var created = journalLength == 0;
+        if (created && !string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         using (var stream = new FileStream(journalPath, FileMode.OpenOrCreate, FileAccess.Write, FileShare.Read, bufferSize: 0))
         {
             if (stream.Length > journalLength) stream.SetLength(journalLength);
