@@ -86,7 +86,8 @@ public sealed partial class HUD
         flight.OnComplete(() =>
         {
             if (GameObject.Alive(copy)) GameObject.Destroy(copy);
-            else Log.Error("item was null. Avoiding destroy: " + copy);
+            // A scene change during the flight takes the copy with the scene; nothing is left to tidy.
+            else Log.Warning("item was null. Avoiding destroy: " + copy);
         });
     }
 
