@@ -87,7 +87,6 @@ public sealed partial class HUD
         {
             // A scene left mid-flight takes its copy with it: nothing is left to destroy.
             if (GameObject.Alive(copy)) GameObject.Destroy(copy);
-            // A scene change during the flight takes the copy with the scene; nothing is left to tidy.
             else Log.Info("item was null. Avoiding destroy: " + copy);
         });
     }
