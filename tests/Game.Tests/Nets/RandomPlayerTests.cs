@@ -66,7 +66,7 @@ public sealed class RandomPlayerTests
                     break;
                 default:
                     var (target, point) = targets[random.Next(targets.Count)];
-                    host.Note($"random tap {target.Path}");
+                    host.Note($"random tap {target}");
                     host.TapAt(point);
                     break;
             }
@@ -83,16 +83,16 @@ public sealed class RandomPlayerTests
         if (!hud.Showing && !TapIfReachable(host, GameObject.Find("BriefcaseButton"))) return;
         host.Step(20);
         if (hud.selectedAction != HUD.Action.USE && !TapIfReachable(host, hud.useButton?.GameObject)) return;
-        var slots = Tappable(host).Where(t => t.Obj.GetComponentInParent<GridItem>() is not null).ToList();
+        var slots = Tappable(host).Where(t => Hit(host, t.Point)?.GetComponentInParent<GridItem>() is not null).ToList();
         if (slots.Count == 0) return;
         var slot = slots[random.Next(slots.Count)];
-        host.Note($"random use: slot {slot.Obj.Path}");
+        host.Note($"random use: slot {slot.Name}");
         host.TapAt(slot.Point);
         host.Step(20);
-        var world = Tappable(host).Where(t => t.Obj.GetComponentInParent<Canvas>() is null).ToList();
+        var world = Tappable(host).Where(t => Hit(host, t.Point) is { } o && o.GetComponentInParent<Canvas>() is null).ToList();
         if (world.Count == 0) return;
         var (target, point) = world[random.Next(world.Count)];
-        host.Note($"random use on {target.Path}");
+        host.Note($"random use on {target}");
         host.TapAt(point);
     }
 
@@ -108,9 +108,11 @@ public sealed class RandomPlayerTests
     }
 
     /// <summary>Presses on one reachable thing, moves in steps and lets go over another.</summary>
-    private static void Drag(HeadlessHost host, (GameObject Obj, Vector2 Point) from, (GameObject Obj, Vector2 Point) to)
+    private static GameObject? Hit(HeadlessHost host, Vector2 point) => host.Runtime.Events.Raycast(point);
+
+    private static void Drag(HeadlessHost host, (string Name, Vector2 Point) from, (string Name, Vector2 Point) to)
     {
-        host.Note($"random drag {from.Obj.Path} -> {to.Obj.Path}");
+        host.Note($"random drag {from.Name} -> {to.Name}");
         var input = host.Runtime.Input;
         input.ReportTouch(0, from.Point, TouchPhase.Began);
         host.Step();
@@ -129,22 +131,5 @@ public sealed class RandomPlayerTests
         return host.Runtime.Events.Raycast(centre)?.Path ?? "free (nothing takes a tap there)";
     }
 
-    /// <summary>Every active object with a click or press handler whose centre the pointer reaches.</summary>
-    private static List<(GameObject Obj, Vector2 Point)> Tappable(HeadlessHost host)
-    {
-        var found = new List<(GameObject, Vector2)>();
-        foreach (var o in host.Runtime.Objects.All(includeInactive: false))
-        {
-            if (!o.ActiveInHierarchy) continue;
-            var handler = false;
-            foreach (var c in o.Components)
-                if (c is IPointerClickHandler or IPointerDownHandler && c.IsActiveAndEnabled) { handler = true; break; }
-            if (!handler) continue;
-            var point = host.ScreenPointOf(o);
-            if (point.X < 0 || point.Y < 0 || point.X > host.Runtime.Screen.Width || point.Y > host.Runtime.Screen.Height) continue;
-            var top = host.Runtime.Events.Raycast(point);
-            if (top is not null && (top == o || top.Transform.IsChildOf(o.Transform))) found.Add((o, point));
-        }
-        return found;
-    }
+    private static List<(string Name, Vector2 Point)> Tappable(HeadlessHost host) => MissionRandomPlayer.Tappable(host);
 }
