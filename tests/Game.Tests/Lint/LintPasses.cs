@@ -27,12 +27,17 @@ internal sealed class HandlerPass : LintPass
     protected override IEnumerable<string> Check(LintSubject subject)
     {
         var m = subject.Mission.Name;
-        var objects = new Dictionary<string, string>(StringComparer.Ordinal);
+        // An item's own scene object often bears the item's name, so a name may be an object in
+        // several scenes and either half of a key may be the object: every reading is tried.
+        var objects = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var scene in subject.Scenes)
         {
             var (host, _) = subject.Play(scene);
             foreach (var o in host.Runtime.Objects.All().Where(o => o.GetComponent<Interactable>() is not null))
-                objects.TryAdd(o.Name, scene);
+            {
+                if (!objects.TryGetValue(o.Name, out var scenes)) objects[o.Name] = scenes = [];
+                if (!scenes.Contains(scene)) scenes.Add(scene);
+            }
         }
         foreach (var key in subject.Mission.CombinationKeys.Distinct(StringComparer.Ordinal))
         {
@@ -42,13 +47,22 @@ internal sealed class HandlerPass : LintPass
                 yield return $"{m}: the allowed key '{key}' does not join an item and an object.";
                 continue;
             }
-            var (item, obj) = objects.ContainsKey(parts[1]) ? (parts[0], parts[1]) : (parts[1], parts[0]);
-            if (!objects.TryGetValue(obj, out var where))
+            var readings = new List<(string Item, string Obj, string Scene)>();
+            foreach (var (item, obj) in new[] { (parts[0], parts[1]), (parts[1], parts[0]) })
+                if (objects.TryGetValue(obj, out var scenes)) readings.AddRange(scenes.Select(scene => (item, obj, scene)));
+            if (readings.Count == 0)
             {
                 yield return $"{m}: the allowed key '{key}' names no object of the mission's scenes.";
                 continue;
             }
-            if (Refusal(subject, where, item, obj) is { } why) yield return $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
+            string? first = null;
+            var taken = false;
+            foreach (var (item, obj, scene) in readings)
+            {
+                if (Refusal(subject, scene, item, obj) is not { } why) { taken = true; break; }
+                first ??= $"{m}: the allowed key '{key}' reaches no handler in {scene}: {why}.";
+            }
+            if (!taken) yield return first!;
         }
     }
 
