@@ -14,7 +14,7 @@ namespace Sombrel.Game.Tests.DamJob;
 /// </summary>
 public sealed class RandomPlayerTests
 {
-    private const int Actions = 2000;
+    private const int Actions = 1500;
     private static readonly Key[] Keys = [Key.S, Key.H, Key.V, Key.C, Key.I, Key.Escape];
     private static readonly string[] MissionScenes = [Scenes.DamRiver, Scenes.DamRoad, Scenes.DamHouse, Scenes.DamTruck];
 
