@@ -36,7 +36,7 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
         mark talk
         wait 10
         mark menu
-        choose back to it
+        choose 4
         wait 7
         tap Back
         expect scene DamRiver
