@@ -166,8 +166,11 @@ internal sealed class ScenePass : LintPass
 /// <summary>Everything the mission's scenes and dialog scripts name resolves: tap and button
 /// bindings and their arguments, templates, skeletons and their animations (the scene builder's
 /// faults), and the triggers of its dialog scripts in every language.</summary>
-internal sealed class ReferencePass : LintPass
+internal sealed partial class ReferencePass : LintPass
 {
+    [GeneratedRegex(@"^[a-z0-9]+(\.[a-z0-9]+)+$")]
+    private static partial Regex ScriptKey();
+
     public override string Name => "references";
 
     protected override IEnumerable<string> Check(LintSubject subject)
@@ -184,6 +187,8 @@ internal sealed class ReferencePass : LintPass
                     yield return $"{m}: {scene}: the skeleton '{skeleton.Skeleton}' of '{skeleton.GameObject.Name}' has no animation '{skeleton.AnimationName}'.";
         }
         var components = subject.NewHost().Runtime.Types;
+        // The shouts, dialogs and option menus the mission's code names ("use.saw.on.guard").
+        var named = new MissionCode(subject.Mission).Written.Where(w => ScriptKey().IsMatch(w)).Order(StringComparer.Ordinal).ToList();
         foreach (var lang in Languages.Codes)
         {
             var path = LocalizationManager.StreamingAssets + "/" + lang + "/" + subject.Mission.DialogScript;
@@ -216,6 +221,10 @@ internal sealed class ReferencePass : LintPass
                 .OfType<string>().Distinct(StringComparer.Ordinal);
             foreach (var trigger in triggers)
                 if (TriggerFault(components, trigger) is { } why) yield return $"{m}: {path}: the trigger '{trigger}' {why}.";
+            var keys = script.shouts.Select(x => x.key).Concat(script.dialogs.Select(d => d.key)).Concat(script.optionDialogs.Select(o => o.key)).ToHashSet(StringComparer.Ordinal);
+            foreach (var key in named)
+                if (!keys.Contains(key) && LocalizationManager.Instance?.ContainsLocalizedValue(key) != true)
+                    yield return $"{m}: {path}: the line '{key}' the mission's code names is in neither the script nor the texts.";
         }
     }
 
