@@ -22,11 +22,15 @@ public sealed class CessPoolMission : Mission
 
     public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.CessPool;
 
-    public override ProgressTotals TotalsOf(bool killBranch) => new(9, 0.5f);
+    public override ProgressTotals TotalsOf(bool killBranch) => new(PrefsKeysCessPool.TotalPrefs, PrefsKeysCessPool.TotalPrefsExtras);
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
     public override IReadOnlyList<string> PutBackKeys { get; } = [Tools.ReturnedItemPrefix + "Pick", Tools.ReturnedItemPrefix + "Stick"];
+
+    public override Achievements? Chapter => Achievements.CESS_POOL;
+
+    public override bool HasTutorial => true;
 
     private static readonly IReadOnlyList<string> Keys = Combinations.CessPoolKeys();
 }

@@ -28,5 +28,8 @@ public sealed class CrematoriumMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Achievements? Chapter => Achievements.CREMATORIUM;
+
+
     private static readonly IReadOnlyList<string> Keys = Combinations.CrematoriumKeys();
 }

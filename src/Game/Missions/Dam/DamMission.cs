@@ -29,5 +29,8 @@ public sealed class DamMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Achievements? Chapter => Achievements.DAM;
+
+
     private static readonly IReadOnlyList<string> Keys = Combinations.DamKeys();
 }

@@ -34,5 +34,8 @@ public sealed class GolfNightMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Achievements? Chapter => Achievements.GOLF_NIGHT;
+
+
     private static readonly IReadOnlyList<string> Keys = Combinations.GolfNightKeys();
 }

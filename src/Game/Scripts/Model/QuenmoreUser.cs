@@ -1,47 +1,95 @@
 using Vosk;
+using VoskLog = Vosk.Log;
 
 namespace Sombrel.Game;
 
 /// <summary>
-/// The player's cross-title record, local part: the collectibles found, kept in the store under
-/// "QuenmoreUser" as a JSON object of its public fields. Adding a find writes the store at once.
+/// The player's record shared by the three games of the series: the e-mail address they signed in
+/// with and the collectibles found in each game. Collectible numbers are the members of
+/// <see cref="CollectibleVestrano"/>, <see cref="CollectibleSombrel"/> and
+/// <see cref="CollectibleKelderin"/> plus one (1 to 6); each array holds a number at most once.
 /// </summary>
-public sealed class QuenmoreUser
+public sealed class QuenmoreUser : Persist
 {
-    public const string Key = "QuenmoreUser";
-
     public string? id;
     public string? email;
-    public int[] vestrano = [];
-    public int[] sombrel = [];
-    public int[] kelderin = [];
-    public bool loggedIn;
+    public int[] vestrano;
+    public int[] sombrel;
+    public int[] kelderin;
 
-    /// <summary>The stored record, or an empty one when nothing (or nothing readable) is stored.</summary>
-    public static QuenmoreUser Load()
+    public QuenmoreUser()
     {
-        var stored = Prefs.Get(Key);
-        if (stored is QuenmoreUser user) return user;
-        if (stored is null) return new QuenmoreUser();
-        try
-        {
-            return SimpleCast.ToObject(stored, typeof(QuenmoreUser)) as QuenmoreUser ?? new QuenmoreUser();
-        }
-        catch (Exception e) when (e is InvalidCastException or FormatException or InvalidOperationException)
-        {
-            Sombrel.Engine.Log.Warning($"QuenmoreUser: the stored record could not be read ({e.Message}); starting from an empty one.");
-            return new QuenmoreUser();
-        }
+        vestrano = [];
+        sombrel = [];
+        kelderin = [];
     }
 
+    /// <summary>Records a Kelderin collectible the player picked up and saves the record at once.</summary>
     public static void AddItemKelderin(int v)
     {
         var user = Load();
-        var found = user.kelderin ?? [];
-        if (!found.Contains(v)) user.kelderin = [.. found, v];
-        Prefs.Set(Key, user);
+        var items = user.kelderin ?? [];
+        if (!items.Contains(v)) items = [.. items, v];
+        user.kelderin = items;
+        VoskLog.TestShout("Item added to User", v, items);
+        user.Save();
+        // A found collectible must outlive a quit that comes before the next save.
         Prefs.Save();
     }
 
+    /// <summary>Whether the saved record holds the Kelderin collectible <paramref name="v"/>.</summary>
     public static bool HasItemKelderin(int v) => Load().kelderin?.Contains(v) == true;
+
+    /// <summary>Whether the saved record holds the Sombrel collectible <paramref name="v"/>.</summary>
+    public static bool HasItemSombrel(int v) => Load().sombrel?.Contains(v) == true;
+
+    /// <summary>Writes the record to the test log: e-mail, signed in, then the three arrays.</summary>
+    public void Print()
+    {
+        VoskLog.TestShout("Email", email);
+        VoskLog.TestShout("LoggedIn", loggedIn);
+        VoskLog.TestShout("Vestrano", vestrano);
+        VoskLog.TestShout("Sombrel", sombrel);
+        VoskLog.TestShout("Kelderin", kelderin);
+    }
+
+    private static QuenmoreUser Load()
+    {
+        var user = new QuenmoreUser();
+        user.LoadFromPrefs();
+        return user;
+    }
+}
+
+/// <summary>The collectibles of the first game of the series (stored as the member plus one).</summary>
+public enum CollectibleVestrano
+{
+    Dummy,
+    Pager,
+    Credential,
+    Shoes,
+    Gloves,
+    SweatShirt,
+}
+
+/// <summary>The collectibles of this game (stored as the member plus one).</summary>
+public enum CollectibleSombrel
+{
+    Shirt,
+    Glasses,
+    Hat,
+    Underwear,
+    Tie,
+    Socks,
+}
+
+/// <summary>The collectibles this game awards, from the third game of the series (stored as the member plus one).</summary>
+public enum CollectibleKelderin
+{
+    Watch,
+    Coat,
+    Pants,
+    Belt,
+    Briefcase,
+    Pin,
 }
