@@ -24,6 +24,14 @@ internal sealed class HandlerPass : LintPass
 {
     public override string Name => "handlers";
 
+    /// <summary>Keys a mission's list holds although its rules answer them with the default line
+    /// on purpose; the list is kept whole as the mission has it.</summary>
+    private static readonly HashSet<string> DefaultAnswered = new(StringComparer.Ordinal)
+    {
+        // An empty can on the alley's ground: nothing to pour out.
+        "Crematorium:Ground_Can",
+    };
+
     protected override IEnumerable<string> Check(LintSubject subject)
     {
         var m = subject.Mission.Name;
@@ -36,19 +44,34 @@ internal sealed class HandlerPass : LintPass
         }
         foreach (var key in subject.Mission.CombinationKeys.Distinct(StringComparer.Ordinal))
         {
+            if (DefaultAnswered.Contains(m + ":" + key)) continue;
             var parts = key.Split('_');
             if (parts.Length != 2)
             {
                 yield return $"{m}: the allowed key '{key}' does not join an item and an object.";
                 continue;
             }
-            var (item, obj) = objects.ContainsKey(parts[1]) ? (parts[0], parts[1]) : (parts[1], parts[0]);
-            if (!objects.TryGetValue(obj, out var where))
+            // Either half may be the scene object (a pickable item is one as well): the key is
+            // sound when one reading of it reaches a handler.
+            var readings = new[] { (Item: parts[0], Obj: parts[1]), (Item: parts[1], Obj: parts[0]) }
+                .Where(r => objects.ContainsKey(r.Obj)).ToList();
+            if (readings.Count == 0)
             {
                 yield return $"{m}: the allowed key '{key}' names no object of the mission's scenes.";
                 continue;
             }
-            if (Refusal(subject, where, item, obj) is { } why) yield return $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
+            string? fault = null;
+            foreach (var (item, obj) in readings)
+            {
+                var where = objects[obj];
+                if (Refusal(subject, where, item, obj) is not { } why)
+                {
+                    fault = null;
+                    break;
+                }
+                fault ??= $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
+            }
+            if (fault is not null) yield return fault;
         }
     }
 
