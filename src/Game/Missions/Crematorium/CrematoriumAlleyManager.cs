@@ -1,5 +1,7 @@
 using Sombrel.Engine;
 
+using static Sombrel.Game.CrematoriumScenes;
+
 namespace Sombrel.Game;
 
 /// <summary>
@@ -166,15 +168,5 @@ public sealed class CrematoriumAlleyManager : BaseManager
         SoundsManager.Instance?.PlaySound(SoundFx.Textile1);
         HUD.Instance.RemoveItem(Crematorioum.HoseExpanded);
         Tools.AddReturnProgressPref(Crematorioum.HoseExpanded);
-    }
-
-    private static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    private static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
-    private static void HideWithSpot(string item)
-    {
-        Tools.InitSpriteFadedOut(item);
-        GameObject.Find(item + PrefsKeys.Spot)?.SetActive(false);
     }
 }

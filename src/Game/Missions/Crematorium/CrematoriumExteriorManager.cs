@@ -1,6 +1,8 @@
 using System.Collections;
 using Sombrel.Engine;
 
+using static Sombrel.Game.CrematoriumScenes;
+
 namespace Sombrel.Game;
 
 /// <summary>
@@ -190,15 +192,5 @@ public sealed class CrematoriumExteriorManager : BaseManager
     {
         if (entering) General.ActionsInactive = false;
         base.OnDestroy();
-    }
-
-    private static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    private static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
-    private static void HideWithSpot(string item)
-    {
-        Tools.InitSpriteFadedOut(item);
-        GameObject.Find(item + PrefsKeys.Spot)?.SetActive(false);
     }
 }

@@ -1,5 +1,7 @@
 using Sombrel.Engine;
 
+using static Sombrel.Game.CrematoriumScenes;
+
 namespace Sombrel.Game;
 
 // The furnace doors, the items used in the furnace room, the job done and the collectible.

@@ -1,6 +1,8 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 
+using static Sombrel.Game.CrematoriumScenes;
+
 namespace Sombrel.Game;
 
 /// <summary>
@@ -208,16 +210,6 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
     {
         locking = false;
         General.ActionsInactive = false;
-    }
-
-    private static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    private static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
-    private static void HideWithSpot(string item)
-    {
-        Tools.InitSpriteFadedOut(item);
-        GameObject.Find(item + PrefsKeys.Spot)?.SetActive(false);
     }
 
     private static void HideAll(params string[] names)

@@ -1,4 +1,3 @@
-using Sombrel.Game.Tests.Walkthroughs;
 using Sombrel.TestKit.Walkthrough;
 
 namespace Sombrel.Game.Tests.Crematorium;
@@ -13,12 +12,7 @@ public sealed class RestoreTests
     /// not show as <paramref name="hidden"/> says (markers count as shown while active).</summary>
     private static List<string> Wrong(string scene, string held, string flags, string hidden, string[] checkedNames)
     {
-        var walk = new GameWalk();
-        walk.Host.Runtime.MakeCurrent();
-        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Crematorium);
-        foreach (var item in Words(held)) ItemsManager.SaveItem(item);
-        foreach (var flag in Words(flags)) Tools.SetPrefBool(flag, true);
-        walk.Run("start " + scene);
+        var walk = PreparedSave.Start(scene, held, flags);
         var expectHidden = Words(hidden).ToHashSet();
         var wrong = new List<string>();
         foreach (var name in checkedNames)
@@ -101,14 +95,9 @@ public sealed class RestoreTests
     [Fact]
     public void The_open_old_furnace_is_empty_once_the_belt_is_in_the_user_record()
     {
-        var walk = new GameWalk();
-        walk.Host.Runtime.MakeCurrent();
-        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Crematorium);
-        Tools.SetPrefBool(PrefsKeysCrematorium.FurnaceWoodRemoved, true);
-        Tools.SetPrefBool(PrefsKeysCrematorium.FurnaceDoorOpenExtra, true);
-        QuenmoreUser.AddItemKelderin(4);
-        walk.Run("start CrematoriumInterior\nexpect hidden Belt\nexpect shown OvenOpen_Extra\ntap FurnaceExtra\nwait 1\ntap FurnaceExtra\nwait 1\nexpect hidden Belt\nexpect shown OvenOpen_Extra");
+        var walk = PreparedSave.Start(Scenes.CrematoriumInterior, "", "FurnaceWoodRemoved FurnaceDoorOpenExtra", () => QuenmoreUser.AddItemKelderin(4));
+        walk.Run("expect hidden Belt\nexpect shown OvenOpen_Extra\ntap FurnaceExtra\nwait 1\ntap FurnaceExtra\nwait 1\nexpect hidden Belt\nexpect shown OvenOpen_Extra");
     }
 
-    private static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+    private static string[] Words(string s) => PreparedSave.Words(s);
 }

@@ -9,16 +9,7 @@ public sealed class RuleTests
     private static readonly string[] Filler =
         ["Stud", "WoodenBat", "Saw", "Paper", "Can", "DeadBody", "Hose", "Pick", "Dirt", "Stick", "Woods", "Leaves", "Wire", "Lighter", "Shovel"];
 
-    private static GameWalk In(string scene, string held, string flags)
-    {
-        var walk = new GameWalk();
-        walk.Host.Runtime.MakeCurrent();
-        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Crematorium);
-        foreach (var item in held.Split(' ', StringSplitOptions.RemoveEmptyEntries)) ItemsManager.SaveItem(item);
-        foreach (var flag in flags.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Tools.SetPrefBool(flag, true);
-        walk.Run("start " + scene);
-        return walk;
-    }
+    private static GameWalk In(string scene, string held, string flags) => PreparedSave.Start(scene, held, flags);
 
     private static int Count(string item) => ItemsManager.GetItems().Count(i => i == item);
 
