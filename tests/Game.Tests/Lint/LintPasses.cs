@@ -35,12 +35,17 @@ internal sealed class HandlerPass : LintPass
     protected override IEnumerable<string> Check(LintSubject subject)
     {
         var m = subject.Mission.Name;
-        var objects = new Dictionary<string, string>(StringComparer.Ordinal);
+        // Every scene that holds a tappable object of each name: the same object may stand in
+        // several scenes (a tank seen from the yard and from the roof).
+        var objects = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var scene in subject.Scenes)
         {
             var (host, _) = subject.Play(scene);
             foreach (var o in host.Runtime.Objects.All().Where(o => o.GetComponent<Interactable>() is not null))
-                objects.TryAdd(o.Name, scene);
+            {
+                if (!objects.TryGetValue(o.Name, out var scenes)) objects[o.Name] = scenes = [];
+                if (!scenes.Contains(scene)) scenes.Add(scene);
+            }
         }
         foreach (var key in subject.Mission.CombinationKeys.Distinct(StringComparer.Ordinal))
         {
@@ -61,16 +66,21 @@ internal sealed class HandlerPass : LintPass
                 continue;
             }
             string? fault = null;
+            var handled = false;
             foreach (var (item, obj) in readings)
             {
-                var where = objects[obj];
-                if (Refusal(subject, where, item, obj) is not { } why)
+                foreach (var where in objects[obj])
                 {
-                    fault = null;
-                    break;
+                    if (Refusal(subject, where, item, obj) is not { } why)
+                    {
+                        handled = true;
+                        break;
+                    }
+                    fault ??= $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
                 }
-                fault ??= $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
+                if (handled) break;
             }
+            if (handled) fault = null;
             if (fault is not null) yield return fault;
         }
     }
