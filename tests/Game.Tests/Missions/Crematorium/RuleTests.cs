@@ -18,11 +18,8 @@ public sealed class RuleTests
     [Fact]
     public void A_full_briefcase_refuses_every_new_item_and_still_swaps()
     {
-        // Fifteen in all, the Hose among them; the alley's hose and saw and the body stay put.
-        var held = string.Join(' ', Filler.Where(f => f != "Saw" && f != "DeadBody").Append("HoseCut").Append("Shears"));
-        Assert.Equal(15, held.Split(' ').Length);
-        var walk = In(Scenes.CrematoriumAlley, held.Replace("Hose ", ""), "");
-        // 14 held with the hose left in the alley: take it, then the saw is one too many.
+        // Fourteen held, none of them the alley's: the hose makes fifteen, the saw would be one too many.
+        var walk = In(Scenes.CrematoriumAlley, "Stud WoodenBat Paper Can Pick Dirt Stick Woods Leaves Wire Lighter Shovel HoseCut Shears", "");
         walk.Run("""
             pick Hose
             tap Saw
