@@ -135,4 +135,13 @@ public sealed class RuleTests
         var walk = In(Scenes.CrematoriumExterior, "Can", "Success");
         walk.Run("use Can on Faucet\nexpect shout job.done\nexpect item Can\nexpect no item CanWater");
     }
+
+    /// <summary>An item chosen and the scene loaded again while the briefcase is still closing:
+    /// the briefcase opens again in the new scene.</summary>
+    [Fact]
+    public void The_briefcase_still_opens_after_a_load_while_it_closed()
+    {
+        var walk = In(Scenes.CrematoriumExterior, "Stud", "");
+        walk.Run("select Stud\nreload\nwait 1\nselect Stud\nexpect selected Stud");
+    }
 }
