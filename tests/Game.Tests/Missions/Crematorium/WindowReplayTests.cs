@@ -13,7 +13,7 @@ namespace Sombrel.Game.Tests.Crematorium;
 /// played headless) and is played headless once to record its pointer events; the desktop game
 /// then replays them under a virtual display from the same save and saves the window at every
 /// mark: each scene, the open briefcase, the propped door, the lit furnace, the time skip, the job
-/// done, the found belt, the legs in the barrel and the police. Passes with a printed reason where Xvfb or the built desktop game is missing.
+/// done, the found belt, the legs in the barrel, the police and the offer to retry. Passes with a printed reason where Xvfb or the built desktop game is missing.
 /// </summary>
 public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
 {
@@ -130,6 +130,8 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
             expect scene CrematoriumExterior
             wait 5
             mark police
+            wait 4
+            mark retry
             """),
     ];
 
