@@ -23,6 +23,8 @@ public sealed partial class CrematoriumInteriorManager
     public const string OvenOpenExtra = "OvenOpen_Extra";
     public const string Belt = "Belt";
     public const string ValveSpin = "spin";
+    public const string GasLamp = "GasLamp";
+    public const string GasLeak = "GasLeak";
 
     public const string LeaveGasOpen = "leave.gas.open";
     public const string GasOff = "gas.off";
@@ -258,6 +260,7 @@ public sealed partial class CrematoriumInteriorManager
         SoundsManager.Instance?.PlaySound(Runtime.Random.Pick(TextileSounds));
         HUD.Instance.RemoveItem(Crematorioum.HoseExpanded);
         Tools.AddProgressPref(PrefsKeysCrematorium.HoseUsed, 1);
+        ShowGas(atOnce: false);
     }
 
     private void InhaleAshes()

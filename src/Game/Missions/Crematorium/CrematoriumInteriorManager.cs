@@ -85,6 +85,7 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
         if (Holds(Crematorioum.Can) || Holds(Crematorioum.CanWater) || Holds(Crematorioum.CanWaterHot)) HideWithSpot(Crematorioum.Can);
 
         if (valve is not null) valve.AnimationState.Complete += ValveTurned;
+        ShowGas(atOnce: true);
 
         if (Flag(PrefsKeysCrematorium.AshesInhaled) || !burnt) HideWithSpot(Crematorioum.Ashes);
         if (burnt) Tools.InitSpriteFadedOut(DeadBodyInside);
@@ -129,6 +130,25 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
             Tools.RemoveReturnProgressPref(PrefsKeysCrematorium.GasOn);
         }
         Tools.SetPrefBool(PrefsKeysCrematorium.GasOn, !gasOn);
+        ShowGas(atOnce: false);
+    }
+
+    /// <summary>The valve's lamp is lit while the gas is open, and gas hisses out of the crack
+    /// while it is open and the crack bare.</summary>
+    private static void ShowGas(bool atOnce)
+    {
+        var gasOn = Flag(PrefsKeysCrematorium.GasOn);
+        Show(GasLamp, gasOn, atOnce);
+        Show(GasLeak, gasOn && !Flag(PrefsKeysCrematorium.HoseUsed), atOnce);
+    }
+
+    private static void Show(string name, bool shown, bool atOnce)
+    {
+        var obj = GameObject.Find(PrefsKeys.SceneElements)?.Transform.FindChild(name)?.GameObject;
+        if (obj is null || obj.ActiveSelf == shown && !atOnce) return;
+        if (shown) Tools.FadeInSprite(name, PrefsKeys.SceneElements, atOnce ? 0f : General.FadeSpeed);
+        else if (atOnce) Tools.InitSpriteFadedOut(name);
+        else Tools.FadeOutSprite(name);
     }
 
     /// <summary>After the job the patch can be taken back off the pipe, once a visit. Only a patch
@@ -142,6 +162,7 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
             pickedHose = true;
             Tools.SetPrefBool(PrefsKeysCrematorium.HoseUsed, false);
             Tools.FadeOutSprite(Crematorioum.HoseExpanded);
+            ShowGas(atOnce: false);
             return;
         }
         if (patched) Shout(BrokenPipeGasHose);

@@ -57,38 +57,41 @@ public sealed class RestoreTests
     [
         "DeadBody", "DeadBodyLight", "BodyLight", "DeadBodyInside", "DeadBodyInsideLight", "BodyLightInside", "DeadBodySpot",
         "DoorOpen", "DoorClose", "DoorCloseLight", "DoorCloseLight2", "Fire", "HoseExpanded", "Paper", "PaperSpot", "Can", "CanSpot",
-        "Ashes", "AshesSpot", "WoodOvenCover", "OvenClosed_Extra", "OvenOpen_Extra", "Belt",
+        "Ashes", "AshesSpot", "WoodOvenCover", "OvenClosed_Extra", "OvenOpen_Extra", "Belt", "GasLamp", "GasLeak",
     ];
 
     private const string NoBody = "DeadBody DeadBodyLight BodyLight DeadBodyInside DeadBodyInsideLight BodyLightInside DeadBodySpot";
     private const string ColdClosed = "DoorOpen DoorCloseLight DoorCloseLight2 Fire";
     private const string Extras = "Ashes AshesSpot Belt OvenOpen_Extra";
+    private const string NoGas = "GasLamp GasLeak";
 
     [Theory]
     // A first visit: cold, closed, nothing on the pipe, the can and the paper where they stand.
-    [InlineData("", "", $"{NoBody} {ColdClosed} HoseExpanded {Extras}")]
-    [InlineData("CanWater PaperLit", "", $"{NoBody} {ColdClosed} HoseExpanded Paper PaperSpot Can CanSpot {Extras}")]
-    [InlineData("CanWaterHot Paper", "HoseUsed", $"{NoBody} {ColdClosed} Paper PaperSpot Can CanSpot {Extras}")]
+    [InlineData("", "", $"{NoBody} {ColdClosed} HoseExpanded {Extras} {NoGas}")]
+    [InlineData("CanWater PaperLit", "", $"{NoBody} {ColdClosed} HoseExpanded Paper PaperSpot Can CanSpot {Extras} {NoGas}")]
+    [InlineData("CanWaterHot Paper", "HoseUsed", $"{NoBody} {ColdClosed} Paper PaperSpot Can CanSpot {Extras} {NoGas}")]
     // The body on the table of a cold furnace, its door open.
     [InlineData("Can", "DeadBodyOnFurnaceTable FurnaceDoorOpen",
-        "DeadBodyLight BodyLight DeadBodyInside DeadBodyInsideLight BodyLightInside DoorClose DoorCloseLight DoorCloseLight2 Fire HoseExpanded Can CanSpot " + Extras)]
+        "DeadBodyLight BodyLight DeadBodyInside DeadBodyInsideLight BodyLightInside DoorClose DoorCloseLight DoorCloseLight2 Fire HoseExpanded Can CanSpot " + Extras + " " + NoGas)]
     // Burning with the door open and the body on the table: the lit pictures and the flames.
     [InlineData("", "DeadBodyOnFurnaceTable FurnaceDoorOpen FurnaceOn PapaerUsed HoseUsed GasOn",
-        "DeadBody DeadBodyInside DeadBodyInsideLight BodyLightInside DoorClose DoorCloseLight DoorCloseLight2 Paper PaperSpot " + Extras)]
+        "DeadBody DeadBodyInside DeadBodyInsideLight BodyLightInside DoorClose DoorCloseLight DoorCloseLight2 Paper PaperSpot GasLeak " + Extras)]
     // Burning, the body inside and the door shut on it (a reload in the middle of the time skip's start).
     [InlineData("", "DeadBodyInsideFurnace FurnaceOn PapaerUsed HoseUsed GasOn",
-        "DeadBody DeadBodyLight BodyLight DeadBodyInside DeadBodySpot DoorOpen DoorClose Fire Paper PaperSpot " + Extras)]
+        "DeadBody DeadBodyLight BodyLight DeadBodyInside DeadBodySpot DoorOpen DoorClose Fire Paper PaperSpot GasLeak " + Extras)]
     // Cold, the body inside, the door open.
     [InlineData("", "DeadBodyInsideFurnace FurnaceDoorOpen",
-        "DeadBody DeadBodyLight BodyLight DeadBodyInsideLight BodyLightInside DeadBodySpot DoorClose DoorCloseLight DoorCloseLight2 Fire HoseExpanded " + Extras)]
+        "DeadBody DeadBodyLight BodyLight DeadBodyInsideLight BodyLightInside DeadBodySpot DoorClose DoorCloseLight DoorCloseLight2 Fire HoseExpanded " + Extras + " " + NoGas)]
     // After the job: ashes in the open furnace.
     [InlineData("", "DeadBodyInsideFurnace FurnaceDoorOpen BodyBurnt Success PapaerUsed HoseUsed GasOn",
-        $"{NoBody} DoorClose DoorCloseLight DoorCloseLight2 Fire Paper PaperSpot Belt OvenOpen_Extra")]
+        $"{NoBody} DoorClose DoorCloseLight DoorCloseLight2 Fire Paper PaperSpot Belt OvenOpen_Extra GasLeak")]
     [InlineData("Hose", "DeadBodyInsideFurnace FurnaceDoorOpen BodyBurnt Success AshesInhaled PapaerUsed",
-        $"{NoBody} DoorClose DoorCloseLight DoorCloseLight2 Fire HoseExpanded Paper PaperSpot Ashes AshesSpot Belt OvenOpen_Extra")]
+        $"{NoBody} DoorClose DoorCloseLight DoorCloseLight2 Fire HoseExpanded Paper PaperSpot Ashes AshesSpot Belt OvenOpen_Extra {NoGas}")]
+    // The gas open at a bare crack: the valve's lamp on and the hiss at the crack.
+    [InlineData("", "GasOn", $"{NoBody} {ColdClosed} HoseExpanded {Extras}")]
     // The old furnace uncovered, then open with the belt still inside.
-    [InlineData("", "FurnaceWoodRemoved", $"{NoBody} {ColdClosed} HoseExpanded WoodOvenCover {Extras}")]
-    [InlineData("", "FurnaceWoodRemoved FurnaceDoorOpenExtra", $"{NoBody} {ColdClosed} HoseExpanded WoodOvenCover OvenClosed_Extra Ashes AshesSpot")]
+    [InlineData("", "FurnaceWoodRemoved", $"{NoBody} {ColdClosed} HoseExpanded WoodOvenCover {Extras} {NoGas}")]
+    [InlineData("", "FurnaceWoodRemoved FurnaceDoorOpenExtra", $"{NoBody} {ColdClosed} HoseExpanded WoodOvenCover OvenClosed_Extra Ashes AshesSpot {NoGas}")]
     public void The_furnace_room_shows_what_the_save_says(string held, string flags, string hidden) =>
         Assert.Empty(Wrong(Scenes.CrematoriumInterior, held, flags, hidden, Room));
 

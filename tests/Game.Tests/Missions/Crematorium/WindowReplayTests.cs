@@ -174,9 +174,9 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
             foreach (var (mark, frames) in walk.Runner.Marks) runs.Add((mark, frames, scene, script, copy));
         }
 
-        // One window per mark, a few at a time: each replays its part from a copy of the part's save.
+        // One window per mark, two at a time: each replays its part from a copy of the part's save.
         var results = new System.Collections.Concurrent.ConcurrentDictionary<string, (DesktopProgram.Result Run, string Png)>();
-        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = 4 }, r =>
+        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = 2 }, r =>
         {
             var data = Directory.CreateDirectory(Path.Combine(folder, r.Mark)).FullName;
             var file = DesktopProgram.StoreFile(data);
