@@ -163,9 +163,9 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
             if (before.Length > 0) prepare.Run(before, $"before part {i + 1}");
             Vosk.Prefs.Save();
             var copy = Path.Combine(folder, $"seed{i}.start.json");
-            File.Copy(seed, copy, overwrite: true);
+            CopySave(seed, copy);
 
-            File.Copy(copy, copy + ".walk", overwrite: true);
+            CopySave(copy, copy + ".walk");
             var walk = new GameWalk(new FileKeyValueStore(copy + ".walk"));
             walk.Runner.Pointer.Recording = new InputRecording();
             walk.Run($"start {scene}\n{play}", $"part {i + 1}");
@@ -181,7 +181,7 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
             var data = Directory.CreateDirectory(Path.Combine(folder, r.Mark)).FullName;
             var file = DesktopProgram.StoreFile(data);
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.Copy(r.Seed, file, overwrite: true);
+            CopySave(r.Seed, file);
             var png = Path.Combine(shots, $"crematorium_{r.Mark}.png");
             File.Delete(png);
             results[r.Mark] = (DesktopProgram.Run(display.Display, data,
@@ -198,6 +198,15 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
         }
         // Every mark shows something the one before it did not.
         for (var i = 1; i < pictures.Count; i++) Assert.NotEqual(pictures[i - 1], pictures[i]);
+    }
+
+    /// <summary>A save is its snapshot and the journal of changes beside it: both are copied.</summary>
+    private static void CopySave(string from, string to)
+    {
+        File.Copy(from, to, overwrite: true);
+        var journal = from + FileKeyValueStore.JournalSuffix;
+        if (File.Exists(journal)) File.Copy(journal, to + FileKeyValueStore.JournalSuffix, overwrite: true);
+        else File.Delete(to + FileKeyValueStore.JournalSuffix);
     }
 
     public void Dispose()
