@@ -1,0 +1,55 @@
+using System.Globalization;
+using Sombrel.Engine;
+
+namespace Vosk;
+
+/// <summary>The backend's full-text index "&lt;key&gt;": add, replace, remove documents and query, on "reds/..." routes.</summary>
+public class RedisSearch : IVoskModule
+{
+    public readonly Client core;
+    public readonly string key;
+
+    public RedisSearch(VoskInit owner) : this(owner, "") { }
+
+    public RedisSearch(VoskInit owner, object key)
+    {
+        core = owner.core;
+        this.key = Convert.ToString(key, CultureInfo.InvariantCulture) ?? "";
+    }
+
+    /// <summary>The suffix of the next query's reply route, counted per engine runtime from 0.</summary>
+    public static int hit
+    {
+        get => Runtime.Current.State.Get<HitCounter>().Value;
+        set => Runtime.Current.State.Get<HitCounter>().Value = value;
+    }
+
+    public void Index(string text, string id) => core.Send(Route("index"), text, id);
+
+    public void Update(string text, string id) => core.Send(Route("update"), text, id);
+
+    public void Remove(string id) => core.Send(Route("remove"), id);
+
+    public void Query(string text, Action<object?[]> cbk)
+    {
+        var route = Route("query") + "/" + hit++;
+        core.Once(route, cbk);
+        core.Send(route, text);
+    }
+
+    private string Route(string method) => "reds/" + method + "/" + key;
+
+    public void OnQuit() { }
+    public void OnPause(bool pauseStatus) { }
+    public void OnFocus(bool hasFocus) { }
+    public void OnPreAuth() { }
+    public void OnPosAuth(string? preHid, string? posHid) { }
+    public void OnConnect() { }
+    public void OnDisconnect() { }
+    public void OnConnectionFail() { }
+
+    private sealed class HitCounter
+    {
+        public int Value;
+    }
+}
