@@ -45,6 +45,13 @@ public sealed class OnlineHost : IDisposable
         }
     }
 
+    /// <summary>Makes this host's game the current one of the test's thread (calls into its client need it).</summary>
+    public OnlineHost Enter()
+    {
+        Runtime.MakeCurrent();
+        return this;
+    }
+
     /// <summary>One frame, then a sleep that keeps the game clock at <see cref="Speed"/> times the real one.</summary>
     public void Step()
     {
@@ -56,6 +63,7 @@ public sealed class OnlineHost : IDisposable
     public void Pump(Func<bool> condition, string what, double realSeconds = 10)
     {
         var watch = Stopwatch.StartNew();
+        Runtime.MakeCurrent();
         while (!condition())
         {
             if (watch.Elapsed.TotalSeconds > realSeconds)

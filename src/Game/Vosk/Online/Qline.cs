@@ -53,6 +53,9 @@ public class Qline : Component
         return state.Quitting || !Alive(state.Global) ? null : state.Global;
     }
 
+    /// <summary>Timers of this object that have not been stopped (fired one-time timers included).</summary>
+    public int TimerCount => stoRef.Count(kv => kv.Value.IsRunning);
+
     public int _SetTimeOut(Action action, float seconds) => _SetTimeOut(action, seconds, ++stoCount);
 
     public int _SetTimeOut(Action action, float seconds, int index)
