@@ -1,3 +1,4 @@
+using Sombrel.TestKit.Online;
 using Sombrel.Game;
 using Vosk;
 using Xunit.Abstractions;

@@ -79,6 +79,20 @@ public sealed class QlineTests
     }
 
     [Fact]
+    public void ACallbackListKeepsEveryCallbackItIsGivenInOrder()
+    {
+        var calls = new List<int>();
+        void Same() => calls.Add(calls.Count);
+        var list = new CallbackList();
+        list.Add(Same);
+        list.Add(Same);
+        list.Add(() => calls.Add(9));
+        list.Invoke().Invoke();
+        Assert.Equal([0, 1, 9, 3, 4, 9], calls);
+        Assert.Empty(list.Clear().list);
+    }
+
+    [Fact]
     public void PendingCallbacksOfAKeyAreCalledOnceInPushOrder()
     {
         var calls = new List<string>();

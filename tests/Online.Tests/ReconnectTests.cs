@@ -1,3 +1,4 @@
+using Sombrel.TestKit.Online;
 using System.Diagnostics;
 using Vosk;
 using Xunit.Abstractions;
@@ -15,8 +16,8 @@ public sealed class ReconnectTests(BackendFixture backend, ITestOutputHelper out
         if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
         var server = backend.StartBackend();
         var port = server.Port;
-        // The game clock runs at eight times the real one: the framework's timers count game time.
-        using var host = new OnlineHost(port, speed: 8);
+        // The game clock runs at sixteen times the real one: the framework's timers count game time.
+        using var host = new OnlineHost(port, speed: 16);
         var vosk = host.SignedOn();
         vosk.core.Join("a");
         vosk.core.Join("b");

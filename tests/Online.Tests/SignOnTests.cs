@@ -1,3 +1,4 @@
+using Sombrel.TestKit.Online;
 using Sombrel.Engine.Storage;
 using Sombrel.Game.Services;
 using Vosk;

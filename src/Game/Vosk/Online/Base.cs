@@ -96,7 +96,7 @@ public class Base
     }
 
     /// <summary>The id without the empty-id warning (log lines, checks).</summary>
-    internal string? PeekId => _id;
+    public string? PeekId => _id;
 
     public int Incr() => count++;
 

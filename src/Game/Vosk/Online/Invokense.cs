@@ -81,3 +81,28 @@ public class Invokense<T>
         public readonly Dictionary<string, Action<T>> Cbks = new(StringComparer.Ordinal);
     }
 }
+
+/// <summary>A keyed list of callbacks: every <see cref="Add"/> gets a key of its own, so none replaces another.</summary>
+public class CallbackList
+{
+    public readonly Dictionary<string, Action> list = new(StringComparer.Ordinal);
+    public int i;
+
+    public void Add(Action callback)
+    {
+        var target = callback.Target is null ? "" : callback.Target.ToString();
+        list[target + callback.Method + i++] = callback;
+    }
+
+    public CallbackList Invoke()
+    {
+        foreach (var callback in list.Values.ToArray()) callback();
+        return this;
+    }
+
+    public CallbackList Clear()
+    {
+        list.Clear();
+        return this;
+    }
+}

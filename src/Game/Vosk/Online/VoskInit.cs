@@ -222,6 +222,46 @@ public class VoskInit : Singleton<VoskInit>
 
     protected void SetHID(string hid) => Vosk.Prefs.Set(GetHIDKey(index), "hid", hid);
 
+    // ---- reachability ----
+
+    public static Action? onInternetNotReachable
+    {
+        get => Runtime.Current.State.Get<Reachability>().NotReachable;
+        set => Runtime.Current.State.Get<Reachability>().NotReachable = value;
+    }
+
+    public static Action? onInternetReachable
+    {
+        get => Runtime.Current.State.Get<Reachability>().Reachable;
+        set => Runtime.Current.State.Get<Reachability>().Reachable = value;
+    }
+
+    public static bool internetReachable
+    {
+        get => Runtime.Current.State.Get<Reachability>().IsReachable;
+        set => Runtime.Current.State.Get<Reachability>().IsReachable = value;
+    }
+
+    /// <summary>Checks the device's network every <paramref name="seconds"/> (every second while there is none).</summary>
+    public static void CheckInternetLoop(float seconds)
+    {
+        Qline.SetTimeOutOnce("CheckInternetLoop", () =>
+        {
+            if (System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable())
+            {
+                if (!internetReachable) onInternetReachable?.Invoke();
+                internetReachable = true;
+                CheckInternetLoop(seconds);
+            }
+            else
+            {
+                if (internetReachable) onInternetNotReachable?.Invoke();
+                internetReachable = false;
+                CheckInternetLoop(1);
+            }
+        }, seconds);
+    }
+
     // ---- notices ----
 
     private void OnConnectionOpen()
@@ -276,6 +316,13 @@ public class VoskInit : Singleton<VoskInit>
     }
 
     protected override void OnDestroy() => core?.Shutdown();
+
+    private sealed class Reachability
+    {
+        public Action? NotReachable;
+        public Action? Reachable;
+        public bool IsReachable = true;
+    }
 
     private sealed class Counter
     {

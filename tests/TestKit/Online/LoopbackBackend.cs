@@ -4,11 +4,11 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.RegularExpressions;
 
-namespace Sombrel.Online.Tests;
+namespace Sombrel.TestKit.Online;
 
 /// <summary>
 /// A redis-server and the game's backend (tools/backend) on free loopback ports, started for a test
-/// class and stopped after it. Where Node.js, redis-server or the backend's packages are missing,
+/// class (or a benchmark) and stopped after it. Where Node.js, redis-server or the backend's packages are missing,
 /// <see cref="SkipReason"/> says so and the tests print it and skip.
 /// </summary>
 public sealed class BackendFixture : IDisposable
