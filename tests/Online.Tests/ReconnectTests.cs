@@ -32,10 +32,19 @@ public sealed class ReconnectTests(BackendFixture backend, ITestOutputHelper out
             var queued = Enumerable.Range(0, 3).Select(n => $"core/room/a/q{round}-{n}").ToList();
             foreach (var route in queued) Assert.False(vosk.core.RoomSend(route["core/room/".Length..].Split('/'), null));
 
-            host.Run(2.5);
-            Assert.Equal(1, Qline.Instance!.TimerCount);
-            server = backend.StartBackend(port);
-            host.Pump(() => vosk.core.status == Base.Status.open, $"round {round}: the open");
+            // The backend starts again while the game runs on: the retries go on meanwhile, one timer at a time.
+            BackendProcess? restarted = null;
+            var starter = new Thread(() => restarted = backend.StartBackend(port));
+            starter.Start();
+            var timers = 0;
+            host.Pump(() =>
+            {
+                timers = Math.Max(timers, Qline.Instance!.TimerCount);
+                return restarted is not null && vosk.core.status == Base.Status.open;
+            }, $"round {round}: the open");
+            starter.Join();
+            server = restarted!;
+            Assert.Equal(1, timers);
             var made = vosk.core.w.Attempts - attempts;
             var down = host.Time - downAt;
             Assert.InRange(made, 2, (int)Math.Ceiling(down) + 1);
@@ -56,7 +65,7 @@ public sealed class ReconnectTests(BackendFixture backend, ITestOutputHelper out
     {
         if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
         var server = backend.StartBackend();
-        using var host = new OnlineHost(server.Port);
+        using var host = new OnlineHost(server.Port, speed: 4);
         var vosk = host.Vosk;
         Assert.Equal(SocketIOConnection.State.Connecting, vosk.core.w!.current);
         vosk.Close();
