@@ -9,76 +9,57 @@ namespace Vosk;
 /// </summary>
 public class Invokense
 {
-    public static bool Push(string key, Action callback)
-    {
-        var cbks = Map();
-        if (cbks.TryGetValue(key, out var chain))
-        {
-            cbks[key] = chain + callback;
-            return false;
-        }
-        cbks[key] = callback;
-        return true;
-    }
+    public static bool Push(string key, Action callback) => Map().Push(key, callback);
 
     public static void Pop(string key)
     {
-        var cbks = Map();
-        if (cbks.Remove(key, out var chain)) chain();
+        if (Map().Take(key) is { } chain) chain();
     }
 
-    public static int Clear()
-    {
-        var cbks = Map();
-        var count = cbks.Count;
-        cbks.Clear();
-        return count;
-    }
+    public static int Clear() => Map().Clear();
 
-    private static Dictionary<string, Action> Map() => Runtime.Current.State.Get<Registry>().Cbks;
-
-    private sealed class Registry
-    {
-        public readonly Dictionary<string, Action> Cbks = new(StringComparer.Ordinal);
-    }
+    private static Pending<Action> Map() => Runtime.Current.State.Get<Pending<Action>>();
 }
 
 /// <summary>The registry of <see cref="Invokense"/> for callbacks that take the reply.</summary>
 public class Invokense<T>
 {
-    public static bool Push(string key, Action<T> callback)
-    {
-        var cbks = Map();
-        if (cbks.TryGetValue(key, out var chain))
-        {
-            cbks[key] = chain + callback;
-            return false;
-        }
-        cbks[key] = callback;
-        return true;
-    }
+    public static bool Push(string key, Action<T> callback) => Map().Push(key, callback);
 
     public static void Pop(string key, T result)
     {
-        var cbks = Map();
-        if (cbks.Remove(key, out var chain)) chain(result);
+        if (Map().Take(key) is { } chain) chain(result);
     }
 
-    public static int Clear()
+    public static int Clear() => Map().Clear();
+
+    public static bool IsPending(string key) => Map().Has(key);
+
+    private static Pending<Action<T>> Map() => Runtime.Current.State.Get<Pending<Action<T>>>();
+}
+
+/// <summary>Callback chains by key (one map per callback type and engine runtime).</summary>
+internal sealed class Pending<TCallback> where TCallback : Delegate
+{
+    private readonly Dictionary<string, TCallback> cbks = new(StringComparer.Ordinal);
+
+    /// <summary>True when the key had no entry (the caller sends); otherwise the callback joins the chain.</summary>
+    public bool Push(string key, TCallback callback)
     {
-        var cbks = Map();
+        var first = !cbks.TryGetValue(key, out var chain);
+        cbks[key] = first ? callback : (TCallback)Delegate.Combine(chain, callback);
+        return first;
+    }
+
+    public TCallback? Take(string key) => cbks.Remove(key, out var chain) ? chain : null;
+
+    public bool Has(string key) => cbks.ContainsKey(key);
+
+    public int Clear()
+    {
         var count = cbks.Count;
         cbks.Clear();
         return count;
-    }
-
-    public static bool IsPending(string key) => Map().ContainsKey(key);
-
-    private static Dictionary<string, Action<T>> Map() => Runtime.Current.State.Get<Registry>().Cbks;
-
-    private sealed class Registry
-    {
-        public readonly Dictionary<string, Action<T>> Cbks = new(StringComparer.Ordinal);
     }
 }
 

@@ -10,7 +10,7 @@ namespace Vosk;
 /// message on "redis/key/&lt;key&gt;": <see cref="Exec"/> without a reply, <see cref="Then(Action{List{object}})"/>
 /// on a reply route of its own ("/" and a counter behind it). One instance per batch.
 /// </summary>
-public class RedisKey : IVoskModule
+public class RedisKey : Module
 {
     public enum Command
     {
@@ -156,15 +156,6 @@ public class RedisKey : IVoskModule
 
     /// <summary>The cache key of a reply to the queued commands.</summary>
     public string Hash() => MD5.Hash(path + "/" + key + SimpleCast.ToJson(data));
-
-    public void OnQuit() { }
-    public void OnPause(bool pauseStatus) { }
-    public void OnFocus(bool hasFocus) { }
-    public void OnPreAuth() { }
-    public void OnPosAuth(string? preHid, string? posHid) { }
-    public void OnConnect() { }
-    public void OnDisconnect() { }
-    public void OnConnectionFail() { }
 
     private sealed class HitCounter
     {

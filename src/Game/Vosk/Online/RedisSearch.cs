@@ -4,7 +4,7 @@ using Sombrel.Engine;
 namespace Vosk;
 
 /// <summary>The backend's full-text index "&lt;key&gt;": add, replace, remove documents and query, on "reds/..." routes.</summary>
-public class RedisSearch : IVoskModule
+public class RedisSearch : Module
 {
     public readonly Client core;
     public readonly string key;
@@ -38,15 +38,6 @@ public class RedisSearch : IVoskModule
     }
 
     private string Route(string method) => "reds/" + method + "/" + key;
-
-    public void OnQuit() { }
-    public void OnPause(bool pauseStatus) { }
-    public void OnFocus(bool hasFocus) { }
-    public void OnPreAuth() { }
-    public void OnPosAuth(string? preHid, string? posHid) { }
-    public void OnConnect() { }
-    public void OnDisconnect() { }
-    public void OnConnectionFail() { }
 
     private sealed class HitCounter
     {
