@@ -21,24 +21,7 @@ public sealed partial class GameController
 
     /// <summary>The finish rule of <paramref name="mission"/> on the current flags, or null for an
     /// identifier outside the campaign. Reads only.</summary>
-    public static FinishOutcome? EvaluateFinishRule(string mission) => mission switch
-    {
-        Missions.CessPool => new(Scenes.CessPoolHouse),
-        Missions.Crematorium => new(Scenes.CrematoriumExterior),
-        Missions.Dam => DamRule(),
-        Missions.Plane => new(PlanePoliceScene()),
-        Missions.Port => new(Scenes.PortExterior),
-        Missions.Vineyard => new(Scenes.VineyardHouseExterior),
-        Missions.Golf => new(Scenes.GolfEntrance),
-        Missions.Ski => new(Scenes.SkiElevation),
-        Missions.Zoo => new(Scenes.ZooToiletExterior),
-        Missions.GolfNight => new(Scenes.GolfNightDinoHole),
-        Missions.Volcano => new(Scenes.VolcanoRoutePolice),
-        Missions.Subway => new(Scenes.SubwayPlatform),
-        Missions.University => UniversityRule(),
-        Missions.Osmerik => OsmerikRule(),
-        _ => null,
-    };
+    public static FinishOutcome? EvaluateFinishRule(string mission) => MissionCatalog.Find(mission)?.FinishRule();
 
     /// <summary>True when the current mission is marked "Success" and its finish rule keeps it a
     /// success. Every road that records a success asks this first (the exit button through the
@@ -50,62 +33,6 @@ public sealed partial class GameController
         if (!Flag(PrefsKeys.Success)) return false;
         var outcome = EvaluateFinishRule(mission);
         return outcome is null || outcome.Success != false;
-    }
-
-    /// <summary>The body in the hole and the dam stopped: the flooded valley shows the grave.</summary>
-    private static FinishOutcome DamRule() =>
-        Flag(PrefsKeysDam.HoleCovered) && Flag(PrefsKeysDam.DamStopped)
-            ? new(Scenes.DamRoad, Success: false, LostKey: LostKey(1))
-            : new(Scenes.DamRoad);
-
-    private static string PlanePoliceScene()
-    {
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "");
-        if (key == LostKey(1)) return Scenes.PlaneHangar;
-        if (key == LostKey(2)) return Scenes.PlaneRunway;
-        return Scenes.PlanePilot;
-    }
-
-    /// <summary>A skeleton without nails falls apart in class.</summary>
-    private static FinishOutcome UniversityRule()
-    {
-        if (!Flag(PrefsKeys.Success) || Flag(PrefsKeysUniversity.NailsInSkeleton)) return new(Scenes.UniversityReception);
-        var key = Flag(PrefsKeysUniversity.RealSkeletonPainted) ? LostKey(1) : LostKey(3);
-        return new(Scenes.UniversityReception, Success: false, Lost: true, LostKey: key);
-    }
-
-    /// <summary>Kill branch: a body in the statue of a drained pond whose hole was left open.
-    /// Save branch: the five changes to the title character all made, or the last one missing
-    /// names the loss. A loss always clears "Success", so an earlier mark cannot win.</summary>
-    private static FinishOutcome OsmerikRule()
-    {
-        var scene = Scenes.OsmerikHotelExterior;
-        var cheese = Flag(PrefsKeysOsmerik.OsmerikGaveCheese);
-        var eyes = Flag(PrefsKeysOsmerik.OsmerikEyesChanged);
-        var hair = Flag(PrefsKeysOsmerik.OsmerikHairChanged);
-        var beard = Flag(PrefsKeysOsmerik.OsmerikBeardChanged);
-        var compacted = Flag(PrefsKeysOsmerik.DeadBodyCompacted);
-        var lostKey = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-
-        if (Flag(PrefsKeysOsmerik.KillMission))
-        {
-            var bodyInStatue = Flag(PrefsKeysOsmerik.OsmerikInStatue) || Flag(PrefsKeysOsmerik.AssessinInStatue);
-            return Flag(PrefsKeysOsmerik.WaterPondOff) && bodyInStatue && !Flag(PrefsKeysOsmerik.HoleCemented)
-                ? new(scene, Success: false, Lost: true, LostKey: LostKey(11))
-                : new(scene);
-        }
-
-        if (cheese && eyes && hair && beard && compacted) return new(scene, Success: true);
-        if (lostKey == LostKey(1) || lostKey == LostKey(2) || lostKey == LostKey(3) || lostKey == LostKey(10)) return new(scene);
-
-        // Written once per missing step in this order; the last missing one stays.
-        var key = lostKey;
-        if (!cheese) key = LostKey(7);
-        if (!eyes) key = LostKey(6);
-        if (!hair) key = LostKey(5);
-        if (!beard) key = LostKey(8);
-        if (!compacted) key = LostKey(9);
-        return new(scene, Success: false, Lost: true, LostKey: key);
     }
 
     private static bool Flag(string key) => Tools.GetPrefBool(key, false);
