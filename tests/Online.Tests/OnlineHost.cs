@@ -12,9 +12,14 @@ namespace Sombrel.Online.Tests;
 /// </summary>
 public sealed class OnlineHost : IDisposable
 {
-    public OnlineHost(int? port, IKeyValueStore? store = null, double speed = 1, IReadOnlyDictionary<string, string>? settings = null)
+    public OnlineHost(int? port, IKeyValueStore? store = null, double speed = 1, IReadOnlyDictionary<string, string>? settings = null, bool gameContent = false)
     {
-        Host = new HeadlessHost(new HostOptions { Store = store ?? new MemoryKeyValueStore(), Content = new MemoryContent() });
+        Host = new HeadlessHost(new HostOptions
+        {
+            Store = store ?? new MemoryKeyValueStore(),
+            Content = gameContent ? null : new MemoryContent(),
+            Assemblies = gameContent ? [typeof(GameStart).Assembly] : [],
+        });
         Speed = speed;
         var values = new Dictionary<string, string>();
         if (port is { } p)
