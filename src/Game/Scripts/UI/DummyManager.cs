@@ -127,7 +127,7 @@ public sealed class DummyManager : Component
         if (Tools.IsEmailLoggedIn())
         {
             if (_user.vestrano?.Length == 6 && _user.sombrel?.Length == 6 && _user.kelderin?.Length == 6)
-                Tools.LoadScene(Scenes.DummyCutscene);
+                Load(Scenes.DummyCutscene);
             else
                 ShowGeneric("missing_items_modal_title", "missing_items_modal_body", null, withCancel: false);
             return;
@@ -199,7 +199,14 @@ public sealed class DummyManager : Component
     {
         user.Save();
         MenuController.Instance.HideLoading();
-        Tools.LoadScene(Scenes.Dummy);
+        Load(Scenes.Dummy);
+    }
+
+    /// <summary>A plain scene load, as the other front-end screens do (no mission overlay).</summary>
+    private static void Load(string scene)
+    {
+        General.ShowingModal = false;
+        Runtime.Current.Scenes.Load(scene);
     }
 
     // ---- sign-out, delete, back ----
@@ -210,7 +217,7 @@ public sealed class DummyManager : Component
         _user.loggedIn = false;
         _user.Save();
         MenuController.Instance.ShowNotibar(Tools.GetString("logout_successful"), 3f);
-        Tools.LoadScene(Scenes.Dummy);
+        Load(Scenes.Dummy);
     });
 
     public void DeleteAccount()
@@ -222,7 +229,7 @@ public sealed class DummyManager : Component
                 Tools.EmailSignOut();
                 new QuenmoreUser().Del();
                 MenuController.Instance.ShowNotibar(Tools.GetString("account_delete_successful"), 3f);
-                Tools.LoadScene(Scenes.Dummy);
+                Load(Scenes.Dummy);
             }, () => { });
     }
 
@@ -237,7 +244,7 @@ public sealed class DummyManager : Component
     {
         if (!General.BackToGame)
         {
-            Tools.LoadScene(Scenes.Menu);
+            Load(Scenes.Menu);
             return;
         }
         General.BackToGame = false;
