@@ -88,13 +88,51 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
         host.Host.Tap("DeleteButton");
         host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the delete warning");
         host.Host.Tap(Generic + "ButtonPos");
-        host.Pump(() => !Tools.IsEmailLoggedIn() && host.Host.Find("LogoutButton") is null, "signed out and back in the room");
+        host.Pump(() => host.Host.Find("MainButtonText")?.GetComponent<Text>()?.Content == Tools.GetString("LoginLow"), "signed out and back in the room");
+        Assert.False(Tools.IsEmailLoggedIn());
         host.Run(1);
         var gone = "unread";
         vosk.Use<RedisKey>(userId + ":QuenmoreUser").Get().Then<string>(t => gone = t ?? "none");
         host.Pump(() => gone != "unread", "the record read back");
         Assert.Equal("none", gone);
         Assert.False(Prefs.Exists("QuenmoreUser"));
+    }
+
+    [Fact]
+    public void FromTheMenuToTheRoomSignedInWithAFoundCollectibleAndSignedOutAgain()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        using var host = new OnlineHost(server.Port, gameContent: true);
+        host.SignedOn();
+        // A collectible found in a mission before the visit.
+        QuenmoreUser.AddItemKelderin(3);
+        host.Host.LoadScene(Scenes.Menu);
+        host.Pump(() => host.Host.Find("CollectiblesButton") is not null, "the menu");
+        host.Host.Tap("CollectiblesButton");
+        host.Pump(() => host.Runtime.Scenes.ActiveName == Scenes.Dummy && host.Host.Find("GenericUIModal") is not null, "the room and its help");
+        host.Host.Tap(Generic + "ButtonPos");
+        Assert.True(host.Host.Get("kelderin_Item3").ActiveSelf);
+        Assert.True(host.Host.Get("KelderinItems/Item3").ActiveSelf);
+
+        var address = NewAddress();
+        var code = SignIn(host, address);
+        host.Host.Tap(Code + "CodeField");
+        host.Host.TypeText(code);
+        host.Pump(() => host.Host.Find("LogoutButton") is not null, "signed in");
+        Assert.True(host.Host.Get("kelderin_Item3").ActiveSelf);
+
+        host.Host.Tap("LogoutButton");
+        host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the sign-out warning");
+        Assert.Contains("«" + address + "»", host.Host.Get(Generic + "Body").GetComponent<Text>()!.Content, StringComparison.Ordinal);
+        host.Host.Tap(Generic + "ButtonPos");
+        host.Pump(() => host.Host.Find("MainButtonText")?.GetComponent<Text>()?.Content == Tools.GetString("LoginLow"), "signed out, the room again");
+        Assert.Null(host.Host.Find("LogoutButton"));
+        Assert.False(Tools.IsEmailLoggedIn());
+        Assert.Equal(Tools.GetString("logout_successful"), Notice(host));
+        Assert.True(QuenmoreUser.HasItemKelderin(3));
+        host.Host.Tap("BackButton");
+        host.Pump(() => host.Runtime.Scenes.ActiveName == Scenes.Menu, "back in the menu");
     }
 
     [Fact]
