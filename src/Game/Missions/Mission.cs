@@ -65,6 +65,9 @@ public abstract class Mission
     /// <summary>The item-on-object keys the mission accepts ("Item_Object", either order).</summary>
     public abstract IReadOnlyList<string> CombinationKeys { get; }
 
+    /// <summary>The class of its item and scene-object names (a subclass of <see cref="Common"/>).</summary>
+    public virtual Type? ItemNames => null;
+
     /// <summary>The extras keys of the tidying up ("returned_item_" and the item, ...).</summary>
     public virtual IReadOnlyList<string> PutBackKeys => [];
 

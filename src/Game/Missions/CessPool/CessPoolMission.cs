@@ -26,6 +26,8 @@ public sealed class CessPoolMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(CessPool);
+
     public override IReadOnlyList<string> PutBackKeys { get; } = [Tools.ReturnedItemPrefix + "Pick", Tools.ReturnedItemPrefix + "Stick"];
 
     public override Achievements? Chapter => Achievements.CESS_POOL;

@@ -28,6 +28,8 @@ public sealed class CrematoriumMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Crematorioum);
+
     public override Achievements? Chapter => Achievements.CREMATORIUM;
 
 

@@ -29,6 +29,8 @@ public sealed class DamMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Dam);
+
     public override Achievements? Chapter => Achievements.DAM;
 
 

@@ -34,6 +34,8 @@ public sealed class GolfMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Golf);
+
     public override Achievements? Chapter => Achievements.GOLF;
 
     public override bool StormFlash => true;

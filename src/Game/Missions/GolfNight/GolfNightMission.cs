@@ -34,6 +34,8 @@ public sealed class GolfNightMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(GolfNight);
+
     public override Achievements? Chapter => Achievements.GOLF_NIGHT;
 
 

@@ -45,6 +45,8 @@ public sealed class OsmerikMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Osmerik);
+
     public override Achievements? Chapter => Achievements.OSMERIK;
 
     public override bool Bundled => true;

@@ -33,6 +33,8 @@ public sealed class PlaneMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Plane);
+
     public override Achievements? Chapter => Achievements.PLANE;
 
     public override bool CannotReplay => true;

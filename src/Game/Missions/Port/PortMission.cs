@@ -31,6 +31,8 @@ public sealed class PortMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Port);
+
     public override Achievements? Chapter => Achievements.PORT;
 
     public override bool TryUnpack(GridItem item, string scene) => item.UnpackPort();

@@ -38,6 +38,8 @@ public sealed class SubwayMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Subway);
+
     public override Achievements? Chapter => Achievements.SUBWAY;
 
     public override bool TryUnpack(GridItem item, string scene) => item.UnpackSubway(scene);

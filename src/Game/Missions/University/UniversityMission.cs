@@ -35,6 +35,8 @@ public sealed class UniversityMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(University);
+
     public override Achievements? Chapter => Achievements.UNIVERSITY;
 
     public override bool? View(GridItem item, HUD hud) => item.ViewUniversity(hud);

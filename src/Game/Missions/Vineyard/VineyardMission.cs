@@ -32,6 +32,8 @@ public sealed class VineyardMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Vineyard);
+
     public override Achievements? Chapter => Achievements.VINEYARD;
 
     /// <summary>Each of the two other endings has its own success voice-over and text.</summary>

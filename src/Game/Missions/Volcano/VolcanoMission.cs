@@ -38,6 +38,8 @@ public sealed class VolcanoMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Volcano);
+
     public override Achievements? Chapter => Achievements.VOLCANO;
 
     public override bool Bundled => true;

@@ -176,7 +176,7 @@ public sealed partial class ConfigurationModal : Component
             return;
         }
         Close();
-        HUD.Instance.ClickPause();
+        HUD.Instance.ReturnToPause();
     }
 
     public void BackToMenu()
