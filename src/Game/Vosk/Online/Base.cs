@@ -85,6 +85,7 @@ public class Base
 
     // ---- identity and time ----
 
+#pragma warning disable IDE1006 // spelled as its callers know it
     public string? id
     {
         get
@@ -94,6 +95,7 @@ public class Base
         }
         set => _id = value;
     }
+#pragma warning restore IDE1006
 
     /// <summary>The id without the empty-id warning (log lines, checks).</summary>
     public string? PeekId => _id;

@@ -56,6 +56,7 @@ public class Qline : Component
     /// <summary>Timers of this object that have not been stopped (fired one-time timers included).</summary>
     public int TimerCount => stoRef.Count(kv => kv.Value.IsRunning);
 
+#pragma warning disable IDE1006 // spelled as its callers know it
     public int _SetTimeOut(Action action, float seconds) => _SetTimeOut(action, seconds, ++stoCount);
 
     public int _SetTimeOut(Action action, float seconds, int index)
@@ -105,6 +106,7 @@ public class Qline : Component
         stoRef.Clear();
         keySto.Clear();
     }
+#pragma warning restore IDE1006
 
     /// <summary>Starts a routine of this object from the next frame's drain.</summary>
     public virtual void Enqueue(IEnumerator routine)

@@ -39,11 +39,13 @@ public class RedisKey : Module
     }
 
     /// <summary>The suffix of the next reply route, counted per engine runtime from 0.</summary>
+#pragma warning disable IDE1006 // spelled as its callers know it
     public static int hit
     {
         get => Runtime.Current.State.Get<HitCounter>().Value;
         set => Runtime.Current.State.Get<HitCounter>().Value = value;
     }
+#pragma warning restore IDE1006
 
     // ---- builders ----
 

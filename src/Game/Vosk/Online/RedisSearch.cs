@@ -18,11 +18,13 @@ public class RedisSearch : Module
     }
 
     /// <summary>The suffix of the next query's reply route, counted per engine runtime from 0.</summary>
+#pragma warning disable IDE1006 // spelled as its callers know it
     public static int hit
     {
         get => Runtime.Current.State.Get<HitCounter>().Value;
         set => Runtime.Current.State.Get<HitCounter>().Value = value;
     }
+#pragma warning restore IDE1006
 
     public void Index(string text, string id) => core.Send(Route("index"), text, id);
 

@@ -40,7 +40,9 @@ public sealed class SocketIOConnection
         target = State.Open;
     }
 
+#pragma warning disable IDE1006 // spelled as its callers know it
     public bool connected => current == State.Open;
+#pragma warning restore IDE1006
 
     /// <summary>Connection attempts made so far.</summary>
     public int Attempts { get; private set; }

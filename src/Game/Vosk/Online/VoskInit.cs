@@ -224,6 +224,7 @@ public class VoskInit : Singleton<VoskInit>
 
     // ---- reachability ----
 
+#pragma warning disable IDE1006 // spelled as its callers know it
     public static Action? onInternetNotReachable
     {
         get => Runtime.Current.State.Get<Reachability>().NotReachable;
@@ -241,6 +242,7 @@ public class VoskInit : Singleton<VoskInit>
         get => Runtime.Current.State.Get<Reachability>().IsReachable;
         set => Runtime.Current.State.Get<Reachability>().IsReachable = value;
     }
+#pragma warning restore IDE1006
 
     /// <summary>Checks the device's network every <paramref name="seconds"/> (every second while there is none).</summary>
     public static void CheckInternetLoop(float seconds)
