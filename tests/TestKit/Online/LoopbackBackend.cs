@@ -144,7 +144,8 @@ public sealed class BackendFixture : IDisposable
         return port;
     }
 
-    private static string? Which(string name)
+    /// <summary>The full path of a program on PATH, or null.</summary>
+    public static string? Which(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -155,7 +156,8 @@ public sealed class BackendFixture : IDisposable
         return null;
     }
 
-    private static string? FindBackend()
+    /// <summary>The folder tools/backend of the repository, or null.</summary>
+    public static string? FindBackend()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
