@@ -19,7 +19,7 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
         MenuController.Instance.notibar?.GetComponentInChildren<Text>(includeInactive: true)?.Content ?? "";
 
     /// <summary>The dressing room, past its first-visit help, with the device signed on.</summary>
-    private static OnlineHost Room(int port, double speed = 1)
+    private static OnlineHost Room(int port, double speed = 4)
     {
         var host = new OnlineHost(port, speed: speed, gameContent: true);
         host.SignedOn();
@@ -103,7 +103,7 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
     {
         if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
         var server = backend.StartBackend();
-        using var host = new OnlineHost(server.Port, gameContent: true);
+        using var host = new OnlineHost(server.Port, speed: 4, gameContent: true);
         host.SignedOn();
         // A collectible found in a mission before the visit.
         QuenmoreUser.AddItemKelderin(3);
