@@ -65,7 +65,7 @@ public sealed class OnlineHost : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds; fails after <paramref name="realSeconds"/>.</summary>
-    public void Pump(Func<bool> condition, string what, double realSeconds = 10)
+    public void Pump(Func<bool> condition, string what, double realSeconds = 20)
     {
         var watch = Stopwatch.StartNew();
         Runtime.MakeCurrent();

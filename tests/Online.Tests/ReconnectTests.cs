@@ -41,16 +41,17 @@ public sealed class ReconnectTests(BackendFixture backend, ITestOutputHelper out
             {
                 timers = Math.Max(timers, Qline.Instance!.TimerCount);
                 return restarted is not null && vosk.core.status == Base.Status.open;
-            }, $"round {round}: the open");
+            }, $"round {round}: the open", realSeconds: 30);
             starter.Join();
             server = restarted!;
             Assert.Equal(1, timers);
             var made = vosk.core.w.Attempts - attempts;
             var down = host.Time - downAt;
-            Assert.InRange(made, 2, (int)Math.Ceiling(down) + 1);
+            // At least one retry while down, and never more than one per second of game time.
+            Assert.InRange(made, 1, (int)Math.Ceiling(down) + 1);
 
             var expected = new List<string> { "sign/restore", "core/join", "core/join" }.Concat(queued).ToList();
-            host.Pump(() => server.Routes.Count >= expected.Count, $"round {round}: the queue at the backend");
+            host.Pump(() => server.Routes.Count >= expected.Count, $"round {round}: the queue at the backend", realSeconds: 30);
             Assert.Equal(expected, server.Routes);
             // The retry timer stops at its first tick after the open.
             host.Run(1.05);

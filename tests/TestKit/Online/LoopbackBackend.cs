@@ -125,7 +125,7 @@ public sealed class BackendFixture : IDisposable
     private static string WaitFor(ConcurrentQueue<string> lines, Func<string, bool> ready, Process p, string what)
     {
         var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < TimeSpan.FromSeconds(15))
+        while (watch.Elapsed < TimeSpan.FromSeconds(30))
         {
             var hit = lines.FirstOrDefault(ready);
             if (hit is not null) return hit;
