@@ -39,22 +39,28 @@ public sealed class RoomTests(BackendFixture backend, ITestOutputHelper output) 
         hostB.Enter();
         b.core.Hotel("lobby", m => members = m);
         hostB.Pump(() => members.Length == 2, "the room's members");
-        Assert.Equal(new[] { a.core.PeekId, b.core.PeekId }.Order(StringComparer.Ordinal), members);
+        // Other clients see a handle of each id, never the id itself (the id is its owner's key).
+        Assert.Equal(new[] { Handle(a.core.PeekId!), Handle(b.core.PeekId!) }.Order(StringComparer.Ordinal), members);
 
         hostA.Enter();
         a.core.RoomSend("lobby", new Dictionary<string, object?> { ["text"] = "hello", ["sender"] = b.core.PeekId });
         hostB.Pump(() => atB.Count == 1, "the message at the other process's client");
         var message = atB[0];
         Assert.Equal("{\"text\":\"hello\",\"sender\":\"" + b.core.PeekId + "\"}", ((System.Text.Json.Nodes.JsonNode)message[0]!).ToJsonString());
-        Assert.Equal(a.core.PeekId, message[1]);
+        Assert.Equal(Handle(a.core.PeekId!), message[1]);
+        Assert.DoesNotContain(a.core.PeekId!, hostB.Host.Journal.Concat(first.Lines).Concat(second.Lines).Aggregate("", (x, l) => x + l), StringComparison.Ordinal);
 
         hostB.Enter();
-        b.core.RoomUserSend("lobby", a.core.PeekId!, 7);
+        b.core.RoomUserSend("lobby", members.Single(m => m != Handle(b.core.PeekId!)), 7);
         hostA.Pump(() => atA.Count == 1, "the message to one user");
-        Assert.Equal([7, b.core.PeekId], atA[0]);
+        Assert.Equal([7, Handle(b.core.PeekId!)], atA[0]);
         hostA.Run(0.3);
         Assert.Single(atA);
     }
+
+    /// <summary>The handle of an id: the first 32 hexadecimal digits of its SHA-256.</summary>
+    private static string Handle(string id) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(id)))[..32];
 
     [Fact]
     public void PingsWithDifferentArgumentsEachGetTheirOwnReply()

@@ -59,10 +59,10 @@ async function main() {
       send(route + '#refused', null);
     };
     const bind = (id) => {
-      if (session.hid) socket.leave('u:' + session.hid);
+      if (session.hid) socket.leave('u:' + wire.publicId(session.hid));
       session.hid = id;
-      socket.data.hid = id;
-      socket.join('u:' + id);
+      socket.data.handle = wire.publicId(id);
+      socket.join('u:' + socket.data.handle);
     };
     const issued = async (id) => typeof id === 'string' && /^[0-9a-f]{32}$/.test(id)
       && (await redis.sendCommand(['SISMEMBER', ISSUED, id])) === 1;
@@ -110,7 +110,7 @@ async function main() {
       'core/stamp': async (route, [room]) => send(route, String(await redis.sendCommand(['INCR', 'sys:stamp:' + String(room)]))),
       'core/hotel': async (route, [room]) => {
         const members = await io.in('r:' + String(room)).fetchSockets();
-        send(route, ...[...new Set(members.map((s) => s.data.hid).filter(Boolean))].sort());
+        send(route, ...[...new Set(members.map((s) => s.data.handle).filter(Boolean))].sort());
       },
     };
 
@@ -125,11 +125,12 @@ async function main() {
       return refuse(route, 'unknown route');
     };
 
-    // "core/room/<room>[/<user>]": to the others in the room, or to one user; the sender is stamped here.
+    // "core/room/<room>[/<user handle>]": to the others in the room, or to one user; the sender's
+    // handle is stamped here.
     const roomMessage = async (route, args) => {
       const [room, user] = route.slice('core/room/'.length).split('/');
       if (!session.hid || !room || !socket.rooms.has('r:' + room)) return refuse(route, 'not in the room');
-      const text = wire.encrypt(config.messageKey, ['core/room/' + room, args[0] === undefined ? null : args[0], session.hid]);
+      const text = wire.encrypt(config.messageKey, ['core/room/' + room, args[0] === undefined ? null : args[0], socket.data.handle]);
       if (user) io.to('u:' + user).emit('message', text);
       else socket.to('r:' + room).emit('message', text);
     };

@@ -33,6 +33,12 @@ function maskId(id) {
   return crypto.createHash('md5').update(String(id), 'utf8').digest('hex').slice(0, 8);
 }
 
+// The handle other clients see for an id: ids are the owner's key to their data, so a room
+// message's sender, a room's members and a message to one user name this handle instead.
+function publicId(id) {
+  return crypto.createHash('sha256').update(String(id), 'utf8').digest('hex').slice(0, 32);
+}
+
 // A route for the log: every run of 32 hexadecimal digits (an id) is masked.
 function maskRoute(route) {
   return String(route).replace(/[0-9a-f]{32}/gi, (id) => maskId(id));
@@ -43,4 +49,4 @@ function utcTicks(nowMs = Date.now()) {
   return (BigInt(nowMs) * 10000n + 621355968000000000n).toString();
 }
 
-module.exports = { encrypt, decrypt, maskId, maskRoute, utcTicks };
+module.exports = { encrypt, decrypt, maskId, maskRoute, utcTicks, publicId };

@@ -26,6 +26,8 @@ test('ids in log lines are the first 8 hex digits of their MD5', () => {
   assert.equal(wire.maskId(id), prefix);
   assert.equal(wire.maskRoute('redis/key/' + id + ':QuenmoreUser/3'), 'redis/key/' + prefix + ':QuenmoreUser/3');
   assert.equal(wire.utcTicks(0), '621355968000000000');
+  assert.equal(wire.publicId(id), crypto.createHash('sha256').update(id).digest('hex').slice(0, 32));
+  assert.notEqual(wire.publicId(id), id);
 });
 
 test('replies take the forms the client reads', () => {
