@@ -78,6 +78,23 @@ public sealed class EmailSignInTests(BackendFixture backend, ITestOutputHelper o
     }
 
     [Fact]
+    public void AtMostFiveCodesAnHourGoToOneAddress()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        var address = NewAddress();
+        using var host = new OnlineHost(server.Port);
+        var vosk = host.SignedOn();
+        for (var i = 0; i < 5; i++) AskForCode(host, vosk, address);
+        object? sixth = null;
+        RedisUtils.RPush(RedisKeys.UsersEmailPending, KeyValueTests.Entry(address, vosk.core.PeekId!), r => sixth = r ?? "refused");
+        host.Pump(() => sixth is not null, "the sixth push's reply");
+        Assert.Equal("refused", sixth);
+        Assert.Equal(5, backend.MailedCodes(address).Count);
+        Assert.True(SignIn(host, vosk, address, backend.MailedCodes(address)[^1]));
+    }
+
+    [Fact]
     public void FiveWrongCodesEndThePendingSignIn()
     {
         if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }

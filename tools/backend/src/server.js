@@ -23,6 +23,8 @@ const config = {
 
 const CODE_SECONDS = 15 * 60;
 const CODE_TRIES = 5;
+// Codes mailed to one address per hour: with five tries each, a code cannot be guessed by asking again and again.
+const MAILS_PER_HOUR = 5;
 const ISSUED = 'sys:hids';
 
 function log(...parts) {
@@ -143,12 +145,24 @@ async function main() {
       const commands = args.map(store.parseCommand);
       if (commands.length === 0 || commands.some((c) => c === null)) return refuse(route, 'bad batch');
       if (!commands.every((c) => policy.allowCommand(session.hid, key, c))) return refuse(route, 'not allowed');
+      if (key === policy.PENDING && !(await mailAllowed(commands))) return refuse(route, 'too many codes');
       const results = [];
       for (const command of commands) {
         if (key === policy.PENDING) results.push(await pushPending(command.args[0]));
         else results.push(await store.runCommand(redis, key, command));
       }
       if (counted) send(route, ...results);
+    };
+
+    // Counts the codes asked for each address of the batch in the current hour.
+    const mailAllowed = async (commands) => {
+      for (const command of commands) {
+        const countKey = 'sys:mails:' + command.args[0].email;
+        const count = await redis.sendCommand(['INCR', countKey]);
+        if (count === 1) await redis.sendCommand(['EXPIRE', countKey, '3600']);
+        if (count > MAILS_PER_HOUR) return false;
+      }
+      return true;
     };
 
     // The code of an e-mail sign-in is drawn here and mailed; the one the device proposed is ignored.
