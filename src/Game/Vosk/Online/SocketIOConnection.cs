@@ -26,6 +26,8 @@ public sealed class SocketIOConnection
     public State current = State.Closed;
 
     private readonly Runtime runtime;
+    private readonly object sendGate = new();
+    private Task sending = Task.CompletedTask;
     private int generation;
     private int reconnectTimer;
     private bool shutDown;
@@ -62,15 +64,23 @@ public sealed class SocketIOConnection
         target = State.Closed;
     }
 
-    /// <summary>Emits "message" with the text; the core calls it only while connected.</summary>
+    /// <summary>
+    /// Emits "message" with the text; the core calls it only while connected. Each emit starts
+    /// when the one before it has ended: emits left to run side by side can reach the server out
+    /// of order (one request each over the polling transport).
+    /// </summary>
     public void SendString(string text)
     {
         var m = manager;
         if (m is null) return;
-        m.EmitAsync("message", text).ContinueWith(t =>
+        lock (sendGate)
         {
-            if (t.IsFaulted) runtime.Post(() => Log.Warning(LogTag.NET, "send failed", t.Exception?.InnerException?.GetType().Name));
-        }, TaskScheduler.Default);
+            sending = sending.ContinueWith(_ => m.EmitAsync("message", text), TaskScheduler.Default).Unwrap()
+                .ContinueWith(t =>
+                {
+                    if (t.IsFaulted) runtime.Post(() => Log.Warning(LogTag.NET, "send failed", t.Exception?.InnerException?.GetType().Name));
+                }, TaskScheduler.Default);
+        }
     }
 
     /// <summary>Ends the connection for good: no more attempts, no more events.</summary>
