@@ -88,6 +88,7 @@ public sealed class DesktopGame
                 script?.Apply(frame, runtime.Input);
                 var seconds = options.Scripted ? ScriptedFrameSeconds : Math.Min(RL.GetFrameTime(), MaxFrameSeconds);
                 runtime.Step(seconds);
+                renderer.TextLanguage = Sombrel.Game.LocalizationManager.CurrentLang;
 
                 RL.BeginDrawing();
                 RL.ClearBackground(Raylib_cs.Color.Black);
