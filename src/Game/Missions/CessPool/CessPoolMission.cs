@@ -22,7 +22,7 @@ public sealed class CessPoolMission : Mission
 
     public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.CessPool;
 
-    public override ProgressTotals TotalsOf(bool killBranch) => new(9, 0.5f);
+    public override ProgressTotals TotalsOf(bool killBranch) => new(PrefsKeysCessPool.TotalPrefs, PrefsKeysCessPool.TotalPrefsExtras);
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 

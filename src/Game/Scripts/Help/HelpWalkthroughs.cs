@@ -8,7 +8,7 @@ namespace Sombrel.Game;
 /// The walkthroughs are constant and shared; readers get the list itself and only read it.
 /// Osmerik has one walkthrough per branch.
 /// </remarks>
-public sealed class Help(IReadOnlyList<string> vals)
+public sealed partial class Help(IReadOnlyList<string> vals)
 {
     /// <summary>The progress keys, in walkthrough order.</summary>
     public IReadOnlyList<string> Values { get; } = vals;
@@ -333,19 +333,6 @@ public sealed class Help(IReadOnlyList<string> vals)
         "SlingUsed",
         "picked_item_Parachute",
         "Jump",
-    ]);
-
-    public static Help CessPoolHelp { get; } = new(
-    [
-        "picked_item_Pick",
-        "picked_item_Dirt",
-        "picked_item_Stick",
-        "picked_item_PickStick",
-        "picked_item_DeadBody",
-        "picked_item_Woods",
-        "DeadBodyThrown",
-        "DirtUsed",
-        "WoodsUsed",
     ]);
 
     public static Help VineyardHelp { get; } = new(

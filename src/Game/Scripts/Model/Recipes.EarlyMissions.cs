@@ -1,21 +1,8 @@
 namespace Sombrel.Game;
 
-// Recipes of CessPool, Crematorium, Dam, Port, Vineyard and Golf. Plane has none.
+// Recipes of Crematorium, Dam, Port, Vineyard and Golf. Plane has none.
 public static partial class Recipes
 {
-    internal static bool DoCessPoolItemsCombinations(string combination)
-    {
-        if (Is(combination, "Pick", "Stick"))
-        {
-            HUD.Instance.UpdateTutorial();
-            Remove("Pick");
-            Remove("Stick");
-            Add("PickStick");
-            return true;
-        }
-        return false;
-    }
-
     internal static bool DoCrematoriumItemsCombinations(string combination)
     {
         if (Is(combination, "Saw", "Hose"))

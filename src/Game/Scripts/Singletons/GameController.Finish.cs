@@ -32,8 +32,6 @@ public sealed partial class GameController
         }
         FinishAs(m);
     }
-
-    public void ProcessCessPoolFinish() => FinishAs(Missions.CessPool);
     public void ProcessCrematoriumFinish() => FinishAs(Missions.Crematorium);
     public void ProcessDamFinish() => FinishAs(Missions.Dam);
     public void ProcessPlaneFinish() => FinishAs(Missions.Plane);

@@ -47,11 +47,6 @@ public static partial class ReportRows
         new("balance_vineyard_padlock", [NotFlag("PadlockRestored")]),
     ];
 
-    public static IReadOnlyList<Row> CessPool { get; } =
-    [
-        new("balance_cesspool_pickstick", [Held("PickStick")]),
-    ];
-
     public static IReadOnlyList<Row> Ski { get; } =
     [
         new("balance_ski_wood_plank", [Flag("WoodPlankUsed"), Held("WoodPlank")]),
