@@ -21,6 +21,8 @@ public sealed class PlaneMission : Mission
 
     public override string Restart() => MissionRestart.RestartPlaneMission();
 
+    // The Plane has no item-with-item recipes.
+
     public override GameController.FinishOutcome FinishRule() => new(GameController.PlanePoliceScene());
 
     public override IReadOnlyList<string> WalkthroughOf(bool killBranch) => Help.PlaneHelp.Values;
