@@ -73,16 +73,10 @@ public sealed class DesktopGame
 
         var frame = 0;
         var exitCode = 0;
-        var fps = -1;
         try
         {
             while (!runtime.QuitRequested)
             {
-                if (!options.Scripted && runtime.TargetFrameRate != fps)
-                {
-                    fps = runtime.TargetFrameRate;
-                    RL.SetTargetFPS(fps);
-                }
                 UpdateScreen(runtime);
                 input.Poll(runtime, devices: script is null);
                 script?.Apply(frame, runtime.Input);
@@ -98,6 +92,8 @@ public sealed class DesktopGame
                 var last = options.Screenshot is not null && frame + 1 >= options.Frames;
                 if (last && !Screenshot.Write(options.Screenshot!)) exitCode = 4;
                 RL.EndDrawing();
+                // The frame rate is kept by polling input while waiting, so short clicks count.
+                if (!options.Scripted) input.WaitForNextFrame(runtime, runtime.TargetFrameRate);
                 frame++;
                 if (last) runtime.Quit();
             }
