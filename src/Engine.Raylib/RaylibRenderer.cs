@@ -222,7 +222,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (label.Selected && MathF.Min(r.Width, r.Height) > 4 * ring)
                 RL.DrawRectangleRoundedLinesEx(Inset(r, ring), 0.3f, 8, ring, RaylibColor.Of(Color.White.WithAlpha(tint.A)));
             var size = label.SizeFor(rect.Width, rect.Height);
-            if (size > 0)
+            if (size > 0 && !PlaceholderLabel.NamedByTheGame(sprite))
                 text.Draw(label.Text, new Vector2(r.X, r.Y), new Vector2(rect.Width, rect.Height), Scale,
                     new TextStyle(size, RaylibColor.InkOn(color).WithAlpha(tint.A), Rich: false));
         }

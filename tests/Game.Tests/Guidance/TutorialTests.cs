@@ -174,7 +174,9 @@ public class TutorialTests
     {
         var store = new MemoryKeyValueStore();
         _ = new GuidanceHost(Missions.CessPool, store: store);
+        // The yard as the step finds it: the boards lifted and, from step 9 on, the body taken.
         foreach (var item in new[] { "PickStick", "Dirt", "Woods" }) ItemsManager.SaveItem(item);
+        if (step >= 9) ItemsManager.SaveItem("DeadBody");
         Tools.SetPrefInt(PrefsKeysCessPool.TutorialStep, step);
         var g = new GuidanceHost(Missions.CessPool, store: store);
         g.Host.LoadScene(Scene);
@@ -199,5 +201,30 @@ public class TutorialTests
         Assert.Equal(HUD.LastTutorialStep + 1, Step);
         Assert.False(HUD.Instance.tutorial!.ActiveSelf);
         Assert.True(HUD.IsTutorial());
+    }
+
+    [Fact]
+    public void Every_circle_stays_inside_the_window_at_the_height_of_its_pulse()
+    {
+        // Everything in the briefcase, so the circles on slots have their slots.
+        var store = new MemoryKeyValueStore();
+        _ = new GuidanceHost(Missions.CessPool, store: store);
+        foreach (var item in new[] { "Pick", "Stick", "PickStick", "Dirt", "Woods", "DeadBody" }) ItemsManager.SaveItem(item);
+        var g = new GuidanceHost(Missions.CessPool, store: store);
+        g.Host.LoadScene(Scene);
+        g.Host.Step();
+        HUD.Instance.ShowInventory();
+        g.Host.Advance(1);
+        var cut = new List<string>();
+        for (var step = 1; step <= HUD.LastTutorialStep; step++)
+        {
+            var circle = g.Host.Get("CirclesTutorial/" + HUD.TutorialPath("Circle", step));
+            circle.GetComponent<TutorialAnchor>()?.Place();
+            var c = circle.Transform.Position;
+            var half = circle.Transform.Size / 2 * TutorialAnchor.LargestPulse;
+            if (MathF.Abs(c.X) + half.X > 960.5f || MathF.Abs(c.Y) + half.Y > 540.5f)
+                cut.Add($"Circle{step} at ({c.X:F0}, {c.Y:F0}) size {circle.Transform.Size}");
+        }
+        Assert.True(cut.Count == 0, "Cut by the window's edge: " + string.Join("; ", cut));
     }
 }

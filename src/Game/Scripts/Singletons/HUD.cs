@@ -140,7 +140,12 @@ public sealed partial class HUD : Singleton<HUD>
         redPanel?.SetActive(false);
         if (timePassedPanel is not null) timePassedPanel.Enabled = false;
         foreach (var item in ItemsManager.GetItems()) Grid.AddItem(item);
-        if (currentMission != Missions.CessPool || Tools.GetPrefBool(TutorialStop, false)) TutorialRoot()?.SetActive(false);
+        if (currentMission != Missions.CessPool || Tools.GetPrefBool(TutorialStop, false))
+        {
+            TutorialRoot()?.SetActive(false);
+            // Its button to show the overlay again would do nothing.
+            Transform.FindDeep("TutorialOn")?.GameObject.SetActive(false);
+        }
         if (currentMission == Missions.Osmerik)
         {
             if (Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikKnockedOut, false) && !Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikDead, false))
