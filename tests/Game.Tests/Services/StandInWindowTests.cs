@@ -77,7 +77,10 @@ public class StandInWindowTests
         var results = new List<bool>();
         StoreManager.Instance.BuyProduct(StoreManager.IAP_COINS_2, results.Add);
         host.Step();
-        Assert.Contains(StoreManager.IAP_COINS_2, host.Host.Get("PurchaseBody").GetComponent<Text>()!.Content);
+        // The product by the name the shop gives it, at the shop's price, and plainly free here.
+        var body = host.Host.Get("PurchaseBody").GetComponent<Text>()!.Content;
+        Assert.Equal("Buy 25 coins for $ 1.99?\nThis build charges nothing: it is a local test purchase.", body);
+        Assert.DoesNotContain(StoreManager.IAP_COINS_2, body);
 
         host.Host.Tap(button);
         host.Settle();

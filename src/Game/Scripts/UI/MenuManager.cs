@@ -92,6 +92,8 @@ public sealed partial class MenuManager : Component
     {
         // The dressing room is not in this build; a button into a missing scene would do nothing.
         if (collectibleButton is not null && !Runtime.Scenes.Exists(Scenes.Dummy)) collectibleButton.GameObject.SetActive(false);
+        // Without an invite link set, the chat button would do nothing: it is not shown.
+        if (!Links.IsSet(Links.ChatGroup)) GameObject.Find("DiscordButton")?.SetActive(false);
         SoundsManager.Instance?.PlayOrResumeMusic(MusicFx.MainMenu);
         SetSignInLabel(false);
         if (games?.IsSignedIn == true) SetSignInLabel(true);
