@@ -19,6 +19,7 @@ public static class GameStart
         runtime.MakeCurrent();
         runtime.AfterFirstSceneLoaded(Combinations.LoadCombinations);
         Links.Opener = Links.OpenInBrowser;
+        LogAnywhere.StartIfTurnedOn();
         runtime.Scenes.Load(scene);
     }
 }
