@@ -13,6 +13,7 @@ internal sealed class TextPainter
     private readonly Dictionary<LayoutKey, TextLayout> cache = new();
     private readonly Dictionary<string, IGlyphSource> sources = new(StringComparer.Ordinal);
     private IGlyphSource? defaultSource;
+    private readonly HashSet<string> overflowing = new(StringComparer.Ordinal);
     private string language;
 
     private readonly record struct LayoutKey(string Text, float Size, FontStyle Style, float LineSpacing, float Width, bool Wrap, bool Rich, string? Font);
@@ -54,6 +55,7 @@ internal sealed class TextPainter
     {
         if (string.IsNullOrEmpty(text) || style.Size <= 0 || style.Color.A <= 0.001f) return;
         var layout = Layout(text, style.Size, style.Style, style.LineSpacing, designSize.X, style.Wrap, style.Rich, style.Font);
+        ReportOverflow(text, layout, designSize);
         var color = RaylibColor.Of(style.Color);
         var column = (int)style.Align % 3;  // 0 left, 1 centre, 2 right
         var row = (int)style.Align / 3;     // 0 upper, 1 middle, 2 lower
@@ -84,6 +86,18 @@ internal sealed class TextPainter
                 if ((g.MadeUp & FontStyle.Bold) != 0) DrawGlyph(g, x + MathF.Max(1, screenSize * 0.04f), y, screenSize, color, skew);
             }
         }
+    }
+
+    /// <summary>A text wider or taller than its box spills over what is around it: said once per
+    /// text, so screenshots can be checked for labels that leave their buttons.</summary>
+    private void ReportOverflow(string text, TextLayout layout, Vector2 box)
+    {
+        const float slack = 2f;
+        if (box.X <= 0 || box.Y <= 0) return;
+        if (layout.Width <= box.X + slack && layout.Height <= box.Y + slack) return;
+        if (overflowing.Count > 256 || !overflowing.Add(text)) return;
+        var shown = text.Length > 60 ? text[..60] + "..." : text;
+        Log.Warning($"Text: \"{shown.Replace("\n", " / ")}\" ({layout.Width:F0}x{layout.Height:F0}) overflows its box ({box.X:F0}x{box.Y:F0}).");
     }
 
     private void DrawGlyph(PlacedGlyph g, float x, float y, float size, Raylib_cs.Color color, float skew)
