@@ -89,8 +89,12 @@ public sealed class DesktopGame
                 renderer.BeginFrame();
                 runtime.Draw(renderer);
                 renderer.EndFrame();
-                var last = options.Screenshot is not null && frame + 1 >= options.Frames;
-                if (last && !Screenshot.Write(options.Screenshot!)) exitCode = 4;
+                foreach (var (at, file) in options.Shots)
+                    if (at == frame + 1 && !Screenshot.Write(file)) exitCode = 4;
+                var last = options.Screenshot is not null
+                    ? frame + 1 >= options.Frames
+                    : options.Shots.Count > 0 && frame + 1 >= options.Shots.Max(s => s.Frame);
+                if (last && options.Screenshot is not null && !Screenshot.Write(options.Screenshot)) exitCode = 4;
                 RL.EndDrawing();
                 // The frame rate is kept by polling input while waiting, so short clicks count.
                 if (!options.Scripted) input.WaitForNextFrame(runtime, runtime.TargetFrameRate);

@@ -15,20 +15,24 @@ public sealed class DesktopOptions
     public int Frames { get; private set; } = DefaultScreenshotFrames;
     /// <summary>A recorded input script replayed instead of the mouse and keyboard.</summary>
     public string? InputScript { get; private set; }
+    /// <summary>Pictures saved on the way: after frame N the window goes to FILE and the run goes on;
+    /// without <see cref="Screenshot"/> the game exits after the last of them.</summary>
+    public List<(int Frame, string File)> Shots { get; } = new();
     public bool ShowHelp { get; private set; }
     /// <summary>What was wrong with the command line, one line each.</summary>
     public List<string> Problems { get; } = new();
 
     public const string Usage =
-        "Usage: QuenmoreSombrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--input SCRIPT]\n" +
+        "Usage: QuenmoreSombrel [--scene NAME] [--screenshot FILE.png [--frames N]] [--shot N FILE.png]... [--input SCRIPT]\n" +
         "  --scene NAME        open this scene (default: Menu)\n" +
         "  --screenshot FILE   draw N frames, save the window as a PNG and exit\n" +
         "  --frames N          frames to draw before the screenshot (default: 10)\n" +
+        "  --shot N FILE       also save the window as a PNG after frame N and go on (repeatable)\n" +
         "  --input SCRIPT      replay recorded input: lines such as \"frame 10 down 640 360\",\n" +
         "                      \"frame 12 up 640 360\", \"frame 20 key H\"";
 
     /// <summary>Scripted runs step a fixed 1/30 s per frame so that they replay the same way.</summary>
-    public bool Scripted => Screenshot is not null || InputScript is not null;
+    public bool Scripted => Screenshot is not null || InputScript is not null || Shots.Count > 0;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -55,6 +59,13 @@ public sealed class DesktopOptions
                     {
                         if (int.TryParse(n, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frames) && frames > 0) o.Frames = frames;
                         else o.Problems.Add($"--frames needs a positive whole number, not '{n}'.");
+                    }
+                    break;
+                case "--shot":
+                    if (Value() is { } at && Value() is { } png)
+                    {
+                        if (int.TryParse(at, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shot) && shot > 0) o.Shots.Add((shot, png));
+                        else o.Problems.Add($"--shot needs a positive whole number of frames, not '{at}'.");
                     }
                     break;
                 case "--input":

@@ -11,6 +11,8 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// The game's verbs for walkthrough files, on top of the engine's (see <see cref="WalkScript"/>):
 /// <code>
 /// start [SCENE]          start the program (the menu unless a scene is named), as a player does
+/// finished M...          the save says missions M... were finished before (each one marked done,
+///                        the one after it unlocked, the opening seen), as their player would have it
 /// restart                quit and start the program again over the same save (then "start")
 /// pick ITEM              tap where the item shows (the object, or its "...Spot" marker) and see it
 ///                        enter the briefcase
@@ -42,10 +44,15 @@ public sealed class GameWalk
     public const double MenuPatience = 20;
 
     private int shoutMark;
+    private readonly Func<IKeyValueStore, HeadlessHost> newHost;
 
-    public GameWalk(IKeyValueStore? store = null)
+    /// <param name="store">The save the walk plays over (a fresh one by default).</param>
+    /// <param name="newHost">Makes the program over the save, at the start and at each restart
+    /// (by default the game's own content and components).</param>
+    public GameWalk(IKeyValueStore? store = null, Func<IKeyValueStore, HeadlessHost>? newHost = null)
     {
         Store = store ?? new MemoryKeyValueStore();
+        this.newHost = newHost ?? (s => new GameHostBuilder().WithStore(s).Build());
         Runner = new WalkRunner(MakeHost());
         Runner.StepStarting += step =>
         {
@@ -67,7 +74,7 @@ public sealed class GameWalk
 
     private HeadlessHost MakeHost()
     {
-        var host = new HeadlessHost(new HostOptions { Assemblies = [typeof(BaseManager).Assembly], Store = Store });
+        var host = newHost(Store);
         host.Runtime.MakeCurrent();
         var probe = new GameObject("WalkShoutProbe");
         GameObject.DontDestroyOnLoad(probe);
@@ -85,6 +92,19 @@ public sealed class GameWalk
             GameStart.Begin(Host.Runtime, scene);
             r.Await(() => Host.Runtime.Scenes.ActiveName == scene, WalkRunner.ScenePatience, $"the program did not open '{scene}'");
             Host.Step();
+        });
+        r.Add("finished", (_, a) =>
+        {
+            if (a.Count == 0) throw new WalkFailure("write: finished MISSION...");
+            // Whoever finished a mission has seen the opening cut-scene.
+            Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
+            Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
+            foreach (var mission in a)
+            {
+                if (!MissionNames.IsMission(mission)) throw new WalkFailure($"'{mission}' is not a mission.");
+                Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + mission, true);
+                MissionUtils.UnlockMission(MissionUtils.GetNextMission(mission));
+            }
         });
         r.Add("restart", (_, _) =>
         {

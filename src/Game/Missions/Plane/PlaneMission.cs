@@ -33,5 +33,13 @@ public sealed class PlaneMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Plane);
+
+    public override Achievements? Chapter => Achievements.PLANE;
+
+    public override bool CannotReplay => true;
+
+    public override bool? View(GridItem item, HUD hud) => item.ViewPlane(hud);
+
     private static readonly IReadOnlyList<string> Keys = Combinations.PlaneKeys();
 }
