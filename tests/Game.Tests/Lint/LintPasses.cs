@@ -30,6 +30,10 @@ internal sealed class HandlerPass : LintPass
     {
         // An empty can on the alley's ground: nothing to pour out.
         "Crematorium:Ground_Can",
+        // The pump goes back to the tank it came from, not into the wall panel.
+        "Vineyard:MetalDoor_Pump",
+        // A bucket does not pick grapes off the vine itself: nothing to say beyond the default.
+        "Vineyard:Bucket_GrapeTree",
     };
 
     protected override IEnumerable<string> Check(LintSubject subject)
