@@ -227,4 +227,35 @@ public class TutorialTests
         }
         Assert.True(cut.Count == 0, "Cut by the window's edge: " + string.Join("; ", cut));
     }
+
+    /// <summary>The yard in words: what the briefcase holds, the flags, "open" and "chose:ITEM".</summary>
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("Stick DeadBody", 1)]                 // taken out of order: still the pick first
+    [InlineData("Pick Stick", 2)]                     // the dirt before the stick's turn
+    [InlineData("Pick Dirt", 3)]
+    [InlineData("Pick Stick Dirt", 4)]
+    [InlineData("Pick Stick Dirt open", 5)]
+    [InlineData("PickStick Dirt open", 6)]
+    [InlineData("PickStick Dirt chose:PickStick", 7)]
+    [InlineData("PickStick Dirt chose:Dirt", 4)]      // the wrong item chosen: open the briefcase again
+    [InlineData("PickStick Dirt Woods", 8)]
+    [InlineData("PickStick Dirt Woods DeadBody", 9)]
+    [InlineData("PickStick Dirt Woods DeadBody open", 10)]
+    [InlineData("PickStick Dirt Woods DeadBody chose:DeadBody", 11)]
+    [InlineData("PickStick Dirt Woods thrown", 12)]
+    [InlineData("PickStick Dirt Woods thrown chose:Dirt", 14)]
+    [InlineData("PickStick Woods thrown covered", 15)]
+    [InlineData("PickStick Woods thrown covered open", 16)]
+    [InlineData("PickStick thrown covered success", 18)]
+    [InlineData("PickStick thrown covered success chose:PickStick", 20)]
+    [InlineData("thrown covered success", 21)]
+    public void The_step_shown_is_the_first_thing_the_yard_still_needs(string yard, int step)
+    {
+        var w = yard.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        var chosen = w.FirstOrDefault(x => x.StartsWith("chose:", StringComparison.Ordinal))?["chose:".Length..];
+        var state = new HUD.TutorialYard(w.Contains("Pick"), w.Contains("Stick"), w.Contains("Dirt"), w.Contains("DeadBody"), w.Contains("PickStick"),
+            w.Contains("Woods"), w.Contains("thrown"), w.Contains("covered"), w.Contains("success"), w.Contains("open"), chosen);
+        Assert.Equal(step, HUD.TutorialStepFor(state));
+    }
 }
