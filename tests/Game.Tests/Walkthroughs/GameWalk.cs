@@ -12,6 +12,8 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// <code>
 /// start [SCENE]          start the program (the menu unless a scene is named), as a player does
 /// restart                quit and start the program again over the same save (then "start")
+/// finished M...          the save holds missions M... as finished (the intro seen) and the mission
+///                        after each unlocked
 /// pick ITEM              tap where the item shows (the object, or its "...Spot" marker) and see it
 ///                        enter the briefcase
 /// select ITEM           open the briefcase (its button) unless open, use mode (its button) unless
@@ -88,6 +90,11 @@ public sealed class GameWalk
         {
             Host.Note("restart over the same save");
             r.Host = MakeHost();
+        });
+        r.Add("finished", (_, a) =>
+        {
+            if (a.Count == 0) throw new WalkFailure("write: finished MISSION...");
+            foreach (var mission in a) Finished(mission);
         });
         r.Add("pick", (_, a) => Pick(WalkRunner.One(a, "item name")));
         r.Add("use", (_, a) =>
@@ -248,6 +255,19 @@ public sealed class GameWalk
         HUD.Existing?.dialogController as DialogController ?? GameObject.FindComponent<DialogController>();
 
     // ---- saved values ----
+
+    /// <summary>What the success road leaves in the save: the mission marked finished (globally and
+    /// in its own map) and the next one unlocked.</summary>
+    private static void Finished(string mission)
+    {
+        if (!Tools.GetAllMissions().Contains(mission)) throw new WalkFailure($"'{mission}' is not a mission of the campaign.");
+        Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + mission, true);
+        Tools.SetPrefBool(mission, PrefsKeys.SuccessProcessed, true);
+        // A player who finished a mission has seen the intro and played before.
+        Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
+        Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
+        MissionUtils.UnlockMission(MissionUtils.GetNextMission(mission));
+    }
 
     private static void ExpectValue(string? mission, IReadOnlyList<string> a, bool present)
     {

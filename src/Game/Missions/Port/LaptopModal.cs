@@ -11,6 +11,8 @@ namespace Sombrel.Game;
 public sealed class LaptopModal : ModalWindow<LaptopModal>
 {
     public const int CountryCount = 10;
+    /// <summary>The text keys of the country names: this followed by 0 to 9.</summary>
+    public const string CountryKeyPrefix = "Country";
     public const string HitLoginScreen = "hit.login.screen";
     public const string LogoutEndMission = "logout.end.mission";
 
@@ -59,7 +61,7 @@ public sealed class LaptopModal : ModalWindow<LaptopModal>
         for (var i = 0; i < CountryCount; i++)
             containersUI.Transform.FindChild("Country" + i + "Scroll")?.GameObject.SetActive(i == n);
         if (containersUI.Transform.FindChild("Country")?.GameObject.GetComponent<Text>() is { } title)
-            title.Content = Tools.GetString("Country" + n);
+            title.Content = Tools.GetString(CountryKeyPrefix + n);
     }
 
     /// <summary>The fingerprint matched: the country list opens.</summary>
