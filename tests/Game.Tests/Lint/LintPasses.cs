@@ -27,12 +27,15 @@ internal sealed class HandlerPass : LintPass
     protected override IEnumerable<string> Check(LintSubject subject)
     {
         var m = subject.Mission.Name;
-        var objects = new Dictionary<string, string>(StringComparer.Ordinal);
+        var objects = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var scene in subject.Scenes)
         {
             var (host, _) = subject.Play(scene);
             foreach (var o in host.Runtime.Objects.All().Where(o => o.GetComponent<Interactable>() is not null))
-                objects.TryAdd(o.Name, scene);
+            {
+                if (!objects.TryGetValue(o.Name, out var scenes)) objects[o.Name] = scenes = [];
+                if (!scenes.Contains(scene)) scenes.Add(scene);
+            }
         }
         foreach (var key in subject.Mission.CombinationKeys.Distinct(StringComparer.Ordinal))
         {
@@ -42,13 +45,29 @@ internal sealed class HandlerPass : LintPass
                 yield return $"{m}: the allowed key '{key}' does not join an item and an object.";
                 continue;
             }
-            var (item, obj) = objects.ContainsKey(parts[1]) ? (parts[0], parts[1]) : (parts[1], parts[0]);
-            if (!objects.TryGetValue(obj, out var where))
+            // Keys are order-free and an object's name may be an item's too, or show in several
+            // scenes: the key is handled when one reading of it reaches a handler somewhere.
+            var readings = new List<(string Item, string Obj, string Scene)>();
+            foreach (var (item, obj) in new[] { (parts[0], parts[1]), (parts[1], parts[0]) })
+                if (objects.TryGetValue(obj, out var scenes))
+                    readings.AddRange(scenes.Select(scene => (item, obj, scene)));
+            if (readings.Count == 0)
             {
                 yield return $"{m}: the allowed key '{key}' names no object of the mission's scenes.";
                 continue;
             }
-            if (Refusal(subject, where, item, obj) is { } why) yield return $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
+            string? first = null;
+            foreach (var (item, obj, scene) in readings)
+            {
+                var why = Refusal(subject, scene, item, obj);
+                if (why is null)
+                {
+                    first = null;
+                    break;
+                }
+                first ??= $"in {scene}: {why}";
+            }
+            if (first is not null) yield return $"{m}: the allowed key '{key}' reaches no handler {first}.";
         }
     }
 

@@ -33,10 +33,22 @@ public sealed partial class PortExteriorManager
         else if (IsBarrelWith(Port.Sea)) ThrowBarrelInSea(item == Port.Sea ? item2.Name : item);
         else if (Is(Port.Laser, Port.Guard)) PointLaserAtGuard();
         else if (IsBarrelWith(Port.BarrelMachine)) PutOnMachine(item == Port.BarrelMachine ? item2.Name : item);
+        else if (item2.Name == Port.BarrelMachine && item is Port.Paint or Port.Sticker) OnMachineBarrel(item);
         else if (onMachine && item == Port.Paint) PaintOnMachine(item2.Name);
         else if (onMachine && item == Common.DeadBody) BodyIntoMachineBarrel();
         else if (onMachine && item == Port.Sticker) StickerOnMachine(item2.Name);
         else Shout(DoesNotWork);
+    }
+
+    /// <summary>Paint or the sticker given to the machine goes on the barrel standing on it.</summary>
+    private void OnMachineBarrel(string item)
+    {
+        var barrel = Flag(PrefsKeysPort.BarrelOnMachine) ? Port.Barrel
+            : Flag(PrefsKeysPort.BarrelPaintedOnMachine) ? Port.BarrelPainted
+            : null;
+        if (barrel is null) Shout(BarrelMachineEmpty);
+        else if (item == Port.Paint) PaintOnMachine(barrel);
+        else StickerOnMachine(barrel);
     }
 
     private void SendCar()

@@ -168,6 +168,7 @@ public sealed class PortShipManager : BaseManager
         else if (item == Port.Paint && target == Port.BarrelSticker) Restyle(Port.BarrelSticker, Port.BarrelPaintedSticker, PrefsKeysPort.BarrelStickersOnShip, PrefsKeysPort.BarrelPaintedStickersOnShip, false);
         else if (item == Port.Sticker && target == Port.Barrel) Restyle(Port.Barrel, Port.BarrelSticker, PrefsKeysPort.BarrelOnShip, PrefsKeysPort.BarrelStickersOnShip, true);
         else if (item == Port.Sticker && target == Port.BarrelPainted) Restyle(Port.BarrelPainted, Port.BarrelPaintedSticker, PrefsKeysPort.BarrelPaintedOnShip, PrefsKeysPort.BarrelPaintedStickersOnShip, true);
+        else if (item == Port.Sticker && target is Port.BarrelSticker or Port.BarrelPaintedSticker) Shout(PortOfficeManager.DontNeedMoreStickers);
         else if (item == Common.DeadBody && barrelTarget) BodyIntoContainerBarrel();
         else Shout(DoesNotWork);
     }
