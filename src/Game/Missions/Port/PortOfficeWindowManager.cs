@@ -76,8 +76,17 @@ public sealed class PortOfficeWindowManager : BaseManager
             cat.AnimationState.Event += HandleEvent;
         }
         if (Flag(PrefsKeysPort.PaperThrown)) paper?.AnimationState.SetAnimation(0, "static-out", false);
-        if (Flag(PrefsKeysPort.MugBroken)) Tools.InitSpriteFadedOut(Port.Mug);
-        if (Flag(PrefsKeysPort.BoxesThrown)) Tools.InitSpriteFadedOut(Port.Boxes);
+        // What the cat knocked down stays down, with its hotspot marker, as at the knock.
+        if (Flag(PrefsKeysPort.MugBroken))
+        {
+            Tools.InitSpriteFadedOut(Port.Mug);
+            HideSpot(Port.Mug);
+        }
+        if (Flag(PrefsKeysPort.BoxesThrown))
+        {
+            Tools.InitSpriteFadedOut(Port.Boxes);
+            HideSpot(Port.Boxes);
+        }
     }
 
     protected override void Update()
