@@ -263,7 +263,7 @@ public sealed class GameWalk
 
     /// <summary>What the success road leaves in the save: the mission marked finished (globally and
     /// in its own map) and the next one unlocked.</summary>
-    private static void Finished(string mission)
+    internal static void Finished(string mission)
     {
         if (!Tools.GetAllMissions().Contains(mission)) throw new WalkFailure($"'{mission}' is not a mission of the campaign.");
         Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + mission, true);
