@@ -13,10 +13,11 @@ public sealed class DesktopOptions
     /// <summary>When set, the game draws <see cref="Frames"/> frames, writes this PNG and exits.</summary>
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = DefaultScreenshotFrames;
-    /// <summary>Windows saved on the way: at each frame count its PNG; the game exits after the last.</summary>
-    public List<(int Frame, string File)> Shots { get; } = new();
     /// <summary>A recorded input script replayed instead of the mouse and keyboard.</summary>
     public string? InputScript { get; private set; }
+    /// <summary>Pictures saved on the way: after frame N the window goes to FILE and the run goes on;
+    /// without <see cref="Screenshot"/> the game exits after the last of them.</summary>
+    public List<(int Frame, string File)> Shots { get; } = new();
     public bool ShowHelp { get; private set; }
     /// <summary>What was wrong with the command line, one line each.</summary>
     public List<string> Problems { get; } = new();
@@ -26,23 +27,12 @@ public sealed class DesktopOptions
         "  --scene NAME        open this scene (default: Menu)\n" +
         "  --screenshot FILE   draw N frames, save the window as a PNG and exit\n" +
         "  --frames N          frames to draw before the screenshot (default: 10)\n" +
-        "  --shot N FILE       save the window as a PNG after N frames (repeatable; exits after the last)\n" +
+        "  --shot N FILE       also save the window as a PNG after frame N and go on (repeatable)\n" +
         "  --input SCRIPT      replay recorded input: lines such as \"frame 10 down 640 360\",\n" +
         "                      \"frame 12 up 640 360\", \"frame 20 key H\"";
 
     /// <summary>Scripted runs step a fixed 1/30 s per frame so that they replay the same way.</summary>
     public bool Scripted => Screenshot is not null || InputScript is not null || Shots.Count > 0;
-
-    /// <summary>The frame count after which the scripted run ends; none for a free run.</summary>
-    public int? LastFrame
-    {
-        get
-        {
-            int? last = Screenshot is not null ? Frames : null;
-            foreach (var (frame, _) in Shots) last = Math.Max(last ?? 0, frame);
-            return last;
-        }
-    }
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -72,9 +62,9 @@ public sealed class DesktopOptions
                     }
                     break;
                 case "--shot":
-                    if (Value() is { } at && Value() is { } shot)
+                    if (Value() is { } at && Value() is { } png)
                     {
-                        if (int.TryParse(at, NumberStyles.Integer, CultureInfo.InvariantCulture, out var frame) && frame > 0) o.Shots.Add((frame, shot));
+                        if (int.TryParse(at, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shot) && shot > 0) o.Shots.Add((shot, png));
                         else o.Problems.Add($"--shot needs a positive whole number of frames, not '{at}'.");
                     }
                     break;

@@ -7,11 +7,11 @@ namespace Sombrel.Game.Tests.Dialogs;
 /// <summary>The shipped dialog scripts, loaded the way a mission start loads them.</summary>
 public class ScriptContentTests
 {
-    public static TheoryData<string> MissionNames() => new(Tools.GetAllMissions());
+    public static TheoryData<string> MissionNames() => new(MissionCatalog.Campaign.Select(m => m.Name));
 
     private static Script Load(string lang, string mission)
     {
-        var host = new HeadlessHost(new HostOptions { Content = new FolderContentSource(ContentFolder.Find()) });
+        var host = new GameHostBuilder().Build();
         GameSettings.Current = new GameSettings();
         Tools.SetPrefGlobalString(PrefsKeys.CurrentLanguage, lang);
         LocalizationManager.Reload(mission);

@@ -24,9 +24,23 @@ internal sealed class HandlerPass : LintPass
 {
     public override string Name => "handlers";
 
+    /// <summary>Keys a mission's list holds although its rules answer them with the default line
+    /// on purpose; the list is kept whole as the mission has it.</summary>
+    private static readonly HashSet<string> DefaultAnswered = new(StringComparer.Ordinal)
+    {
+        // An empty can on the alley's ground: nothing to pour out.
+        "Crematorium:Ground_Can",
+        // The pump goes back to the tank it came from, not into the wall panel.
+        "Vineyard:MetalDoor_Pump",
+        // A bucket does not pick grapes off the vine itself: nothing to say beyond the default.
+        "Vineyard:Bucket_GrapeTree",
+    };
+
     protected override IEnumerable<string> Check(LintSubject subject)
     {
         var m = subject.Mission.Name;
+        // Every scene that holds a tappable object of each name: the same object may stand in
+        // several scenes (a tank seen from the yard and from the roof).
         var objects = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var scene in subject.Scenes)
         {
@@ -39,35 +53,39 @@ internal sealed class HandlerPass : LintPass
         }
         foreach (var key in subject.Mission.CombinationKeys.Distinct(StringComparer.Ordinal))
         {
+            if (DefaultAnswered.Contains(m + ":" + key)) continue;
             var parts = key.Split('_');
             if (parts.Length != 2)
             {
                 yield return $"{m}: the allowed key '{key}' does not join an item and an object.";
                 continue;
             }
-            // Keys are order-free and an object's name may be an item's too, or show in several
-            // scenes: the key is handled when one reading of it reaches a handler somewhere.
-            var readings = new List<(string Item, string Obj, string Scene)>();
-            foreach (var (item, obj) in new[] { (parts[0], parts[1]), (parts[1], parts[0]) })
-                if (objects.TryGetValue(obj, out var scenes))
-                    readings.AddRange(scenes.Select(scene => (item, obj, scene)));
+            // Either half may be the scene object (a pickable item is one as well): the key is
+            // sound when one reading of it reaches a handler.
+            var readings = new[] { (Item: parts[0], Obj: parts[1]), (Item: parts[1], Obj: parts[0]) }
+                .Where(r => objects.ContainsKey(r.Obj)).ToList();
             if (readings.Count == 0)
             {
                 yield return $"{m}: the allowed key '{key}' names no object of the mission's scenes.";
                 continue;
             }
-            string? first = null;
-            foreach (var (item, obj, scene) in readings)
+            string? fault = null;
+            var handled = false;
+            foreach (var (item, obj) in readings)
             {
-                var why = Refusal(subject, scene, item, obj);
-                if (why is null)
+                foreach (var where in objects[obj])
                 {
-                    first = null;
-                    break;
+                    if (Refusal(subject, where, item, obj) is not { } why)
+                    {
+                        handled = true;
+                        break;
+                    }
+                    fault ??= $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
                 }
-                first ??= $"in {scene}: {why}";
+                if (handled) break;
             }
-            if (first is not null) yield return $"{m}: the allowed key '{key}' reaches no handler {first}.";
+            if (handled) fault = null;
+            if (fault is not null) yield return fault;
         }
     }
 

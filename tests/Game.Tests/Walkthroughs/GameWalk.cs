@@ -11,9 +11,9 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// The game's verbs for walkthrough files, on top of the engine's (see <see cref="WalkScript"/>):
 /// <code>
 /// start [SCENE]          start the program (the menu unless a scene is named), as a player does
+/// finished M...          the save says missions M... were finished before (each one marked done,
+///                        the one after it unlocked, the opening seen), as their player would have it
 /// restart                quit and start the program again over the same save (then "start")
-/// finished M...          the save holds missions M... as finished (the intro seen) and the mission
-///                        after each unlocked
 /// pick ITEM              tap where the item shows (the object, or its "...Spot" marker) and see it
 ///                        enter the briefcase
 /// select ITEM           open the briefcase (its button) unless open, use mode (its button) unless
@@ -91,15 +91,23 @@ public sealed class GameWalk
             r.Await(() => Host.Runtime.Scenes.ActiveName == scene, WalkRunner.ScenePatience, $"the program did not open '{scene}'");
             Host.Step();
         });
+        r.Add("finished", (_, a) =>
+        {
+            if (a.Count == 0) throw new WalkFailure("write: finished MISSION...");
+            // Whoever finished a mission has seen the opening cut-scene.
+            Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
+            Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
+            foreach (var mission in a)
+            {
+                if (!MissionNames.IsMission(mission)) throw new WalkFailure($"'{mission}' is not a mission.");
+                Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + mission, true);
+                MissionUtils.UnlockMission(MissionUtils.GetNextMission(mission));
+            }
+        });
         r.Add("restart", (_, _) =>
         {
             Host.Note("restart over the same save");
             r.Host = MakeHost();
-        });
-        r.Add("finished", (_, a) =>
-        {
-            if (a.Count == 0) throw new WalkFailure("write: finished MISSION...");
-            foreach (var mission in a) Finished(mission);
         });
         r.Add("pick", (_, a) => Pick(WalkRunner.One(a, "item name")));
         r.Add("use", (_, a) =>
@@ -261,18 +269,6 @@ public sealed class GameWalk
 
     // ---- saved values ----
 
-    /// <summary>What the success road leaves in the save: the mission marked finished (globally and
-    /// in its own map) and the next one unlocked.</summary>
-    internal static void Finished(string mission)
-    {
-        if (!Tools.GetAllMissions().Contains(mission)) throw new WalkFailure($"'{mission}' is not a mission of the campaign.");
-        Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + mission, true);
-        Tools.SetPrefBool(mission, PrefsKeys.SuccessProcessed, true);
-        // A player who finished a mission has seen the intro and played before.
-        Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
-        Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
-        MissionUtils.UnlockMission(MissionUtils.GetNextMission(mission));
-    }
 
     private static void ExpectValue(string? mission, IReadOnlyList<string> a, bool present)
     {

@@ -22,7 +22,9 @@ public sealed partial class GridItem
                 OpenPicture(hud, "Prefabs/Plane/DNI", "IDModal");
                 return true;
             case "Clipboard":
-                if (Exists("ClipboardModal")) return false;
+                if (ShowingWindow("ClipboardModal")) return false;
+                // A checklist left behind hidden makes way for the new one.
+                DestroyIfThere("ClipboardModal");
                 DestroyIfThere("IPhoneModal");
                 DestroyIfThere("IDModal");
                 OpenMissionWindow(hud, "Prefabs/Plane/ClipboardModal", "ClipboardModal");

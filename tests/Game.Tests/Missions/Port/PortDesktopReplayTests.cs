@@ -87,7 +87,14 @@ public sealed class PortDesktopReplayTests(ITestOutputHelper output) : IDisposab
         var store = new FileKeyValueStore(file);
         var host = new HeadlessHost(new HostOptions { Store = store, Assemblies = [typeof(BaseManager).Assembly] });
         host.Runtime.MakeCurrent();
-        foreach (var mission in Finished) GameWalk.Finished(mission);
+        // As the walk's "finished" leaves it.
+        Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
+        Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
+        foreach (var mission in Finished)
+        {
+            Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + mission, true);
+            MissionUtils.UnlockMission(MissionUtils.GetNextMission(mission));
+        }
         store.Save();
     }
 
