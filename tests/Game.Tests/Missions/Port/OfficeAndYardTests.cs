@@ -202,5 +202,47 @@ public sealed class OfficeAndYardTests
         Assert.Equal(3.5f, Tools.GetProgressExtraCount(Missions.Port), 3);
     }
 
+    [Fact]
+    public void The_laptop_wants_a_finger_keeps_its_screen_and_will_not_log_out_before_the_job_is_done()
+    {
+        var walk = new GameWalk();
+        walk.Run(Join(ToQuay, Shopping, GuardAway, IntoOffice, """
+            tap Laptop
+            expect flag LaptopOpen
+            wait 1
+            tap Laptop
+            expect active LoginUI
+            expect inactive CountriesUI
+            tap LoginUI
+            expect shout hit.login.screen
+            expect no flag LoggedIn
+            tap LaptopModalClose
+            pick DeadBody
+            use DeadBody on Laptop
+            expect shout use.body.on.laptop
+            wait 2
+            use DeadBody on FingerprintReader
+            expect active CountriesUI
+            expect flag CountriesScreen
+            tap CountryButton6
+            expect text 5731
+            expect flag SelectedCountry 6
+            expect no flag CountriesScreen
+            tap LaptopBack
+            expect active CountriesUI
+            tap LaptopLogout
+            expect shout logout.end.mission
+            expect flag LoggedIn
+            tap CountryButton0
+            tap LaptopModalClose
+            use DeadBody on FingerprintReader
+            expect shout already.logged.in
+            wait 2
+            tap Laptop
+            expect active ContainersUI
+            expect text 6382
+            """), "the laptop before and after the finger");
+    }
+
     private static string WalkthroughFile(string name) => File.ReadAllText(Path.Combine(WalkthroughTests.Folder, name));
 }
