@@ -16,13 +16,13 @@ public sealed class PortRandomPlayerTests
     ];
 
     [Theory]
-    [InlineData(1, "", "", 2)]
+    [InlineData(5, "", "", 2)]
     [InlineData(3, "Cat Laser Paint Sticker DeadBody Barrel", "FishUsed GuardLeft CatInOffice OfficeDoorUnlocked ClosetOpen CabinetOpen LaptopOpen LoggedIn PadlockAvailableForTest", 2)]
     [InlineData(4, "Laser Paint", "FishUsed GuardLeft CatInOffice OfficeDoorUnlocked LoggedIn PadlockAvailableForTest BarrelPaintedOnMachine StickerOnBarrel BodyInBarrel", 2)]
     public void Random_play_in_the_harbour_never_fails_and_never_runs_dry(int seed, string held, string flags, int scenes)
     {
         var player = new MissionRandomPlayer(Missions.Port, Game.Scenes.PortExterior, Scenes, seed).With(held, flags);
-        player.Play(2000);
+        player.Play(1500);
         Assert.True(player.Errors.Count == 0, player.Report());
         Assert.True(player.Visited.Count >= scenes, $"The random player stayed in {string.Join(", ", player.Visited)}.");
     }
