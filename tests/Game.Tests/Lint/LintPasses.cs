@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Sombrel.Engine;
+using Sombrel.TestKit;
 
 namespace Sombrel.Game.Tests.Lint;
 
@@ -19,87 +20,83 @@ internal abstract class LintPass
 }
 
 /// <summary>Every allowed item-on-object key reaches a handler of the mission's scene controllers:
-/// tried on the controller of the scene that holds the object, it is not refused.</summary>
+/// tried on the controller of the scene that holds the object, it is not refused. The keys of one
+/// scene are tried one after another in one program; a refusal is tried again in a fresh one
+/// before it is reported, since an earlier key may have changed the scene.</summary>
 internal sealed class HandlerPass : LintPass
 {
     public override string Name => "handlers";
 
-    /// <summary>Keys a mission's list holds although its rules answer them with the default line
-    /// on purpose; the list is kept whole as the mission has it.</summary>
-    private static readonly HashSet<string> DefaultAnswered = new(StringComparer.Ordinal)
-    {
-        // An empty can on the alley's ground: nothing to pour out.
-        "Crematorium:Ground_Can",
-        // The pump goes back to the tank it came from, not into the wall panel.
-        "Vineyard:MetalDoor_Pump",
-        // A bucket does not pick grapes off the vine itself: nothing to say beyond the default.
-        "Vineyard:Bucket_GrapeTree",
-    };
-
     protected override IEnumerable<string> Check(LintSubject subject)
     {
         var m = subject.Mission.Name;
-        // Every scene that holds a tappable object of each name: the same object may stand in
-        // several scenes (a tank seen from the yard and from the roof).
         var objects = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var scene in subject.Scenes)
         {
             var (host, _) = subject.Play(scene);
-            foreach (var o in host.Runtime.Objects.All().Where(o => o.GetComponent<Interactable>() is not null))
+            foreach (var name in host.Runtime.Objects.All().Where(o => o.GetComponent<Interactable>() is not null).Select(o => o.Name).Distinct())
             {
-                if (!objects.TryGetValue(o.Name, out var scenes)) objects[o.Name] = scenes = [];
-                if (!scenes.Contains(scene)) scenes.Add(scene);
+                if (!objects.TryGetValue(name, out var scenes)) objects[name] = scenes = new List<string>();
+                scenes.Add(scene);
             }
+        }
+        var live = new Dictionary<string, (HeadlessHost Host, List<string> Heard)>(StringComparer.Ordinal);
+        (HeadlessHost Host, List<string> Heard) Live(string scene)
+        {
+            if (!live.TryGetValue(scene, out var play) || play.Host.Runtime.Scenes.ActiveName != scene) live[scene] = play = subject.Play(scene);
+            return play;
         }
         foreach (var key in subject.Mission.CombinationKeys.Distinct(StringComparer.Ordinal))
         {
-            if (DefaultAnswered.Contains(m + ":" + key)) continue;
+            if (subject.Mission.KeysAnsweredByDefault.Contains(key, StringComparer.Ordinal)) continue;
             var parts = key.Split('_');
             if (parts.Length != 2)
             {
                 yield return $"{m}: the allowed key '{key}' does not join an item and an object.";
                 continue;
             }
-            // Either half may be the scene object (a pickable item is one as well): the key is
-            // sound when one reading of it reaches a handler.
-            var readings = new[] { (Item: parts[0], Obj: parts[1]), (Item: parts[1], Obj: parts[0]) }
-                .Where(r => objects.ContainsKey(r.Obj)).ToList();
-            if (readings.Count == 0)
+            // Either name may be the object (a pickable item is one as well); an object may stand in more than one scene.
+            var tries = new[] { (Item: parts[0], Object: parts[1]), (Item: parts[1], Object: parts[0]) }
+                .Where(t => objects.ContainsKey(t.Object))
+                .SelectMany(t => objects[t.Object].Select(scene => (Scene: scene, t.Item, t.Object)))
+                .ToList();
+            if (tries.Count == 0)
             {
                 yield return $"{m}: the allowed key '{key}' names no object of the mission's scenes.";
                 continue;
             }
-            string? fault = null;
-            var handled = false;
-            foreach (var (item, obj) in readings)
+            string? why = null;
+            foreach (var fresh in new[] { false, true })
             {
-                foreach (var where in objects[obj])
+                foreach (var (scene, item, obj) in tries)
                 {
-                    if (Refusal(subject, where, item, obj) is not { } why)
-                    {
-                        handled = true;
-                        break;
-                    }
-                    fault ??= $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
+                    if (fresh) live[scene] = subject.Play(scene);
+                    why = Refusal(Live(scene), item, obj);
+                    if (why is null) break;
+                    why = $"{scene}: {why}";
                 }
-                if (handled) break;
+                // A refusal is tried again in fresh programs: an earlier key may have changed the scene.
+                if (why is null) break;
             }
-            if (handled) fault = null;
-            if (fault is not null) yield return fault;
+            if (why is not null) yield return $"{m}: the allowed key '{key}' reaches no handler in {why}.";
         }
     }
 
-    /// <summary>Why the scene's controller refuses the item on the object; none when it takes it.</summary>
-    private static string? Refusal(LintSubject subject, string scene, string item, string obj)
+    /// <summary>Why the scene's controller refuses the item on the object; none when it takes it.
+    /// The shouts are read from a silent presenter, which records every one, repeats included.</summary>
+    private static string? Refusal((HeadlessHost Host, List<string> Heard) play, string item, string obj)
     {
-        var (host, heard) = subject.Play(scene);
+        var host = play.Host;
+        host.Runtime.MakeCurrent();
         var controller = host.Runtime.Objects.FindComponent<BaseManager>();
         if (controller is null) return "the scene has no controller";
         var target = host.Runtime.Objects.All().FirstOrDefault(o => o.Name == obj)?.GetComponent<Interactable>();
-        HUD.Instance.AddItem(item, false, false, false, false);
-        var slot = HUD.Instance.gridManager?.GetGridItem(item);
+        var hud = HUD.Instance;
+        if (hud.dialogController is not DialogStandIn silent) hud.dialogController = silent = new DialogStandIn();
+        hud.AddItem(item, false, false, false, false);
+        var slot = hud.gridManager?.GetGridItem(item);
         if (target is null || slot is null) return $"'{item}' cannot be put in the briefcase";
-        heard.Clear();
+        var before = silent.Shouts.Count;
         try
         {
             controller.DoCombination(slot, target);
@@ -109,7 +106,7 @@ internal sealed class HandlerPass : LintPass
         {
             return $"{controller.GetType().Name} throws {e.GetType().Name} ({e.Message})";
         }
-        return heard.Contains(BaseManager.DoesNotWork) ? $"{controller.GetType().Name} answers \"{BaseManager.DoesNotWork}\"" : null;
+        return silent.Shouts.Skip(before).Contains(BaseManager.DoesNotWork) ? $"{controller.GetType().Name} answers \"{BaseManager.DoesNotWork}\"" : null;
     }
 }
 
@@ -169,8 +166,11 @@ internal sealed class ScenePass : LintPass
 /// <summary>Everything the mission's scenes and dialog scripts name resolves: tap and button
 /// bindings and their arguments, templates, skeletons and their animations (the scene builder's
 /// faults), and the triggers of its dialog scripts in every language.</summary>
-internal sealed class ReferencePass : LintPass
+internal sealed partial class ReferencePass : LintPass
 {
+    [GeneratedRegex(@"^[a-z0-9]+(\.[a-z0-9]+)+$")]
+    private static partial Regex ScriptKey();
+
     public override string Name => "references";
 
     protected override IEnumerable<string> Check(LintSubject subject)
@@ -187,6 +187,8 @@ internal sealed class ReferencePass : LintPass
                     yield return $"{m}: {scene}: the skeleton '{skeleton.Skeleton}' of '{skeleton.GameObject.Name}' has no animation '{skeleton.AnimationName}'.";
         }
         var components = subject.NewHost().Runtime.Types;
+        // The shouts, dialogs and option menus the mission's code names ("use.saw.on.guard").
+        var named = new MissionCode(subject.Mission).Written.Where(w => ScriptKey().IsMatch(w)).Order(StringComparer.Ordinal).ToList();
         foreach (var lang in Languages.Codes)
         {
             var path = LocalizationManager.StreamingAssets + "/" + lang + "/" + subject.Mission.DialogScript;
@@ -219,6 +221,10 @@ internal sealed class ReferencePass : LintPass
                 .OfType<string>().Distinct(StringComparer.Ordinal);
             foreach (var trigger in triggers)
                 if (TriggerFault(components, trigger) is { } why) yield return $"{m}: {path}: the trigger '{trigger}' {why}.";
+            var keys = script.shouts.Select(x => x.key).Concat(script.dialogs.Select(d => d.key)).Concat(script.optionDialogs.Select(o => o.key)).ToHashSet(StringComparer.Ordinal);
+            foreach (var key in named)
+                if (!keys.Contains(key) && LocalizationManager.Instance?.ContainsLocalizedValue(key) != true)
+                    yield return $"{m}: {path}: the line '{key}' the mission's code names is in neither the script nor the texts.";
         }
     }
 

@@ -103,11 +103,12 @@ public sealed class VineyardHouseExteriorManager : BaseManager
 
     public void ClickLadderWall()
     {
-        Set(PrefsKeysVineyard.LadderWallUsed, false);
         if (fading) return;
+        // With a full briefcase the ladder stays on the wall.
+        if (!HUD.Instance.AddItem(Vineyard.Ladder, true, true, false)) return;
+        Set(PrefsKeysVineyard.LadderWallUsed, false);
         fading = true;
         Tools.FadeOutSprite(LadderWall, true, LadderFadeSeconds, () => fading = false);
-        HUD.Instance.AddItem(Vineyard.Ladder, true, true, false);
         GameObject.Find(LadderWall + PrefsKeys.Spot)?.SetActive(false);
     }
 

@@ -144,38 +144,18 @@ public sealed class VineyardShedManager : BaseManager
 
     public void PickUpWineOil() => PickUpItem(Vineyard.WineOil, true);
 
-    public void PickUpLadder()
-    {
-        Set(PrefsKeysVineyard.LadderUsed, false);
-        PickUpItem(Vineyard.Ladder, true);
-    }
+    public void PickUpLadder() => TakeBack(Vineyard.Ladder, PrefsKeysVineyard.LadderUsed);
 
-    public void PickUpBranch()
-    {
-        Set(PrefsKeysVineyard.BranchUsed, false);
-        PickUpItem(Vineyard.Branch, true);
-    }
+    public void PickUpBranch() => TakeBack(Vineyard.Branch, PrefsKeysVineyard.BranchUsed);
 
-    public void PickUpGear()
-    {
-        Set(PrefsKeysVineyard.GearUsed, false);
-        PickUpItem(Vineyard.Gear, true);
-    }
+    public void PickUpGear() => TakeBack(Vineyard.Gear, PrefsKeysVineyard.GearUsed);
 
     public void PickUpDrumFull()
     {
-        Set(PrefsKeysVineyard.DrumFullInLeavening, false);
-        Set(PrefsKeysVineyard.DrumUsed, false);
-        Set(PrefsKeysVineyard.PickedUpWine);
-        PickUpItem(Vineyard.DrumFull, true);
+        if (TakeBack(Vineyard.DrumFull, PrefsKeysVineyard.DrumFullInLeavening, PrefsKeysVineyard.DrumUsed)) Set(PrefsKeysVineyard.PickedUpWine);
     }
 
-    public void PickUpBucket()
-    {
-        Set(PrefsKeysVineyard.BucketShedWithWine, false);
-        Set(PrefsKeysVineyard.BucketUsed, false);
-        PickUpItem(Vineyard.BucketFill, true);
-    }
+    public void PickUpBucket() => TakeBack(Vineyard.BucketFill, PrefsKeysVineyard.BucketShedWithWine, PrefsKeysVineyard.BucketUsed);
 
     public void ClickEmptyBucket()
     {
@@ -184,9 +164,15 @@ public sealed class VineyardShedManager : BaseManager
             Shout(ShedBucketHitEmpty);
             return;
         }
-        Set(PrefsKeysVineyard.BucketShedWithWine, false);
-        Set(PrefsKeysVineyard.BucketUsed, false);
-        PickUpItem(Vineyard.Bucket, true);
+        TakeBack(Vineyard.Bucket, PrefsKeysVineyard.BucketShedWithWine, PrefsKeysVineyard.BucketUsed);
+    }
+
+    /// <summary>Takes a thing back off its machine; with a full briefcase it stays where it is.</summary>
+    private bool TakeBack(string item, params string[] clear)
+    {
+        if (!PickUpItem(item, true)) return false;
+        foreach (var flag in clear) Set(flag, false);
+        return true;
     }
 
     public void Back()
