@@ -198,6 +198,7 @@ public sealed class OfficeAndYardTests
             expect no text The laser is still in your briefcase.
             expect no text You never logged out of the computer.
             expect no text The office door was left unlocked.
+            expect global PORT
             """, "tidying up");
         Assert.Equal(3.5f, Tools.GetProgressExtraCount(Missions.Port), 3);
     }
