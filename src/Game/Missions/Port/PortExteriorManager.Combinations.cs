@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using Sombrel.Engine.Tweening;
 using static Sombrel.Game.PortPlay;
 
 namespace Sombrel.Game;
@@ -63,7 +64,8 @@ public sealed partial class PortExteriorManager
         LockInput();
         if (car is not null)
         {
-            Tools.FadeInSpine(car, CarFadeSeconds, car.GameObject, null);
+            car.GameObject.SetActive(true);
+            Tween.Fade(car, 1, CarFadeSeconds);
             var run = car.AnimationState.SetAnimation(0, "run", false);
             if (run is not null) run.MixDuration = 0;
         }

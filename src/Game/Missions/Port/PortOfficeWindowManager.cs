@@ -161,7 +161,8 @@ public sealed class PortOfficeWindowManager : BaseManager
         Shout(CommentThrowingCat);
         if (cat is null) return;
         cat.Alpha = 0;
-        Tools.FadeInSpine(cat, CatFadeSeconds, cat.GameObject, null);
+        cat.GameObject.SetActive(true);
+        Tween.Fade(cat, 1, CatFadeSeconds);
     }
 
     // ---- the dot and the chase ----
