@@ -303,6 +303,7 @@ public sealed class GameWalk
 
     // ---- saved values ----
 
+
     private static void ExpectValue(string? mission, IReadOnlyList<string> a, bool present)
     {
         if (a.Count is < 1 or > 2 || (!present && a.Count != 1)) throw new WalkFailure(present ? "write: expect flag KEY [VALUE]." : "write: expect no flag KEY.");
