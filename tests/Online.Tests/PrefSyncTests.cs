@@ -146,4 +146,39 @@ public sealed class PrefSyncTests
         Assert.True(exists);
         Assert.Empty(sent);
     }
+
+    [Fact]
+    public void TheLiveRecordTellsItsListenersAndPublishesEveryBackendWrite()
+    {
+        var live = new PrefSyncLive(VoskInit.Instance, ["me", "prefs", "live"]);
+        var heard = new List<object?>();
+        live.Live("a").On(v => heard.Add(v), "test");
+        sent.Clear();
+        live.Set("a", 5);
+        Assert.Equal([5, 5], heard);
+        Assert.Equal(
+        [
+            "[\"core/room/me:prefs:live\",[\"" + Router.Handle("me") + "\",\"update\",[\"a\",5,1]]]",
+            "[\"redis/key/me:prefs:live\",{\"HSET\":[\"a\",[5,1]]}]",
+        ], sent);
+        live.Set("a", 5);
+        Assert.Equal([5, 5, 5], heard);
+        Assert.Equal(2, sent.Count);
+
+        // Updates from this user's other devices: only a newer version is taken.
+        var me = Router.Handle("me");
+        foreach (var (version, expected) in new[] { (1, 5), (0, 5), (3, 8) })
+        {
+            client.Receive(Independent.Encrypt(Key, "[\"core/room/me:prefs:live\",[\"" + me + "\",\"update\",[\"a\"," + (version + 5) + "," + version + "]],\"" + me + "\"]"));
+            host.Step(4);
+            Assert.Equal(expected, live.Get("a"));
+        }
+        Assert.Equal(3, live.GetVersionLocal("a"));
+        Assert.Equal(8, heard[^1]);
+
+        PrefSyncLive.RouterClear();
+        Assert.Empty(PrefSyncLive.refRouter);
+        Assert.Empty(PrefSyncLive.refLive);
+        Assert.Contains("[\"core/leave\",\"me:prefs:live\"]", sent);
+    }
 }
