@@ -6,28 +6,15 @@ using Vosk;
 namespace Sombrel.Online.Tests;
 
 /// <summary>The chat bot module against a captured link.</summary>
-public sealed class ChatBotTests
+public sealed class ChatBotTests : CapturedVosk
 {
-    private const string Key = "abcdefghijklmnop";
-    private readonly HeadlessHost host = new(new HostOptions { Store = new MemoryKeyValueStore(), Content = new MemoryContent() });
-    private readonly CapturingClient client;
-    private readonly List<string> sent = new();
-    private readonly VoskInit vosk;
     private readonly ChatBot bot;
 
-    public ChatBotTests()
+    public ChatBotTests() : base(null)
     {
-        host.Runtime.MakeCurrent();
-        GameSettings.Current = new GameSettings(new Dictionary<string, string>());
-        vosk = VoskInit.Instance;
-        client = new CapturingClient(Key);
-        client.onSend = items => sent.Add(SimpleCast.ToJson(items));
-        vosk.core = client;
         vosk.signed = vosk.signing = false;
         bot = vosk.Use<ChatBot>();
     }
-
-    private void Receive(string json) => client.Receive(Independent.Encrypt(Key, json));
 
     [Fact]
     public void BotLinesWaitTheirOwnDelayOnTopOfTheOnesStillWaiting()

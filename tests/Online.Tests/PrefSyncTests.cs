@@ -6,24 +6,11 @@ using Vosk;
 namespace Sombrel.Online.Tests;
 
 /// <summary>The synced preference record against a captured link: what it stores, sends and adopts.</summary>
-public sealed class PrefSyncTests
+public sealed class PrefSyncTests : CapturedVosk
 {
-    private const string Key = "abcdefghijklmnop";
-    private readonly HeadlessHost host = new(new HostOptions { Store = new MemoryKeyValueStore(), Content = new MemoryContent() });
-    private readonly CapturingClient client;
-    private readonly List<string> sent = new();
     private readonly PrefSync prefs;
 
-    public PrefSyncTests()
-    {
-        host.Runtime.MakeCurrent();
-        GameSettings.Current = new GameSettings(new Dictionary<string, string>());
-        var vosk = VoskInit.Instance;
-        client = new CapturingClient(Key) { id = "me" };
-        client.onSend = items => sent.Add(SimpleCast.ToJson(items));
-        vosk.core = client;
-        prefs = new PrefSync(vosk, ["me", "prefs", "sound"]);
-    }
+    public PrefSyncTests() : base("me") => prefs = new PrefSync(vosk, ["me", "prefs", "sound"]);
 
     private string Stored(string field) => SimpleCast.ToJson(Vosk.Prefs.GetAsDictionary("me:prefs:sound")[field]);
 
@@ -33,7 +20,7 @@ public sealed class PrefSyncTests
         var request = sent.Last(s => s.Contains("HGETALL", StringComparison.Ordinal));
         var route = SimpleCast.To<string[]>(request.Replace("{\"HGETALL\":[]}", "\"\"", StringComparison.Ordinal))![0];
         sent.Clear();
-        client.Receive(Independent.Encrypt(Key, "[\"" + route + "\"," + hashJson + "]"));
+        Receive("[\"" + route + "\"," + hashJson + "]");
     }
 
     [Fact]
@@ -169,7 +156,7 @@ public sealed class PrefSyncTests
         var me = Router.Handle("me");
         foreach (var (version, expected) in new[] { (1, 5), (0, 5), (3, 8) })
         {
-            client.Receive(Independent.Encrypt(Key, "[\"core/room/me:prefs:live\",[\"" + me + "\",\"update\",[\"a\"," + (version + 5) + "," + version + "]],\"" + me + "\"]"));
+            Receive("[\"core/room/me:prefs:live\",[\"" + me + "\",\"update\",[\"a\"," + (version + 5) + "," + version + "]],\"" + me + "\"]");
             host.Step(4);
             Assert.Equal(expected, live.Get("a"));
         }

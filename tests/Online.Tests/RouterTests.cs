@@ -6,30 +6,15 @@ using Vosk;
 namespace Sombrel.Online.Tests;
 
 /// <summary>The room router against a captured link: order, filters, the stamped sender, repeats and timeouts.</summary>
-public sealed class RouterTests
+public sealed class RouterTests() : CapturedVosk("me-id")
 {
-    private const string Key = "abcdefghijklmnop";
-    private readonly HeadlessHost host = new(new HostOptions { Store = new MemoryKeyValueStore(), Content = new MemoryContent() });
-    private readonly CapturingClient client;
-    private readonly List<string> sent = new();
-    private readonly VoskInit vosk;
     private static readonly string Alice = Router.Handle("alice-id");
     private static readonly string Bob = Router.Handle("bob-id");
-
-    public RouterTests()
-    {
-        host.Runtime.MakeCurrent();
-        GameSettings.Current = new GameSettings(new Dictionary<string, string>());
-        vosk = VoskInit.Instance;
-        client = new CapturingClient(Key) { id = "me-id" };
-        client.onSend = items => sent.Add(SimpleCast.ToJson(items));
-        vosk.core = client;
-    }
 
     /// <summary>A room message as the server delivers it: the path, the message, the sender it stamped.</summary>
     private void Deliver(string path, string messageJson, string? stamped)
     {
-        client.Receive(Independent.Encrypt(Key, "[\"" + path + "\"," + messageJson + (stamped is null ? "" : ",\"" + stamped + "\"") + "]"));
+        Receive("[\"" + path + "\"," + messageJson + (stamped is null ? "" : ",\"" + stamped + "\"") + "]");
         for (var i = 0; i < 4; i++) host.Step();
     }
 

@@ -31,21 +31,19 @@ public partial class Router
     public string Publish(object action, object? payload) => Publish(GetId(), action, payload);
 
     /// <summary>Queues a message for processing here without sending it.</summary>
-    public object?[] Sync(string from, object action, object? payload, string? msgStamp = null)
-    {
-        var msg = Msg(from, action, payload);
-        if (msgStamp is not null) Remember(Vosk.Prefs.Get(ChecksumKey, GetRoom(), Array.Empty<string>()).ToList(), msgStamp);
-        MessageAddLast(msg);
-        return msg;
-    }
+    public object?[] Sync(string from, object action, object? payload, string? msgStamp = null) =>
+        Local(from, action, payload, msgStamp, MessageAddLast);
 
     public object?[] Sync(object action, object? payload, string? msgStamp = null) => Sync(GetId(), action, payload, msgStamp);
 
-    public object?[] SyncFirst(string from, object action, object? payload, string? msgStamp = null)
+    public object?[] SyncFirst(string from, object action, object? payload, string? msgStamp = null) =>
+        Local(from, action, payload, msgStamp, MessageAddFirst);
+
+    private object?[] Local(string from, object action, object? payload, string? msgStamp, Action<object?[]> add)
     {
         var msg = Msg(from, action, payload);
         if (msgStamp is not null) Remember(Vosk.Prefs.Get(ChecksumKey, GetRoom(), Array.Empty<string>()).ToList(), msgStamp);
-        MessageAddFirst(msg);
+        add(msg);
         return msg;
     }
 
