@@ -125,10 +125,10 @@ public sealed partial class GridItem
         {
             case Missions.Plane when itemName == "Phone":
                 if (Flag("SalgadLiaDone")) return !Says("put.phone.back");
-                if (Exists("IPhoneModal")) return false;
-                DestroyIfThere("ClipboardModal");
+                if (Exists(SmartphoneModal.ObjectName)) return false;
+                DestroyIfThere(ClipboardModal.ObjectName);
                 DestroyIfThere("IDModal");
-                OpenMissionWindow(hud, "Prefabs/Plane/iPhone", "IPhoneModal");
+                OpenMissionWindow(hud, SmartphoneModal.Template, SmartphoneModal.ObjectName);
                 return true;
             case Missions.Port when PortBarrels.Contains(itemName):
                 var key = Flag("BodyInBarrel") ? "body.in.barrel" : "view.item." + itemName.ToLowerInvariant();
@@ -136,15 +136,15 @@ public sealed partial class GridItem
                 return true;
             case Missions.Plane when itemName == "ID":
                 if (Exists("IDModal") && GenericModal.Showing) return false;
-                DestroyIfThere("ClipboardModal");
-                DestroyIfThere("IPhoneModal");
+                DestroyIfThere(ClipboardModal.ObjectName);
+                DestroyIfThere(SmartphoneModal.ObjectName);
                 OpenPicture(hud, "Prefabs/Plane/DNI", "IDModal");
                 return true;
             case Missions.Plane when itemName == "Clipboard":
-                if (Exists("ClipboardModal")) return false;
-                DestroyIfThere("IPhoneModal");
+                if (Exists(ClipboardModal.ObjectName)) return false;
+                DestroyIfThere(SmartphoneModal.ObjectName);
                 DestroyIfThere("IDModal");
-                OpenMissionWindow(hud, "Prefabs/Plane/ClipboardModal", "ClipboardModal");
+                OpenMissionWindow(hud, ClipboardModal.Template, ClipboardModal.ObjectName);
                 return true;
             case Missions.Vineyard when itemName == "Flyer":
                 if (Exists("Flyer") && GenericModal.Showing) return false;
