@@ -1,13 +1,35 @@
 namespace Sombrel.Engine.Content;
 
-/// <summary>Content read from a folder on disk. Unsafe names are refused with a log line.</summary>
+/// <summary>
+/// Content read from a folder on disk, with every folder under its "Missions" folder laid over it:
+/// "Missions/Dam/Scenes/DamRiver.json" is read as "Scenes/DamRiver.json", so one mission's scenes,
+/// templates and texts live together while every path the game uses stays the same. A path is
+/// looked up in the base folder first, then in the mounted folders by name. Unsafe names are
+/// refused with a log line.
+/// </summary>
 public sealed class FolderContentSource : IContentSource
 {
-    private readonly string root;
+    /// <summary>The folder whose subfolders are mounted over the base folder.</summary>
+    public const string MountFolder = "Missions";
 
-    public FolderContentSource(string root) => this.root = Path.GetFullPath(root);
+    private readonly string root;
+    private readonly (string Name, string Folder)[] layers;
+
+    public FolderContentSource(string root)
+    {
+        this.root = Path.GetFullPath(root);
+        var mounts = Path.Combine(this.root, MountFolder);
+        var mounted = Directory.Exists(mounts)
+            ? Directory.GetDirectories(mounts).Select(d => (Name: Path.GetFileName(d), Folder: Path.GetFullPath(d)))
+                .OrderBy(m => m.Name, StringComparer.Ordinal)
+            : Enumerable.Empty<(string Name, string Folder)>();
+        layers = [("", this.root), .. mounted];
+    }
 
     public string Root => root;
+
+    /// <summary>The names of the mounted folders ("CessPool", "Dam", ...), in lookup order.</summary>
+    public IReadOnlyList<string> Mounts => layers.Skip(1).Select(l => l.Name).ToArray();
 
     /// <summary>Finds the "content" folder beside the executable or in a parent folder of the
     /// working directory (running from the source tree).</summary>
@@ -25,6 +47,20 @@ public sealed class FolderContentSource : IContentSource
         throw new DirectoryNotFoundException("Cannot find the game's content folder.");
     }
 
+    /// <summary>The layers that hold <paramref name="path"/>: "" for the base folder, else the
+    /// mounted folder's name; more than one means the later ones are hidden.</summary>
+    public IReadOnlyList<string> Origins(string path)
+    {
+        if (!ResourcePath.IsSafe(path)) return [];
+        return layers.Where(l => Within(l.Folder, path) is { } f && File.Exists(f)).Select(l => l.Name).ToArray();
+    }
+
+    private static string? Within(string folder, string path)
+    {
+        var full = Path.GetFullPath(Path.Combine(folder, path));
+        return full.StartsWith(folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+    }
+
     private string? Resolve(string path)
     {
         if (!ResourcePath.IsSafe(path))
@@ -32,8 +68,14 @@ public sealed class FolderContentSource : IContentSource
             Log.Warning($"Content: refused resource name '{path}'.");
             return null;
         }
-        var full = Path.GetFullPath(Path.Combine(root, path));
-        return full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        string? first = null;
+        foreach (var (_, folder) in layers)
+        {
+            if (Within(folder, path) is not { } full) continue;
+            first ??= full;
+            if (File.Exists(full)) return full;
+        }
+        return first;
     }
 
     public bool Exists(string path) => Resolve(path) is { } f && File.Exists(f);
@@ -62,13 +104,23 @@ public sealed class FolderContentSource : IContentSource
         }
     }
 
+    /// <summary>The paths as the game sees them: the base folder's files (without the mounted
+    /// folders themselves) and every mounted folder's files, each path once.</summary>
     public IEnumerable<string> List(string folder)
     {
-        var f = folder.Length == 0 ? root : Resolve(folder);
-        if (f is null || !Directory.Exists(f)) return [];
-        return Directory.EnumerateFiles(f, "*", SearchOption.AllDirectories)
-            .Select(p => Path.GetRelativePath(root, p).Replace('\\', '/'))
-            .OrderBy(p => p, StringComparer.Ordinal)
-            .ToArray();
+        if (folder.Length != 0 && !ResourcePath.IsSafe(folder)) return [];
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var (name, layer) in layers)
+        {
+            var f = folder.Length == 0 ? layer : Within(layer, folder);
+            if (f is null || !Directory.Exists(f)) continue;
+            foreach (var file in Directory.EnumerateFiles(f, "*", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(layer, file).Replace('\\', '/');
+                if (name.Length == 0 && relative.StartsWith(MountFolder + "/", StringComparison.Ordinal)) continue;
+                paths.Add(relative);
+            }
+        }
+        return paths.ToArray();
     }
 }

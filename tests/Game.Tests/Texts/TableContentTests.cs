@@ -12,23 +12,34 @@ public partial class TableContentTests
 {
     private static readonly string Folder = Path.Combine(ContentFolder.Find(), "StreamingAssets");
 
-    /// <summary>The table of a language as the file holds it, in file order, with its faults.</summary>
+    /// <summary>The table of a language as its files hold it (the common part, then each
+    /// mission's part), in file order, with its faults.</summary>
     private static (List<KeyValuePair<string, string>> Items, List<string> Faults) Read(string lang)
     {
         var faults = new List<string>();
         var items = new List<KeyValuePair<string, string>>();
         var path = Path.Combine(Folder, lang, LocalizationManager.TableFileName);
         if (!File.Exists(path)) return (items, [$"{lang}: no {LocalizationManager.TableFileName}"]);
-        var bytes = File.ReadAllBytes(path);
-        if (bytes.Length < 3 || bytes[0] != 0xEF || bytes[1] != 0xBB || bytes[2] != 0xBF) faults.Add($"{lang}: the file does not begin with the byte-order mark");
-        using var doc = JsonDocument.Parse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
-        foreach (var item in doc.RootElement.GetProperty("items").EnumerateArray())
+        var parts = new List<string> { path };
+        foreach (var mission in MissionCatalog.Campaign)
         {
-            var key = item.GetProperty("key").GetString()!;
-            var value = item.GetProperty("value").GetString()!;
-            if (items.Any(i => i.Key == key)) faults.Add($"{lang}: '{key}' twice");
-            if (value.Trim().Length == 0) faults.Add($"{lang}: '{key}' is empty");
-            items.Add(new(key, value));
+            var part = Path.Combine(ContentFolder.Find(), "Missions", mission.Name, "StreamingAssets", lang, mission.TextTable);
+            if (File.Exists(part)) parts.Add(part);
+        }
+        foreach (var file in parts)
+        {
+            var bytes = File.ReadAllBytes(file);
+            var name = Path.GetFileName(file);
+            if (bytes.Length < 3 || bytes[0] != 0xEF || bytes[1] != 0xBB || bytes[2] != 0xBF) faults.Add($"{lang}: {name} does not begin with the byte-order mark");
+            using var doc = JsonDocument.Parse(Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF'));
+            foreach (var item in doc.RootElement.GetProperty("items").EnumerateArray())
+            {
+                var key = item.GetProperty("key").GetString()!;
+                var value = item.GetProperty("value").GetString()!;
+                if (items.Any(i => i.Key == key)) faults.Add($"{lang}: '{key}' twice");
+                if (value.Trim().Length == 0) faults.Add($"{lang}: '{key}' is empty");
+                items.Add(new(key, value));
+            }
         }
         return (items, faults);
     }
@@ -87,7 +98,9 @@ public partial class TableContentTests
             foreach (Match m in KeyInCode().Matches(File.ReadAllText(file))) keys.Add(m.Groups[1].Value);
         }
         // Items and scene objects are looked up by name for the briefcase banner and hover texts.
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(source, "Scripts", "Constants", "Items"), "*.cs"))
+        var itemFiles = Directory.EnumerateFiles(Path.Combine(source, "Scripts", "Constants", "Items"), "*.cs")
+            .Concat(Directory.EnumerateFiles(Path.Combine(source, "Missions"), "Items.cs", SearchOption.AllDirectories));
+        foreach (var file in itemFiles)
             foreach (Match m in Constant().Matches(File.ReadAllText(file))) keys.Add(m.Groups[1].Value);
         foreach (var mission in Tools.GetAllMissions()) keys.Add(mission + "MissionTitle");
         foreach (var property in typeof(ReportRows).GetProperties(BindingFlags.Public | BindingFlags.Static))
@@ -104,9 +117,10 @@ public partial class TableContentTests
     private static IEnumerable<string> LocalizedTextKeys()
     {
         var content = ContentFolder.Find();
-        foreach (var folder in new[] { "Scenes", "Prefabs" })
+        var roots = new[] { content }.Concat(Directory.GetDirectories(Path.Combine(content, "Missions")));
+        foreach (var folder in roots.SelectMany(r => new[] { Path.Combine(r, "Scenes"), Path.Combine(r, "Prefabs") }))
         {
-            var root = Path.Combine(content, folder);
+            var root = folder;
             if (!Directory.Exists(root)) continue;
             foreach (var file in Directory.EnumerateFiles(root, "*.json", SearchOption.AllDirectories))
             {

@@ -8,7 +8,7 @@ namespace Sombrel.Game;
 /// The walkthroughs are constant and shared; readers get the list itself and only read it.
 /// Osmerik has one walkthrough per branch.
 /// </remarks>
-public sealed class Help(IReadOnlyList<string> vals)
+public sealed partial class Help(IReadOnlyList<string> vals)
 {
     /// <summary>The progress keys, in walkthrough order.</summary>
     public IReadOnlyList<string> Values { get; } = vals;
@@ -335,19 +335,6 @@ public sealed class Help(IReadOnlyList<string> vals)
         "Jump",
     ]);
 
-    public static Help CessPoolHelp { get; } = new(
-    [
-        "picked_item_Pick",
-        "picked_item_Dirt",
-        "picked_item_Stick",
-        "picked_item_PickStick",
-        "picked_item_DeadBody",
-        "picked_item_Woods",
-        "DeadBodyThrown",
-        "DirtUsed",
-        "WoodsUsed",
-    ]);
-
     public static Help VineyardHelp { get; } = new(
     [
         "picked_item_Hose",
@@ -523,22 +510,5 @@ public sealed class Help(IReadOnlyList<string> vals)
     /// The walkthrough of a mission: the one named after it, for "Osmerik" the kill or save
     /// branch as <paramref name="killMission"/> says, and an empty list for any other name.
     /// </summary>
-    public static IReadOnlyList<string> GetValues(string mission, bool killMission) => mission switch
-    {
-        "CessPool" => CessPoolHelp.Values,
-        "Crematorium" => CrematoriumHelp.Values,
-        "Dam" => DamHelp.Values,
-        "Plane" => PlaneHelp.Values,
-        "Port" => PortHelp.Values,
-        "Vineyard" => VineyardHelp.Values,
-        "Golf" => GolfHelp.Values,
-        "Ski" => SkiHelp.Values,
-        "Zoo" => ZooHelp.Values,
-        "GolfNight" => GolfNightHelp.Values,
-        "Volcano" => VolcanoHelp.Values,
-        "Subway" => SubwayHelp.Values,
-        "University" => UniversityHelp.Values,
-        "Osmerik" => killMission ? OsmerikKillHelp.Values : OsmerikSaveHelp.Values,
-        _ => [],
-    };
+    public static IReadOnlyList<string> GetValues(string mission, bool killMission) => MissionCatalog.Find(mission)?.WalkthroughOf(killMission) ?? [];
 }

@@ -134,38 +134,70 @@ public sealed partial class LocalizationManager
     {
     }
 
-    /// <summary>Loads the string table of <paramref name="lang"/> (a code outside the eleven reads "en").</summary>
+    /// <summary>Loads the string table of <paramref name="lang"/> (a code outside the eleven reads "en"):
+    /// the common part, then each mission's part of the catalog (where the build has one), merged.</summary>
     public void LoadLocalizedText(string lang)
     {
         lang = Languages.Safe(lang);
         Language = lang;
-        var path = StreamingAssets + "/" + lang + "/" + TableFileName;
+        var path = TablePath(lang);
         var text = GetJsonString(path);
         if (text.Length == 0)
         {
             Log.Warning($"Localization: no string table at '{path}'.");
             return;
         }
+        if (ReadTable(path, text) is not { } items) return;
 
-        LocalizationData? data;
+        localizedText.Clear();
+        var origin = new Dictionary<string, string>(StringComparer.Ordinal);
+        Merge(path, items, origin);
+        foreach (var mission in MissionCatalog.All)
+        {
+            var part = TablePartPath(lang, mission);
+            if (!Runtime.Current.Content.Exists(part)) continue;
+            var partText = GetJsonString(part);
+            if (partText.Length > 0 && ReadTable(part, partText) is { } partItems) Merge(part, partItems, origin);
+        }
+        isReady = true;
+    }
+
+    /// <summary>The common part of a language's table: "StreamingAssets/fr/generic_values.json".</summary>
+    public static string TablePath(string lang) => StreamingAssets + "/" + lang + "/" + TableFileName;
+
+    /// <summary>A mission's part of a language's table: "StreamingAssets/fr/dam_values.json".</summary>
+    public static string TablePartPath(string lang, Mission mission) => StreamingAssets + "/" + lang + "/" + mission.TextTable;
+
+    /// <summary>The entries of one part; none (with a log line) when the file is broken.</summary>
+    private static IReadOnlyList<LocalizationItem?>? ReadTable(string path, string text)
+    {
         try
         {
-            data = JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions);
+            return JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions)?.items ?? [];
         }
         catch (JsonException e)
         {
             Log.Error($"Localization: the string table '{path}' is broken ({e.Message}); texts show as missing.");
-            return;
+            return null;
         }
+    }
 
-        localizedText.Clear();
-        foreach (var item in data?.items ?? [])
+    /// <summary>Adds the entries of one part; a key already held keeps its first text.</summary>
+    private void Merge(string path, IEnumerable<LocalizationItem?> items, Dictionary<string, string> origin)
+    {
+        foreach (var item in items)
         {
             if (item?.key is null) continue;
-            if (!localizedText.TryAdd(item.key, item.value ?? ""))
-                Log.Warning($"Localization: '{path}' repeats the key '{item.key}'; the first one is kept.");
+            if (localizedText.TryAdd(item.key, item.value ?? ""))
+            {
+                origin[item.key] = path;
+                continue;
+            }
+            var first = origin[item.key];
+            Log.Warning(first == path
+                ? $"Localization: '{path}' repeats the key '{item.key}'; the first one is kept."
+                : $"Localization: the key '{item.key}' is in both '{first}' and '{path}'; the one of '{first}' is kept.");
         }
-        isReady = true;
     }
 
     /// <summary>The whole text of a content file without its byte-order mark, or "" when it cannot be read.</summary>

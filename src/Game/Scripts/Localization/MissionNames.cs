@@ -1,13 +1,9 @@
 namespace Sombrel.Game;
 
-/// <summary>The fourteen mission identifiers that may name a dialog script file.</summary>
+/// <summary>The mission identifiers that may name a dialog script file: the catalog's.</summary>
 internal static class MissionNames
 {
-    public static IReadOnlyList<string> All { get; } =
-    [
-        "CessPool", "Crematorium", "Dam", "Plane", "Port", "Vineyard", "Golf",
-        "Ski", "Zoo", "GolfNight", "Volcano", "Subway", "University", "Osmerik",
-    ];
+    public static IReadOnlyList<string> All => MissionCatalog.Names;
 
-    public static bool IsMission(string? mission) => mission is not null && All.Contains(mission, StringComparer.Ordinal);
+    public static bool IsMission(string? mission) => MissionCatalog.Contains(mission);
 }

@@ -8,12 +8,6 @@ public static partial class MissionRestart
     public const string BarrelPaintedStickerInOcean = "BarrelPaintedStickerInOcean";
     public const string BarrelStickerInOcean = "BarrelStickerInOcean";
 
-    public static string RestartCessPoolMission()
-    {
-        ResetLost();
-        return Scenes.CessPoolHouse;
-    }
-
     public static string RestartCrematoriumMission()
     {
         ResetLost();

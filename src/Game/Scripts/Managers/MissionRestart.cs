@@ -11,24 +11,7 @@ public static partial class MissionRestart
 {
     /// <summary>Runs the restart steps of <paramref name="mission"/> and returns its checkpoint
     /// scene; none for an identifier outside the campaign (nothing is changed then).</summary>
-    public static string? Run(string mission) => mission switch
-    {
-        Missions.CessPool => RestartCessPoolMission(),
-        Missions.Crematorium => RestartCrematoriumMission(),
-        Missions.Dam => RestartDamMission(),
-        Missions.Plane => RestartPlaneMission(),
-        Missions.Port => RestartPortMission(),
-        Missions.Vineyard => RestartVineyardMission(),
-        Missions.Golf => RestartGolfMission(),
-        Missions.Ski => RestartSkiMission(),
-        Missions.Zoo => RestartZooMission(),
-        Missions.GolfNight => RestartGolfNightMission(),
-        Missions.Volcano => RestartVolcanoMission(),
-        Missions.Subway => RestartSubwayMission(),
-        Missions.University => RestartUniversityMission(),
-        Missions.Osmerik => RestartOsmerikMission(),
-        _ => null,
-    };
+    public static string? Run(string mission) => MissionCatalog.Find(mission)?.Restart();
 
     // ---- the steps every routine uses ----
 

@@ -5,32 +5,7 @@ namespace Sombrel.Game;
 
 public static partial class Combinations
 {
-    private static List<string> CessPoolKeys() =>
-    [
-        "Stick_Grass",
-        "DeadBody_Grass",
-        "PickStick_Grass",
-        "PickStick_DirtMount",
-        "PickStick_WellCessPool",
-        "Pick_DirtMount",
-        "Stick_DirtMount",
-        "WellCessPool_PickStick",
-        "Woods_PickStick",
-        "StoneHouse_PickStick",
-        "StoneHouse_Pick",
-        "StoneHouse_Stick",
-        "WellCessPool_Pick",
-        "WellCessPool_Woods",
-        "Woods_Pick",
-        "WellCessPool_Stick",
-        "Woods_Stick",
-        "WellCessPool_DeadBody",
-        "Woods_DeadBody",
-        "WellCessPool_Dirt",
-        "Woods_Dirt",
-    ];
-
-    private static List<string> CrematoriumKeys() =>
+    internal static List<string> CrematoriumKeys() =>
     [
         "Door_Stud",
         "Door_WoodenBatCut",
@@ -93,7 +68,7 @@ public static partial class Combinations
         "Ground_Saw",
     ];
 
-    private static List<string> DamKeys() =>
+    internal static List<string> DamKeys() =>
     [
         "Ground_DeadBody",
         "River_DeadBody",
@@ -135,7 +110,7 @@ public static partial class Combinations
         "DoorOpen_Wire",
     ];
 
-    private static List<string> PlaneKeys() =>
+    internal static List<string> PlaneKeys() =>
     [
         "HangarFloor_OilCan",
         "FirstAid_Bengal",
@@ -161,7 +136,7 @@ public static partial class Combinations
         "TailBackDoor_Parachute",
     ];
 
-    private static List<string> PortKeys() =>
+    internal static List<string> PortKeys() =>
     [
         "FingerprintReader_DeadBody",
         "PersonBillboardCar_Guard",
@@ -221,7 +196,7 @@ public static partial class Combinations
         "DeadBody_Laptop",
     ];
 
-    private static List<string> VineyardKeys() =>
+    internal static List<string> VineyardKeys() =>
     [
         "WaterTank_PlumberWrench",
         "Hose_Wheelbarrow",
@@ -353,7 +328,7 @@ public static partial class Combinations
         "DeadBody_WaterTank",
     ];
 
-    private static List<string> GolfKeys() =>
+    internal static List<string> GolfKeys() =>
     [
         "Anthill_Jar",
         "Anthill_JarAnts",
@@ -490,7 +465,7 @@ public static partial class Combinations
         "GolfHole_GolfBall",
     ];
 
-    private static List<string> SkiKeys() =>
+    internal static List<string> SkiKeys() =>
     [
         "Doctor_PickBig",
         "Doctor_Stone",
@@ -570,7 +545,7 @@ public static partial class Combinations
         "Hole_DeadBody",
     ];
 
-    private static List<string> ZooKeys() =>
+    internal static List<string> ZooKeys() =>
     [
         "ZooShears_ZooPlant",
         "ZooShears_VetPerson",
@@ -640,7 +615,7 @@ public static partial class Combinations
         "HandyMan_ZooShears",
     ];
 
-    private static List<string> GolfNightKeys() =>
+    internal static List<string> GolfNightKeys() =>
     [
         "Shelves_Drill",
         "Shelves_BallMachine",
@@ -769,7 +744,7 @@ public static partial class Combinations
         "GolfBase_JackpotSign",
     ];
 
-    private static List<string> VolcanoKeys() =>
+    internal static List<string> VolcanoKeys() =>
     [
         "Tshirt_Pants",
         "Tshirt_DeadBody",
@@ -901,7 +876,7 @@ public static partial class Combinations
         "AttendantDead_Battery",
     ];
 
-    private static List<string> SubwayKeys() =>
+    internal static List<string> SubwayKeys() =>
     [
         "TrainTracks_DeadBody",
         "PrizeMachine_Money",
@@ -1046,7 +1021,7 @@ public static partial class Combinations
         "DeadBodyBarsCoat_MetalBox",
     ];
 
-    private static List<string> UniversityKeys() =>
+    internal static List<string> UniversityKeys() =>
     [
         "SodaCan_Trashcan",
         "Padlock_Trashcan",
@@ -1176,7 +1151,7 @@ public static partial class Combinations
         "VenomJar_DeadBody",
     ];
 
-    private static List<string> OsmerikKeys() =>
+    internal static List<string> OsmerikKeys() =>
     [
         "Box_HotelWindow",
         "Bucket_HotelWindow",

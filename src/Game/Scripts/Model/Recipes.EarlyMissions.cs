@@ -1,22 +1,9 @@
 namespace Sombrel.Game;
 
-// Recipes of CessPool, Crematorium, Dam, Port, Vineyard and Golf. Plane has none.
+// Recipes of Crematorium, Dam, Port, Vineyard and Golf. Plane has none.
 public static partial class Recipes
 {
-    private static bool DoCessPoolItemsCombinations(string combination)
-    {
-        if (Is(combination, "Pick", "Stick"))
-        {
-            HUD.Instance.UpdateTutorial();
-            Remove("Pick");
-            Remove("Stick");
-            Add("PickStick");
-            return true;
-        }
-        return false;
-    }
-
-    private static bool DoCrematoriumItemsCombinations(string combination)
+    internal static bool DoCrematoriumItemsCombinations(string combination)
     {
         if (Is(combination, "Saw", "Hose"))
         {
@@ -48,14 +35,14 @@ public static partial class Recipes
         return false;
     }
 
-    private static bool DoDamItemsCombinations(string combination)
+    internal static bool DoDamItemsCombinations(string combination)
     {
         if (Is(combination, "Leaves", "Lighter")) return Says("use.leaves.with.lighter");
         if (Is(combination, "Saw", "DeadBody")) return Says("use.saw.on.guard");
         return false;
     }
 
-    private static bool DoPortItemsCombinations(string combination)
+    internal static bool DoPortItemsCombinations(string combination)
     {
         if (Is(combination, "RemoteControlCar", "PersonBillboard"))
         {
@@ -105,7 +92,7 @@ public static partial class Recipes
         return false;
     }
 
-    private static bool DoVineyardItemsCombinations(string combination)
+    internal static bool DoVineyardItemsCombinations(string combination)
     {
         if (Is(combination, "Pump", "Hose"))
         {
@@ -124,7 +111,7 @@ public static partial class Recipes
         return false;
     }
 
-    private static bool DoGolfItemsCombinations(string combination)
+    internal static bool DoGolfItemsCombinations(string combination)
     {
         if (Is(combination, "Jar", "Sugar"))
         {

@@ -3,7 +3,7 @@ namespace Sombrel.Game;
 // Recipes of Ski, Zoo, GolfNight, Volcano, Subway, University and Osmerik.
 public static partial class Recipes
 {
-    private static bool DoSkiItemsCombinations(string combination)
+    internal static bool DoSkiItemsCombinations(string combination)
     {
         if (Is(combination, "Stretcher", "DeadBody"))
         {
@@ -16,7 +16,7 @@ public static partial class Recipes
         return false;
     }
 
-    private static bool DoZooItemsCombinations(string combination)
+    internal static bool DoZooItemsCombinations(string combination)
     {
         if (Is(combination, "ZooShears", "ZooStick")) return Says("use.scissors.on.stick");
         if (Is(combination, "ZooShears", "String")) return Says("use.scissors.on.string");
@@ -39,7 +39,7 @@ public static partial class Recipes
 
     // The golf club comes apart with the wrench; its shaft takes the drill and the blades to make
     // a motor; the bodies go into the lifter's safe and chest, and the chest gets the padlock.
-    private static bool DoGolfNightItemsCombinations(string combination)
+    internal static bool DoGolfNightItemsCombinations(string combination)
     {
         if (Is(combination, "GolfClub", "GolfWrench"))
         {
@@ -169,7 +169,7 @@ public static partial class Recipes
         return true;
     }
 
-    private static bool DoVolcanoItemsCombinations(string combination)
+    internal static bool DoVolcanoItemsCombinations(string combination)
     {
         if (Is(combination, "TrashContainer", "DeadBody"))
         {
@@ -221,7 +221,7 @@ public static partial class Recipes
     }
 
     // The body gets the bars and the coat, in either order, and then goes on the wheel tray.
-    private static bool DoSubwayItemsCombinations(string combination)
+    internal static bool DoSubwayItemsCombinations(string combination)
     {
         if (Is(combination, "DeadBody", "Bars")) return Dress("DeadBody", "Bars", "DeadBodyBars");
         if (Is(combination, "DeadBody", "Coat")) return Dress("DeadBody", "Coat", "DeadBodyCoat");
@@ -246,7 +246,7 @@ public static partial class Recipes
 
     // A paper key is cut out, stuck to a soda can and cut again into an aluminium key; the
     // skeletons are painted, nailed or melted; the syringe takes the venom.
-    private static bool DoUniversityItemsCombinations(string combination)
+    internal static bool DoUniversityItemsCombinations(string combination)
     {
         if (Is(combination, "PaperKey", "Scissors"))
         {
@@ -319,7 +319,7 @@ public static partial class Recipes
     }
 
     // A mix of sand, cement and water is built up in the bucket step by step.
-    private static bool DoOsmerikItemsCombinations(string combination)
+    internal static bool DoOsmerikItemsCombinations(string combination)
     {
         if (Is(combination, "RestaurantMenu", "WaterCup"))
         {

@@ -16,23 +16,7 @@ public static partial class Recipes
     public static bool DoCombination(string item1, string item2) => DoCombination(item1 + "_" + item2);
 
     /// <summary>Runs the current mission's recipes on a combination key ("Jar_Sugar").</summary>
-    public static bool DoCombination(string combination) => Tools.GetCurrentMission() switch
-    {
-        "Dam" => DoDamItemsCombinations(combination),
-        "CessPool" => DoCessPoolItemsCombinations(combination),
-        "Vineyard" => DoVineyardItemsCombinations(combination),
-        "Ski" => DoSkiItemsCombinations(combination),
-        "University" => DoUniversityItemsCombinations(combination),
-        "Port" => DoPortItemsCombinations(combination),
-        "Zoo" => DoZooItemsCombinations(combination),
-        "Volcano" => DoVolcanoItemsCombinations(combination),
-        "Subway" => DoSubwayItemsCombinations(combination),
-        "Crematorium" => DoCrematoriumItemsCombinations(combination),
-        "Golf" => DoGolfItemsCombinations(combination),
-        "GolfNight" => DoGolfNightItemsCombinations(combination),
-        "Osmerik" => DoOsmerikItemsCombinations(combination),
-        _ => false,
-    };
+    public static bool DoCombination(string combination) => MissionCatalog.Find(Tools.GetCurrentMission())?.Combine(combination) ?? false;
 
     // ---- reactions ----
 

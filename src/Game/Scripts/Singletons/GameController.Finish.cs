@@ -25,51 +25,38 @@ public sealed partial class GameController
     {
         var mission = Tools.GetCurrentMission();
         Tools.SetPrefBool(PrefsKeys.ProcessingPolice, true);
-        switch (mission)
+        if (MissionCatalog.Find(mission) is not { } m)
         {
-            case Missions.CessPool: ProcessCessPoolFinish(); break;
-            case Missions.Crematorium: ProcessCrematoriumFinish(); break;
-            case Missions.Dam: ProcessDamFinish(); break;
-            case Missions.Plane: ProcessPlaneFinish(); break;
-            case Missions.Port: ProcessPortFinish(); break;
-            case Missions.Vineyard: ProcessVineyardFinish(); break;
-            case Missions.Golf: ProcessGolfFinish(); break;
-            case Missions.Ski: ProcessSkiFinish(); break;
-            case Missions.Zoo: ProcessZooFinish(); break;
-            case Missions.GolfNight: ProcessGolfNightFinish(); break;
-            case Missions.Volcano: ProcessVolcanoFinish(); break;
-            case Missions.Subway: ProcessSubwayFinish(); break;
-            case Missions.University: ProcessUniversityFinish(); break;
-            case Missions.Osmerik: ProcessOsmerikFinish(); break;
-            default: Log.Warning($"FinishMission: '{mission}' is no mission of the campaign; nothing more happens."); break;
+            Log.Warning($"FinishMission: '{mission}' is no mission of the campaign; nothing more happens.");
+            return;
         }
+        FinishAs(m);
+    }
+    public void ProcessCrematoriumFinish() => FinishAs(Missions.Crematorium);
+    public void ProcessDamFinish() => FinishAs(Missions.Dam);
+    public void ProcessPlaneFinish() => FinishAs(Missions.Plane);
+    public void ProcessPortFinish() => FinishAs(Missions.Port);
+    public void ProcessVineyardFinish() => FinishAs(Missions.Vineyard);
+    public void ProcessGolfFinish() => FinishAs(Missions.Golf);
+    public void ProcessSkiFinish() => FinishAs(Missions.Ski);
+    public void ProcessZooFinish() => FinishAs(Missions.Zoo);
+    public void ProcessGolfNightFinish() => FinishAs(Missions.GolfNight);
+    public void ProcessVolcanoFinish() => FinishAs(Missions.Volcano);
+    public void ProcessUniversityFinish() => FinishAs(Missions.University);
+    public void ProcessOsmerikFinish() => FinishAs(Missions.Osmerik);
+
+    public void ProcessSubwayFinish() => FinishAs(Missions.Subway);
+
+    private void FinishAs(string mission)
+    {
+        if (MissionCatalog.Find(mission) is { } m) FinishAs(m);
     }
 
-    public void ProcessCessPoolFinish() => ApplyFinishRule(Missions.CessPool);
-    public void ProcessCrematoriumFinish() => ApplyFinishRule(Missions.Crematorium);
-    public void ProcessDamFinish() => ApplyFinishRule(Missions.Dam);
-    public void ProcessPlaneFinish() => ApplyFinishRule(Missions.Plane);
-    public void ProcessPortFinish() => ApplyFinishRule(Missions.Port);
-    public void ProcessVineyardFinish() => ApplyFinishRule(Missions.Vineyard);
-    public void ProcessGolfFinish() => ApplyFinishRule(Missions.Golf);
-    public void ProcessSkiFinish() => ApplyFinishRule(Missions.Ski);
-    public void ProcessZooFinish() => ApplyFinishRule(Missions.Zoo);
-    public void ProcessGolfNightFinish() => ApplyFinishRule(Missions.GolfNight);
-    public void ProcessVolcanoFinish() => ApplyFinishRule(Missions.Volcano);
-    public void ProcessUniversityFinish() => ApplyFinishRule(Missions.University);
-    public void ProcessOsmerikFinish() => ApplyFinishRule(Missions.Osmerik);
-
-    /// <summary>A body left on the platform is gone with the train, whatever the end.</summary>
-    public void ProcessSubwayFinish()
+    /// <summary>What the mission changes at the exit, then what its rule decided, then the common finish.</summary>
+    private void FinishAs(Mission mission)
     {
-        Tools.SetPrefBool(PrefsKeysSubway.DeadBodyInPlatform, false);
-        ApplyFinishRule(Missions.Subway);
-    }
-
-    /// <summary>Writes what the mission's rule decided, then the common finish.</summary>
-    private void ApplyFinishRule(string mission)
-    {
-        if (EvaluateFinishRule(mission) is not { } outcome) return;
+        mission.BeforeFinish();
+        var outcome = mission.FinishRule();
         if (outcome.LostKey is { } key) Tools.SetPrefString(PrefsKeys.LostKey, key);
         if (outcome.WritesLoss) Tools.SetPrefBool(PrefsKeys.Success, false);
         else if (outcome.Success is { } success) Tools.SetPrefBool(PrefsKeys.Success, success);

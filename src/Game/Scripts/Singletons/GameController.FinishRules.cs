@@ -21,24 +21,7 @@ public sealed partial class GameController
 
     /// <summary>The finish rule of <paramref name="mission"/> on the current flags, or null for an
     /// identifier outside the campaign. Reads only.</summary>
-    public static FinishOutcome? EvaluateFinishRule(string mission) => mission switch
-    {
-        Missions.CessPool => new(Scenes.CessPoolHouse),
-        Missions.Crematorium => new(Scenes.CrematoriumExterior),
-        Missions.Dam => DamRule(),
-        Missions.Plane => new(PlanePoliceScene()),
-        Missions.Port => new(Scenes.PortExterior),
-        Missions.Vineyard => new(Scenes.VineyardHouseExterior),
-        Missions.Golf => new(Scenes.GolfEntrance),
-        Missions.Ski => new(Scenes.SkiElevation),
-        Missions.Zoo => new(Scenes.ZooToiletExterior),
-        Missions.GolfNight => new(Scenes.GolfNightDinoHole),
-        Missions.Volcano => new(Scenes.VolcanoRoutePolice),
-        Missions.Subway => new(Scenes.SubwayPlatform),
-        Missions.University => UniversityRule(),
-        Missions.Osmerik => OsmerikRule(),
-        _ => null,
-    };
+    public static FinishOutcome? EvaluateFinishRule(string mission) => MissionCatalog.Find(mission)?.FinishRule();
 
     /// <summary>True when the current mission is marked "Success" and its finish rule keeps it a
     /// success. Every road that records a success asks this first (the exit button through the
@@ -53,12 +36,12 @@ public sealed partial class GameController
     }
 
     /// <summary>The body in the hole and the dam stopped: the flooded valley shows the grave.</summary>
-    private static FinishOutcome DamRule() =>
+    internal static FinishOutcome DamRule() =>
         Flag(PrefsKeysDam.HoleCovered) && Flag(PrefsKeysDam.DamStopped)
             ? new(Scenes.DamRoad, Success: false, LostKey: LostKey(1))
             : new(Scenes.DamRoad);
 
-    private static string PlanePoliceScene()
+    internal static string PlanePoliceScene()
     {
         var key = Tools.GetPrefString(PrefsKeys.LostKey, "");
         if (key == LostKey(1)) return Scenes.PlaneHangar;
@@ -67,7 +50,7 @@ public sealed partial class GameController
     }
 
     /// <summary>A skeleton without nails falls apart in class.</summary>
-    private static FinishOutcome UniversityRule()
+    internal static FinishOutcome UniversityRule()
     {
         if (!Flag(PrefsKeys.Success) || Flag(PrefsKeysUniversity.NailsInSkeleton)) return new(Scenes.UniversityReception);
         var key = Flag(PrefsKeysUniversity.RealSkeletonPainted) ? LostKey(1) : LostKey(3);
@@ -77,7 +60,7 @@ public sealed partial class GameController
     /// <summary>Kill branch: a body in the statue of a drained pond whose hole was left open.
     /// Save branch: the five changes to the title character all made, or the last one missing
     /// names the loss. A loss always clears "Success", so an earlier mark cannot win.</summary>
-    private static FinishOutcome OsmerikRule()
+    internal static FinishOutcome OsmerikRule()
     {
         var scene = Scenes.OsmerikHotelExterior;
         var cheese = Flag(PrefsKeysOsmerik.OsmerikGaveCheese);

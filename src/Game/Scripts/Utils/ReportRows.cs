@@ -47,11 +47,6 @@ public static partial class ReportRows
         new("balance_vineyard_padlock", [NotFlag("PadlockRestored")]),
     ];
 
-    public static IReadOnlyList<Row> CessPool { get; } =
-    [
-        new("balance_cesspool_pickstick", [Held("PickStick")]),
-    ];
-
     public static IReadOnlyList<Row> Ski { get; } =
     [
         new("balance_ski_wood_plank", [Flag("WoodPlankUsed"), Held("WoodPlank")]),
@@ -221,22 +216,5 @@ public static partial class ReportRows
     /// The rows of a mission in report order; for "Osmerik" the kill or save list as
     /// <paramref name="killMission"/> says; none for any other name.
     /// </summary>
-    public static IReadOnlyList<Row> GetRows(string mission, bool killMission) => mission switch
-    {
-        "Dam" => Dam,
-        "Plane" => Plane,
-        "Vineyard" => Vineyard,
-        "CessPool" => CessPool,
-        "Ski" => Ski,
-        "Zoo" => Zoo,
-        "University" => University,
-        "Port" => Port,
-        "Volcano" => Volcano,
-        "Subway" => Subway,
-        "Crematorium" => Crematorium,
-        "Golf" => Golf,
-        "GolfNight" => GolfNight,
-        "Osmerik" => killMission ? OsmerikKill : OsmerikSave,
-        _ => [],
-    };
+    public static IReadOnlyList<Row> GetRows(string mission, bool killMission) => MissionCatalog.Find(mission)?.LooseEndsOf(killMission) ?? [];
 }

@@ -36,24 +36,7 @@ public static class ReportUtils
     }
 
     /// <summary>The lines of <see cref="selectedMission"/>; none for a name outside the campaign.</summary>
-    public static List<string> GetValues() => selectedMission switch
-    {
-        Missions.Dam => GetDamValues(),
-        Missions.Plane => GetPlaneValues(),
-        Missions.Vineyard => GetVineyardValues(),
-        Missions.CessPool => GetCessPoolValues(),
-        Missions.Ski => GetSkiValues(),
-        Missions.Zoo => GetZooValues(),
-        Missions.University => GetUniversityValues(),
-        Missions.Port => GetPortValues(),
-        Missions.Volcano => GetVolcanoValues(),
-        Missions.Subway => GetSubwayValues(),
-        Missions.Crematorium => GetCrematoriumValues(),
-        Missions.Golf => GetGolfValues(),
-        Missions.GolfNight => GetGolfNightValues(),
-        Missions.Osmerik => GetOsmerikValues(),
-        _ => [],
-    };
+    public static List<string> GetValues() => MissionCatalog.Find(selectedMission) is { } mission ? Lines(mission.LooseEnds) : [];
 
     public static List<string> GetDamValues() => Lines(ReportRows.Dam);
 

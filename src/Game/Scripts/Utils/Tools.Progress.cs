@@ -20,13 +20,6 @@ public static partial class Tools
     /// <summary>Weight of one extras key.</summary>
     public const float ReturnWeight = 0.5f;
 
-    private static readonly string[] CampaignMissions =
-    [
-        Missions.CessPool, Missions.Crematorium, Missions.Dam, Missions.Plane, Missions.Port,
-        Missions.Vineyard, Missions.Golf, Missions.Ski, Missions.Zoo, Missions.GolfNight,
-        Missions.Volcano, Missions.Subway, Missions.University, Missions.Osmerik,
-    ];
-
     // ---- main map ----
 
     /// <summary>Records a main progress key. A first record of a key of the mission's hint list
@@ -97,45 +90,11 @@ public static partial class Tools
     public static int GetMissionExtrasPercentage(string mission) => Percent(GetProgressExtraCount(mission), GetTotalMissionExrasPrefs(mission));
 
     /// <summary>The mission's walkthrough (shared, read only); an empty list for a name outside the campaign.</summary>
-    public static IReadOnlyList<string> GetHelpValues(string mission) => mission switch
-    {
-        Missions.CessPool => Help.CessPoolHelp.Values,
-        Missions.Crematorium => Help.CrematoriumHelp.Values,
-        Missions.Dam => Help.DamHelp.Values,
-        Missions.Plane => Help.PlaneHelp.Values,
-        Missions.Port => Help.PortHelp.Values,
-        Missions.Vineyard => Help.VineyardHelp.Values,
-        Missions.Golf => Help.GolfHelp.Values,
-        Missions.Ski => Help.SkiHelp.Values,
-        Missions.Zoo => Help.ZooHelp.Values,
-        Missions.GolfNight => Help.GolfNightHelp.Values,
-        Missions.Volcano => Help.VolcanoHelp.Values,
-        Missions.Subway => Help.SubwayHelp.Values,
-        Missions.University => Help.UniversityHelp.Values,
-        Missions.Osmerik => IsKillBranch() ? Help.OsmerikKillHelp.Values : Help.OsmerikSaveHelp.Values,
-        _ => new List<string>(),
-    };
+    public static IReadOnlyList<string> GetHelpValues(string mission) => MissionCatalog.Find(mission)?.Walkthrough ?? new List<string>();
 
-    public static List<string> GetAllMissions() => [.. CampaignMissions];
+    public static List<string> GetAllMissions() => [.. MissionCatalog.Names];
 
-    public static string GetStartingMission(string mission) => mission switch
-    {
-        Missions.CessPool => Scenes.CessPoolHouse,
-        Missions.Crematorium => Scenes.CrematoriumExterior,
-        Missions.Dam => Scenes.DamRiver,
-        Missions.Plane => Scenes.PlaneHangar,
-        Missions.Port => Scenes.PortExterior,
-        Missions.Vineyard => Scenes.VineyardHouseExterior,
-        Missions.Golf => Scenes.GolfParking,
-        Missions.Ski => Scenes.SkiInfirmary,
-        Missions.Zoo => Scenes.ZooToiletExterior,
-        Missions.GolfNight => Scenes.GolfNightDinoHole,
-        Missions.Volcano => Scenes.VolcanoClearing,
-        Missions.Subway => Scenes.SubwayHall,
-        Missions.University => Scenes.UniversityReception,
-        Missions.Osmerik => Scenes.OsmerikHotelRoom,
-        _ => "",
-    };
+    public static string GetStartingMission(string mission) => MissionCatalog.Find(mission)?.StartScene ?? "";
 
     public static bool IsCurrentMissionBundled() => GetCurrentMission() is Missions.Volcano or Missions.Osmerik;
 
@@ -166,27 +125,7 @@ public static partial class Tools
 
     // ---- helpers ----
 
-    private static (float Main, float Extras) Totals(string mission) => mission switch
-    {
-        Missions.CessPool => (9, 0.5f),
-        Missions.Crematorium => (22, 2.5f),
-        Missions.Dam => (16, 3.5f),
-        Missions.Plane => (16, 1.5f),
-        Missions.Port => (23, 3.5f),
-        Missions.Vineyard => (41, 9),
-        Missions.Golf => (32, 4.5f),
-        Missions.Ski => (25, 5),
-        Missions.Zoo => (22, 3),
-        Missions.GolfNight => (35, 8),
-        Missions.Volcano => (46, 10),
-        Missions.Subway => (37, 6.5f),
-        Missions.University => (35, 7.5f),
-        Missions.Osmerik => IsKillBranch() ? (40, 7.5f) : (37, 2.5f),
-        _ => (1, 1),
-    };
-
-    /// <summary>The branch chosen in the last mission, read from its own map whatever the current mission.</summary>
-    private static bool IsKillBranch() => GetPrefBool(Missions.Osmerik, KillMission, false);
+    private static ProgressTotals Totals(string mission) => MissionCatalog.Find(mission)?.Totals ?? new(1, 1);
 
     private static int Percent(float sum, float total)
     {

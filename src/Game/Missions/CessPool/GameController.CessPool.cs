@@ -1,0 +1,7 @@
+namespace Sombrel.Game;
+
+// The CessPool exit.
+public sealed partial class GameController
+{
+    public void ProcessCessPoolFinish() => FinishAs(Missions.CessPool);
+}

@@ -1,0 +1,38 @@
+namespace Sombrel.Game;
+
+/// <summary>The Golf mission.</summary>
+public sealed class GolfMission : Mission
+{
+    public override string Name => Missions.Golf;
+
+    public override string StartScene => Scenes.GolfParking;
+
+    public override IReadOnlyList<string> BuildScenes { get; } =
+    [
+        Scenes.GolfParking,
+        Scenes.GolfEntrance,
+        Scenes.GolfDiner,
+        Scenes.GolfKindergarden,
+        Scenes.GolfConnector,
+        Scenes.GolfHoleDino,
+        Scenes.GolfHoleWindmill,
+        Scenes.GolfEmployeesRoom,
+        Scenes.GolfPhone,
+    ];
+
+    public override string Restart() => MissionRestart.RestartGolfMission();
+
+    public override GameController.FinishOutcome FinishRule() => new(Scenes.GolfEntrance);
+
+    public override bool Combine(string combination) => Recipes.DoGolfItemsCombinations(combination);
+
+    public override IReadOnlyList<string> WalkthroughOf(bool killBranch) => Help.GolfHelp.Values;
+
+    public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.Golf;
+
+    public override ProgressTotals TotalsOf(bool killBranch) => new(32, 4.5f);
+
+    public override IReadOnlyList<string> CombinationKeys => Keys;
+
+    private static readonly IReadOnlyList<string> Keys = Combinations.GolfKeys();
+}

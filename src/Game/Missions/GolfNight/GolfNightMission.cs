@@ -1,0 +1,38 @@
+namespace Sombrel.Game;
+
+/// <summary>The GolfNight mission.</summary>
+public sealed class GolfNightMission : Mission
+{
+    public override string Name => Missions.GolfNight;
+
+    public override string StartScene => Scenes.GolfNightDinoHole;
+
+    public override IReadOnlyList<string> BuildScenes { get; } =
+    [
+        Scenes.GolfNightDeposit,
+        Scenes.GolfNightDinoHole,
+        Scenes.GolfNightLake,
+        Scenes.GolfNightLakeside,
+        Scenes.GolfNightGodFather,
+        Scenes.GolfNightOffice,
+        Scenes.GolfNightOfficeExterior,
+        Scenes.GolfNightPirateHole,
+        Scenes.GolfNightElectricBox,
+    ];
+
+    public override string Restart() => MissionRestart.RestartGolfNightMission();
+
+    public override GameController.FinishOutcome FinishRule() => new(Scenes.GolfNightDinoHole);
+
+    public override bool Combine(string combination) => Recipes.DoGolfNightItemsCombinations(combination);
+
+    public override IReadOnlyList<string> WalkthroughOf(bool killBranch) => Help.GolfNightHelp.Values;
+
+    public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.GolfNight;
+
+    public override ProgressTotals TotalsOf(bool killBranch) => new(35, 8);
+
+    public override IReadOnlyList<string> CombinationKeys => Keys;
+
+    private static readonly IReadOnlyList<string> Keys = Combinations.GolfNightKeys();
+}

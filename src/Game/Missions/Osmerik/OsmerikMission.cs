@@ -1,0 +1,49 @@
+namespace Sombrel.Game;
+
+/// <summary>The Osmerik mission.</summary>
+public sealed class OsmerikMission : Mission
+{
+    public override string Name => Missions.Osmerik;
+
+    public override string StartScene => Scenes.OsmerikHotelRoom;
+
+    public override IReadOnlyList<string> BuildScenes { get; } =
+    [
+        Scenes.OsmerikHotelRoom,
+        Scenes.OsmerikHotelExterior,
+        Scenes.OsmerikSaveBarExterior,
+        Scenes.OsmerikSaveBarInterior,
+        Scenes.OsmerikSaveHairSalon,
+        Scenes.OsmerikSaveHotelAisle,
+        Scenes.OsmerikSaveHotelLobby,
+        Scenes.OsmerikSaveHotelRoomExtra,
+        Scenes.OsmerikSaveHotelRoomSafe,
+        Scenes.OsmerikSaveHotelSubsoil,
+        Scenes.OsmerikSaveOptics,
+        Scenes.OsmerikSavePerson,
+        Scenes.OsmerikKillCityHall,
+        Scenes.OsmerikKillHotelLobby,
+        Scenes.OsmerikKillMachineRoom,
+        Scenes.OsmerikKillMachineRoomZoomed,
+        Scenes.OsmerikKillPark,
+        Scenes.OsmerikKillParking,
+        Scenes.OsmerikKillParkingStreet,
+        Scenes.OsmerikKillParkStreet,
+    ];
+
+    public override string Restart() => MissionRestart.RestartOsmerikMission();
+
+    public override GameController.FinishOutcome FinishRule() => GameController.OsmerikRule();
+
+    public override bool Combine(string combination) => Recipes.DoOsmerikItemsCombinations(combination);
+
+    public override IReadOnlyList<string> WalkthroughOf(bool killBranch) => killBranch ? Help.OsmerikKillHelp.Values : Help.OsmerikSaveHelp.Values;
+
+    public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => killBranch ? ReportRows.OsmerikKill : ReportRows.OsmerikSave;
+
+    public override ProgressTotals TotalsOf(bool killBranch) => killBranch ? new(40, 7.5f) : new(37, 2.5f);
+
+    public override IReadOnlyList<string> CombinationKeys => Keys;
+
+    private static readonly IReadOnlyList<string> Keys = Combinations.OsmerikKeys();
+}

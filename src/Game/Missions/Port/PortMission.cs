@@ -1,0 +1,35 @@
+namespace Sombrel.Game;
+
+/// <summary>The Port mission.</summary>
+public sealed class PortMission : Mission
+{
+    public override string Name => Missions.Port;
+
+    public override string StartScene => Scenes.PortExterior;
+
+    public override IReadOnlyList<string> BuildScenes { get; } =
+    [
+        Scenes.PortExterior,
+        Scenes.PortLostAndFound,
+        Scenes.PortOffice,
+        Scenes.PortOfficeWindow,
+        Scenes.PortOfficeExterior,
+        Scenes.PortShip,
+    ];
+
+    public override string Restart() => MissionRestart.RestartPortMission();
+
+    public override GameController.FinishOutcome FinishRule() => new(Scenes.PortExterior);
+
+    public override bool Combine(string combination) => Recipes.DoPortItemsCombinations(combination);
+
+    public override IReadOnlyList<string> WalkthroughOf(bool killBranch) => Help.PortHelp.Values;
+
+    public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.Port;
+
+    public override ProgressTotals TotalsOf(bool killBranch) => new(23, 3.5f);
+
+    public override IReadOnlyList<string> CombinationKeys => Keys;
+
+    private static readonly IReadOnlyList<string> Keys = Combinations.PortKeys();
+}

@@ -1,0 +1,39 @@
+namespace Sombrel.Game;
+
+/// <summary>The University mission.</summary>
+public sealed class UniversityMission : Mission
+{
+    public override string Name => Missions.University;
+
+    public override string StartScene => Scenes.UniversityReception;
+
+    public override IReadOnlyList<string> BuildScenes { get; } =
+    [
+        Scenes.UniversityAisleOne,
+        Scenes.UniversityAisleTwo,
+        Scenes.UniversityAnatomyClass,
+        Scenes.UniversityBiology,
+        Scenes.UniversityDeanOffice,
+        Scenes.UniversityDeposit,
+        Scenes.UniversityMorgue,
+        Scenes.UniversityPhoneScene,
+        Scenes.UniversityProfessorOffice,
+        Scenes.UniversityReception,
+    ];
+
+    public override string Restart() => MissionRestart.RestartUniversityMission();
+
+    public override GameController.FinishOutcome FinishRule() => GameController.UniversityRule();
+
+    public override bool Combine(string combination) => Recipes.DoUniversityItemsCombinations(combination);
+
+    public override IReadOnlyList<string> WalkthroughOf(bool killBranch) => Help.UniversityHelp.Values;
+
+    public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.University;
+
+    public override ProgressTotals TotalsOf(bool killBranch) => new(35, 7.5f);
+
+    public override IReadOnlyList<string> CombinationKeys => Keys;
+
+    private static readonly IReadOnlyList<string> Keys = Combinations.UniversityKeys();
+}

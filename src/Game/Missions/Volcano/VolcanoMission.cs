@@ -1,0 +1,42 @@
+namespace Sombrel.Game;
+
+/// <summary>The Volcano mission.</summary>
+public sealed class VolcanoMission : Mission
+{
+    public override string Name => Missions.Volcano;
+
+    public override string StartScene => Scenes.VolcanoClearing;
+
+    public override IReadOnlyList<string> BuildScenes { get; } =
+    [
+        Scenes.VolcanoClearing,
+        Scenes.VolcanoRoutePolice,
+        Scenes.VolcanoRouteCamping,
+        Scenes.VolcanoJunkyard,
+        Scenes.VolcanoElectronicStore,
+        Scenes.VolcanoCampingEntrance,
+        Scenes.VolcanoMotorhomeExterior,
+        Scenes.VolcanoMotorhomeInterior,
+        Scenes.VolcanoCampingKitchen,
+        Scenes.VolcanoCutscene,
+        Scenes.VolcanoClearingSky,
+        Scenes.VolcanoCabin,
+        Scenes.VolcanoPool,
+    ];
+
+    public override string Restart() => MissionRestart.RestartVolcanoMission();
+
+    public override GameController.FinishOutcome FinishRule() => new(Scenes.VolcanoRoutePolice);
+
+    public override bool Combine(string combination) => Recipes.DoVolcanoItemsCombinations(combination);
+
+    public override IReadOnlyList<string> WalkthroughOf(bool killBranch) => Help.VolcanoHelp.Values;
+
+    public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.Volcano;
+
+    public override ProgressTotals TotalsOf(bool killBranch) => new(46, 10);
+
+    public override IReadOnlyList<string> CombinationKeys => Keys;
+
+    private static readonly IReadOnlyList<string> Keys = Combinations.VolcanoKeys();
+}
