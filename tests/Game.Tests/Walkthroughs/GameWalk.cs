@@ -19,6 +19,7 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// use ITEM on OBJECT     select ITEM, then tap OBJECT
 /// combine A B            open the briefcase unless open, drag A's slot onto B's ("combine A with B")
 /// view ITEM              open the briefcase, view mode, tap the item's slot: its window opens
+/// view ITEM WINDOW       the same for an item that opens a window of its own, named WINDOW
 /// choose N | TEXT        tap answer row N (from 1) of the option menu, or the row that holds TEXT
 ///                        (waits up to 20 s for the menu, as the lines before it are read)
 /// expect flag KEY [V]    the current mission's KEY is true (or V: a number or text)
@@ -29,6 +30,8 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// expect shout K         K was shouted since the last action line began
 /// expect no shout K      K was never shouted in this walk
 /// expect percent M N     mission M's progress is N %
+/// finished M...          the save holds missions M... played to success (and the next unlocked),
+///                        as a player who finished them before; write it before "start"
 /// </code>
 /// </summary>
 public sealed class GameWalk
@@ -108,6 +111,11 @@ public sealed class GameWalk
         });
         r.Add("view", (_, a) =>
         {
+            if (a.Count == 2)
+            {
+                ViewInto(a[0], a[1]);
+                return;
+            }
             var item = WalkRunner.One(a, "item name");
             OpenBriefcase();
             var view = Hud.viewButton?.GameObject ?? throw new WalkFailure("the briefcase has no view button.");
@@ -116,6 +124,21 @@ public sealed class GameWalk
             r.Await(() => GameObject.Find(ItemWindow) is not null, Patience, $"the window of '{item}' did not open");
         });
         r.Add("choose", (_, a) => Choose(string.Join(' ', a)));
+        r.Add("finished", (_, a) =>
+        {
+            if (a.Count == 0) throw new WalkFailure("write: finished MISSION...");
+            Host.Runtime.MakeCurrent();
+            foreach (var mission in a)
+            {
+                if (!MissionNames.IsMission(mission)) throw new WalkFailure($"'{mission}' is no mission of the campaign.");
+                Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
+                Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
+                Tools.SetPrefBool(mission, PrefsKeys.SuccessProcessed, true);
+                Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + mission, true);
+                MissionUtils.UnlockMission(mission);
+                MissionUtils.UnlockMission(MissionUtils.GetNextMission(mission));
+            }
+        });
         r.Add("expect flag", (_, a) => ExpectValue(Tools.GetCurrentMission(), a, true));
         r.Add("expect no flag", (_, a) => ExpectValue(Tools.GetCurrentMission(), a, false));
         r.Add("expect global", (_, a) => ExpectValue(null, a, true));
@@ -228,6 +251,15 @@ public sealed class GameWalk
         }
         if (!ItemsManager.ContainsItem(item))
             throw new WalkFailure($"'{item}' did not enter the briefcase. It holds: {Held()}. Last shouts: [{string.Join(", ", Heard.TakeLast(3))}].");
+    }
+
+    private void ViewInto(string item, string window)
+    {
+        OpenBriefcase();
+        var view = Hud.viewButton?.GameObject ?? throw new WalkFailure("the briefcase has no view button.");
+        Runner.Pointer.Tap(Runner.Pointer.WaitTappable(() => view, "the view button"));
+        Runner.Pointer.Tap(Runner.Pointer.WaitTappable(() => SlotOf(item), $"the slot of '{item}'"));
+        Runner.Await(() => GameObject.Find(window) is not null, Patience, $"the window '{window}' of '{item}' did not open");
     }
 
     private void Choose(string which)

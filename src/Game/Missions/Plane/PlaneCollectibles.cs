@@ -7,7 +7,7 @@ public static class PlaneCollectibles
 
     public static string ImageKey(int number) => ImagePrefix + number;
 
-    public static bool Owns(int number) => Tools.GetPrefGlobalBool(ImageKey(number), false);
+    public static bool Owns(int number) => QuenmoreUser.HasItemKelderin(number);
 
-    public static void Add(int number) => Tools.SetPrefGlobalBool(ImageKey(number), true);
+    public static void Add(int number) => QuenmoreUser.AddItemKelderin(number);
 }
