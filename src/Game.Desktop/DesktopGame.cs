@@ -94,8 +94,10 @@ public sealed class DesktopGame
                 renderer.BeginFrame();
                 runtime.Draw(renderer);
                 renderer.EndFrame();
-                var last = options.Screenshot is not null && frame + 1 >= options.Frames;
-                if (last && !Screenshot.Write(options.Screenshot!)) exitCode = 4;
+                foreach (var (at, file) in options.Shots)
+                    if (frame + 1 == at && !Screenshot.Write(file)) exitCode = 4;
+                var last = options.LastFrame is { } end && frame + 1 >= end;
+                if (options.Screenshot is not null && frame + 1 == options.Frames && !Screenshot.Write(options.Screenshot)) exitCode = 4;
                 RL.EndDrawing();
                 frame++;
                 if (last) runtime.Quit();
