@@ -7,8 +7,10 @@ namespace Sombrel.Engine.Audio;
 internal sealed record ClipRecipe(string Name, string Family, float Seconds);
 
 /// <summary>
-/// The placeholder clips of "Sounds/clips.json" (entries {name, family, seconds}). A recipe named
-/// "X" serves the effect "Sfx/X" and the music "Mfx/X". A broken file is one log line and no recipes.
+/// The placeholder clips of "Sounds/clips.json" and of every "Sounds/&lt;part&gt;.clips.json" (a
+/// mission's own sounds), entries {name, family, seconds}. A recipe named "X" serves the effect
+/// "Sfx/X" and the music "Mfx/X"; the first recipe of a name counts. A broken file is one log line
+/// and no recipes from it.
 /// </summary>
 internal sealed class ClipRecipes
 {
@@ -25,11 +27,21 @@ internal sealed class ClipRecipes
         return byName.GetValueOrDefault(name);
     }
 
+    public const string PartSuffix = ".clips.json";
+
     public static ClipRecipes Load(IContentSource content)
     {
         var result = new ClipRecipes();
-        var text = content.ReadText(File);
-        if (text is null) return result;
+        result.Read(content, File);
+        foreach (var part in content.List("Sounds").Where(p => p.EndsWith(PartSuffix, StringComparison.Ordinal) && p != File))
+            result.Read(content, part);
+        return result;
+    }
+
+    private void Read(IContentSource content, string file)
+    {
+        var text = content.ReadText(file);
+        if (text is null) return;
         try
         {
             using var doc = JsonDocument.Parse(text);
@@ -40,17 +52,16 @@ internal sealed class ClipRecipes
                     || !e.TryGetProperty("name", out var n) || n.ValueKind != JsonValueKind.String
                     || !e.TryGetProperty("seconds", out var s) || !s.TryGetSingle(out var seconds) || !(seconds >= 0))
                 {
-                    Log.Warning($"Audio: {File}: skipped a malformed entry {e.GetRawText()}");
+                    Log.Warning($"Audio: {file}: skipped a malformed entry {e.GetRawText()}");
                     continue;
                 }
                 var family = e.TryGetProperty("family", out var f) && f.ValueKind == JsonValueKind.String ? f.GetString()! : "tone";
-                result.byName.TryAdd(n.GetString()!, new ClipRecipe(n.GetString()!, family, seconds));
+                byName.TryAdd(n.GetString()!, new ClipRecipe(n.GetString()!, family, seconds));
             }
         }
         catch (JsonException ex)
         {
-            Log.Error($"Audio: {File} is damaged ({ex.Message}); no generated clips.");
+            Log.Error($"Audio: {file} is damaged ({ex.Message}); no generated clips from it.");
         }
-        return result;
     }
 }

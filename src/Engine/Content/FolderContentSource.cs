@@ -4,8 +4,9 @@ namespace Sombrel.Engine.Content;
 /// Content read from a folder on disk, with every folder under its "Missions" folder laid over it:
 /// "Missions/Dam/Scenes/DamRiver.json" is read as "Scenes/DamRiver.json", so one mission's scenes,
 /// templates and texts live together while every path the game uses stays the same. A path is
-/// looked up in the base folder first, then in the mounted folders by name. Unsafe names are
-/// refused with a log line.
+/// looked up in the base folder first, then in the mounted folders by name, then in any further
+/// content folders given (a test's own content), each with its own mission folders. Unsafe names
+/// are refused with a log line.
 /// </summary>
 public sealed class FolderContentSource : IContentSource
 {
@@ -15,21 +16,33 @@ public sealed class FolderContentSource : IContentSource
     private readonly string root;
     private readonly (string Name, string Folder)[] layers;
 
-    public FolderContentSource(string root)
+    public FolderContentSource(string root, params string[] moreRoots)
     {
         this.root = Path.GetFullPath(root);
-        var mounts = Path.Combine(this.root, MountFolder);
-        var mounted = Directory.Exists(mounts)
+        var all = new List<(string Name, string Folder)> { ("", this.root) };
+        all.AddRange(Mounted(this.root));
+        foreach (var more in moreRoots)
+        {
+            var full = Path.GetFullPath(more);
+            all.Add(("", full));
+            all.AddRange(Mounted(full));
+        }
+        layers = [.. all];
+    }
+
+    private static IEnumerable<(string Name, string Folder)> Mounted(string root)
+    {
+        var mounts = Path.Combine(root, MountFolder);
+        return Directory.Exists(mounts)
             ? Directory.GetDirectories(mounts).Select(d => (Name: Path.GetFileName(d), Folder: Path.GetFullPath(d)))
                 .OrderBy(m => m.Name, StringComparer.Ordinal)
-            : Enumerable.Empty<(string Name, string Folder)>();
-        layers = [("", this.root), .. mounted];
+            : [];
     }
 
     public string Root => root;
 
     /// <summary>The names of the mounted folders ("CessPool", "Dam", ...), in lookup order.</summary>
-    public IReadOnlyList<string> Mounts => layers.Skip(1).Select(l => l.Name).ToArray();
+    public IReadOnlyList<string> Mounts => layers.Where(l => l.Name.Length > 0).Select(l => l.Name).ToArray();
 
     /// <summary>Finds the "content" folder beside the executable or in a parent folder of the
     /// working directory (running from the source tree).</summary>

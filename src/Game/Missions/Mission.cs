@@ -65,8 +65,64 @@ public abstract class Mission
     /// <summary>The item-on-object keys the mission accepts ("Item_Object", either order).</summary>
     public abstract IReadOnlyList<string> CombinationKeys { get; }
 
+    /// <summary>The class of its item and scene-object names (a subclass of <see cref="Common"/>).</summary>
+    public virtual Type? ItemNames => null;
+
     /// <summary>The extras keys of the tidying up ("returned_item_" and the item, ...).</summary>
     public virtual IReadOnlyList<string> PutBackKeys => [];
+
+    // ---- what the mission adds to the shared game (nothing unless it says so) ----
+
+    /// <summary>The chapter achievement of finishing the mission.</summary>
+    public virtual Achievements? Chapter => null;
+
+    /// <summary>The overlay's tutorial runs in this mission (until the player stops it), and the
+    /// hint levels already counted are shown without payment.</summary>
+    public virtual bool HasTutorial => false;
+
+    /// <summary>The mission's voices come in a downloaded bundle.</summary>
+    public virtual bool Bundled => false;
+
+    /// <summary>A finished run cannot be played again (the briefing says so).</summary>
+    public virtual bool CannotReplay => false;
+
+    /// <summary>The ending the player reached, for a mission with more than one ("Tank"): the
+    /// briefing's voice-over and success text keys end with it.</summary>
+    public virtual string Ending => "";
+
+    /// <summary>The overlay's white flash is the mission's storm, which ends at once when asked.</summary>
+    public virtual bool StormFlash => false;
+
+    /// <summary>A choice of the dialog is still to be made: the dialog stays open.</summary>
+    public virtual bool DialogChoicePending => false;
+
+    /// <summary>The overlay of a run has started (after the briefcase is filled).</summary>
+    public virtual void OverlayStarted(HUD hud)
+    {
+    }
+
+    /// <summary>The game controller of a run has started.</summary>
+    public virtual void ControllerStarted(GameController controller)
+    {
+    }
+
+    /// <summary>The game controller of a run is going.</summary>
+    public virtual void ControllerEnding(GameController controller)
+    {
+    }
+
+    /// <summary>A scene of the mission is going.</summary>
+    public virtual void SceneEnding()
+    {
+    }
+
+    /// <summary>A tap in use mode on a held item: true when the mission takes the tap (a composite
+    /// item comes apart, or the player refuses).</summary>
+    public virtual bool TryUnpack(GridItem item, string scene) => false;
+
+    /// <summary>A tap in view mode on a held item: null when the mission has no window of its own
+    /// for it; else whether the corner text clears.</summary>
+    public virtual bool? View(GridItem item, HUD hud) => null;
 
     /// <summary>The mission's part of each language's string table: "cesspool_values.json".</summary>
     public string TextTable => Name.ToLowerInvariant() + "_values.json";

@@ -52,4 +52,15 @@ public sealed class MountedFolderTests : IDisposable
         Assert.False(content.Exists(path));
         Assert.Empty(content.Origins(path));
     }
+
+    [Fact]
+    public void A_missions_own_sound_recipes_join_the_common_ones_and_the_first_of_a_name_counts()
+    {
+        Write("Sounds/clips.json", """[{"name": "Door", "family": "click", "seconds": 0.5}]""");
+        Write("Missions/Dam/Sounds/dam.clips.json", """[{"name": "Sluice", "family": "noise", "seconds": 2}, {"name": "Door", "seconds": 9}]""");
+        Write("Missions/Port/Sounds/port.clips.json", "[{");
+        var rt = new Runtime(new RuntimeOptions { Content = new FolderContentSource(dir.FullName) });
+        Assert.Equal(2f, rt.Audio.LoadClip("Sfx/Sluice")!.Length, 3);
+        Assert.Equal(0.5f, rt.Audio.LoadClip("Sfx/Door")!.Length, 3);
+    }
 }

@@ -43,10 +43,15 @@ public sealed class GameWalk
     public const double MenuPatience = 20;
 
     private int shoutMark;
+    private readonly Func<IKeyValueStore, HeadlessHost> newHost;
 
-    public GameWalk(IKeyValueStore? store = null)
+    /// <param name="store">The save the walk plays over (a fresh one by default).</param>
+    /// <param name="newHost">Makes the program over the save, at the start and at each restart
+    /// (by default the game's own content and components).</param>
+    public GameWalk(IKeyValueStore? store = null, Func<IKeyValueStore, HeadlessHost>? newHost = null)
     {
         Store = store ?? new MemoryKeyValueStore();
+        this.newHost = newHost ?? (s => new GameHostBuilder().WithStore(s).Build());
         Runner = new WalkRunner(MakeHost());
         Runner.StepStarting += step =>
         {
@@ -68,7 +73,7 @@ public sealed class GameWalk
 
     private HeadlessHost MakeHost()
     {
-        var host = new HeadlessHost(new HostOptions { Assemblies = [typeof(BaseManager).Assembly], Store = Store });
+        var host = newHost(Store);
         host.Runtime.MakeCurrent();
         var probe = new GameObject("WalkShoutProbe");
         GameObject.DontDestroyOnLoad(probe);

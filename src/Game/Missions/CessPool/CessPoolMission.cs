@@ -26,7 +26,13 @@ public sealed class CessPoolMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(CessPool);
+
     public override IReadOnlyList<string> PutBackKeys { get; } = [Tools.ReturnedItemPrefix + "Pick", Tools.ReturnedItemPrefix + "Stick"];
+
+    public override Achievements? Chapter => Achievements.CESS_POOL;
+
+    public override bool HasTutorial => true;
 
     private static readonly IReadOnlyList<string> Keys = Combinations.CessPoolKeys();
 }

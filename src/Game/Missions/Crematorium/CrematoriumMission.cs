@@ -28,5 +28,10 @@ public sealed class CrematoriumMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Crematorioum);
+
+    public override Achievements? Chapter => Achievements.CREMATORIUM;
+
+
     private static readonly IReadOnlyList<string> Keys = Combinations.CrematoriumKeys();
 }

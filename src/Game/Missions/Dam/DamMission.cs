@@ -29,5 +29,10 @@ public sealed class DamMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Dam);
+
+    public override Achievements? Chapter => Achievements.DAM;
+
+
     private static readonly IReadOnlyList<string> Keys = Combinations.DamKeys();
 }

@@ -34,5 +34,15 @@ public sealed class GolfMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Golf);
+
+    public override Achievements? Chapter => Achievements.GOLF;
+
+    public override bool StormFlash => true;
+
+    public override bool TryUnpack(GridItem item, string scene) => item.UnpackGolf(scene);
+
+    public override bool? View(GridItem item, HUD hud) => item.ViewGolf(hud);
+
     private static readonly IReadOnlyList<string> Keys = Combinations.GolfKeys();
 }

@@ -34,5 +34,10 @@ public sealed class GolfNightMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(GolfNight);
+
+    public override Achievements? Chapter => Achievements.GOLF_NIGHT;
+
+
     private static readonly IReadOnlyList<string> Keys = Combinations.GolfNightKeys();
 }

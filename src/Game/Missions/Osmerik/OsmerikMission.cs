@@ -45,5 +45,31 @@ public sealed class OsmerikMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Osmerik);
+
+    public override Achievements? Chapter => Achievements.OSMERIK;
+
+    public override bool Bundled => true;
+
+    /// <summary>The player has still to ask after the title character and choose what to do.</summary>
+    public override bool DialogChoicePending =>
+        !(Tools.GetPrefBool(PrefsKeysOsmerik.AskedOsmerikStatus) && Tools.GetPrefBool(PrefsKeysOsmerik.SelectedOsmerikOption));
+
+    /// <summary>A knocked-out title character who is still alive restarts the countdown; once the
+    /// passport is given the exit is on show.</summary>
+    public override void OverlayStarted(HUD hud)
+    {
+        if (Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikKnockedOut, false) && !Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikDead, false))
+            GameController.Instance.StartOsmerikTimer();
+        if (Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikGavePassport, false)) hud.ShowFinishMission();
+    }
+
+    /// <summary>The countdown's seconds are kept once it has run.</summary>
+    public override void ControllerEnding(GameController controller)
+    {
+        if (controller.osmerikCountdownStarted)
+            Tools.SetPrefInt(Name, GameController.OsmerikCurrentTime, controller.currentOsmerikTime);
+    }
+
     private static readonly IReadOnlyList<string> Keys = Combinations.OsmerikKeys();
 }

@@ -21,6 +21,8 @@ public sealed class PlaneMission : Mission
 
     public override string Restart() => MissionRestart.RestartPlaneMission();
 
+    // The Plane has no item-with-item recipes.
+
     public override GameController.FinishOutcome FinishRule() => new(GameController.PlanePoliceScene());
 
     public override IReadOnlyList<string> WalkthroughOf(bool killBranch) => Help.PlaneHelp.Values;
@@ -30,6 +32,14 @@ public sealed class PlaneMission : Mission
     public override ProgressTotals TotalsOf(bool killBranch) => new(16, 1.5f);
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
+
+    public override Type? ItemNames => typeof(Plane);
+
+    public override Achievements? Chapter => Achievements.PLANE;
+
+    public override bool CannotReplay => true;
+
+    public override bool? View(GridItem item, HUD hud) => item.ViewPlane(hud);
 
     private static readonly IReadOnlyList<string> Keys = Combinations.PlaneKeys();
 }

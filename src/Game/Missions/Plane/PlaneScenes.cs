@@ -116,4 +116,26 @@ public static class PlaneScenes
         Tools.SetPrefGlobalBool(PrefsKeys.AchievementPilotDead, true);
         Achievements.UpdateSerialKiller();
     }
+
+    /// <summary>The pilot's phone is open for good.</summary>
+    public static void UnlockPhone()
+    {
+        Tools.SetPrefBool(PrefsKeysPlane.PhoneLogin, true);
+        Tools.AddProgressPref(PrefsKeysPlane.PhoneLogin, 1);
+    }
+
+    /// <summary>The count of bubbles the player has added: back at none, the phone counts as
+    /// tidied; all of them, and the achievement is earned.</summary>
+    public static void ChangeChats(int delta)
+    {
+        var count = Tools.GetPrefInt(PrefsKeysPlane.PhoneNewChats, 0) + delta;
+        Tools.SetPrefInt(PrefsKeysPlane.PhoneNewChats, count);
+        if (count == 0)
+        {
+            Tools.AddReturnProgressPref(PrefsKeysPlane.PhoneNewChats);
+            return;
+        }
+        if (count == SmartphoneModal.MaxPossibleChats) Achievements.Save(Achievements.PHONE_ADDICT);
+        Tools.RemoveReturnProgressPref(PrefsKeysPlane.PhoneNewChats);
+    }
 }

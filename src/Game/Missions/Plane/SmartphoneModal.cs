@@ -163,8 +163,7 @@ public sealed partial class SmartphoneModal : ModalWindow<SmartphoneModal>, IMis
         {
             login?.SetActive(false);
             chats?.SetActive(true);
-            Tools.SetPrefBool(PrefsKeysPlane.PhoneLogin, true);
-            Tools.AddProgressPref(PrefsKeysPlane.PhoneLogin, 1);
+            PlaneScenes.UnlockPhone();
             checking = false;
             yield break;
         }
@@ -327,20 +326,7 @@ public sealed partial class SmartphoneModal : ModalWindow<SmartphoneModal>, IMis
         if (chat.Transform.FindChild("Scroll View")?.GameObject.GetComponent<ScrollView>() is { } scroll) scroll.VerticalNormalizedPosition = 0;
     }
 
-    /// <summary>The count of bubbles the player has added: back at none, the phone counts as
-    /// tidied; all of them, and the achievement is earned.</summary>
-    public static void ChangeChats(int delta)
-    {
-        var count = Tools.GetPrefInt(PrefsKeysPlane.PhoneNewChats, 0) + delta;
-        Tools.SetPrefInt(PrefsKeysPlane.PhoneNewChats, count);
-        if (count == 0)
-        {
-            Tools.AddReturnProgressPref(PrefsKeysPlane.PhoneNewChats);
-            return;
-        }
-        if (count == MaxPossibleChats) Achievements.Save(Achievements.PHONE_ADDICT);
-        Tools.RemoveReturnProgressPref(PrefsKeysPlane.PhoneNewChats);
-    }
+    public static void ChangeChats(int delta) => PlaneScenes.ChangeChats(delta);
 
     // ---- closing ----
 

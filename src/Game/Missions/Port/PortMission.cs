@@ -31,5 +31,13 @@ public sealed class PortMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Port);
+
+    public override Achievements? Chapter => Achievements.PORT;
+
+    public override bool TryUnpack(GridItem item, string scene) => item.UnpackPort();
+
+    public override bool? View(GridItem item, HUD hud) => item.ViewPort();
+
     private static readonly IReadOnlyList<string> Keys = Combinations.PortKeys();
 }

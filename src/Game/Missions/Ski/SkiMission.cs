@@ -34,5 +34,11 @@ public sealed class SkiMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Ski);
+
+    public override Achievements? Chapter => Achievements.SKI;
+
+    public override bool TryUnpack(GridItem item, string scene) => item.UnpackSki();
+
     private static readonly IReadOnlyList<string> Keys = Combinations.SkiKeys();
 }

@@ -38,5 +38,23 @@ public sealed class SubwayMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Subway);
+
+    public override Achievements? Chapter => Achievements.SUBWAY;
+
+    public override bool TryUnpack(GridItem item, string scene) => item.UnpackSubway(scene);
+
+    /// <summary>The train clock runs for the whole run.</summary>
+    public override void ControllerStarted(GameController controller) => controller.StartTimeTrain();
+
+    /// <summary>The train's sounds end with the scene.</summary>
+    public override void SceneEnding()
+    {
+        if (SoundsManager.Existing is not { } sounds) return;
+        sounds.DestroyAudioSource(SoundFx.TrainDepart);
+        sounds.DestroyAudioSource(SoundFx.TrainArriving);
+        sounds.DestroyAudioSource(SoundFx.TrainOpenDoor);
+    }
+
     private static readonly IReadOnlyList<string> Keys = Combinations.SubwayKeys();
 }

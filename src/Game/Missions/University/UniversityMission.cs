@@ -35,5 +35,11 @@ public sealed class UniversityMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(University);
+
+    public override Achievements? Chapter => Achievements.UNIVERSITY;
+
+    public override bool? View(GridItem item, HUD hud) => item.ViewUniversity(hud);
+
     private static readonly IReadOnlyList<string> Keys = Combinations.UniversityKeys();
 }

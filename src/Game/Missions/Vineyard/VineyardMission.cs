@@ -32,5 +32,22 @@ public sealed class VineyardMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Vineyard);
+
+    public override Achievements? Chapter => Achievements.VINEYARD;
+
+    /// <summary>Each of the two other endings has its own success voice-over and text.</summary>
+    public override string Ending =>
+        Tools.GetPrefBool(Name, "WaterTankSuccess", false) ? "Tank"
+        : Tools.GetPrefBool(Name, "LeaveningMachineSuccess", false) ? "Leavening"
+        : "";
+
+    /// <summary>A run won by one of the other endings cannot be played again.</summary>
+    public override bool CannotReplay => Ending.Length > 0;
+
+    public override bool TryUnpack(GridItem item, string scene) => item.UnpackVineyard();
+
+    public override bool? View(GridItem item, HUD hud) => item.ViewVineyard(hud);
+
     private static readonly IReadOnlyList<string> Keys = Combinations.VineyardKeys();
 }

@@ -38,5 +38,13 @@ public sealed class VolcanoMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Volcano);
+
+    public override Achievements? Chapter => Achievements.VOLCANO;
+
+    public override bool Bundled => true;
+
+    public override bool TryUnpack(GridItem item, string scene) => item.UnpackVolcano(scene);
+
     private static readonly IReadOnlyList<string> Keys = Combinations.VolcanoKeys();
 }

@@ -34,5 +34,11 @@ public sealed class ZooMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    public override Type? ItemNames => typeof(Zoo);
+
+    public override Achievements? Chapter => Achievements.ZOO;
+
+    public override bool TryUnpack(GridItem item, string scene) => item.UnpackZoo();
+
     private static readonly IReadOnlyList<string> Keys = Combinations.ZooKeys();
 }

@@ -334,8 +334,7 @@ public sealed partial class DialogController : Component, IDialogPresenter
     }
 
     private static bool OsmerikChoicePending() =>
-        Tools.GetCurrentMission() == Missions.Osmerik
-        && !(Tools.GetPrefBool(PrefsKeysOsmerik.AskedOsmerikStatus) && Tools.GetPrefBool(PrefsKeysOsmerik.SelectedOsmerikOption));
+        MissionCatalog.Find(Tools.GetCurrentMission())?.DialogChoicePending == true;
 
     /// <summary>Cuts the line or shout on screen short and moves on.</summary>
     public void ClickDialog()

@@ -32,7 +32,7 @@ public sealed partial class GameController
     {
         var mission = Tools.GetCurrentMission();
         var depth = Tools.GetPrefInt(PrefsKeys.HintDepth, 1);
-        if (mission == Missions.CessPool || GetPrefHelp() is not { } key)
+        if (MissionCatalog.Find(mission)?.HasTutorial == true || GetPrefHelp() is not { } key)
         {
             ShowPager(depth);
             return;

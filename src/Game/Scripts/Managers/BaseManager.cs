@@ -78,12 +78,7 @@ public abstract partial class BaseManager : Component
 
     protected override void OnDestroy()
     {
-        if (Tools.GetCurrentMission() == Missions.Subway && SoundsManager.Existing is { } sounds)
-        {
-            sounds.DestroyAudioSource(SoundFx.TrainDepart);
-            sounds.DestroyAudioSource(SoundFx.TrainArriving);
-            sounds.DestroyAudioSource(SoundFx.TrainOpenDoor);
-        }
+        MissionCatalog.Find(Tools.GetCurrentMission())?.SceneEnding();
         StopAllRoutines();
         Tween.KillAllExcept(HUD.PickedItemSequenceId, HUD.ItemMoveId);
     }

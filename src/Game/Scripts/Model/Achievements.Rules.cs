@@ -45,24 +45,7 @@ public sealed partial class Achievements
         if (ChapterOf(mission) is { } chapter) Save(chapter);
     }
 
-    public static Achievements? ChapterOf(string mission) => mission switch
-    {
-        Missions.CessPool => CESS_POOL,
-        Missions.Crematorium => CREMATORIUM,
-        Missions.Dam => DAM,
-        Missions.Plane => PLANE,
-        Missions.Port => PORT,
-        Missions.Vineyard => VINEYARD,
-        Missions.Golf => GOLF,
-        Missions.Ski => SKI,
-        Missions.Zoo => ZOO,
-        Missions.GolfNight => GOLF_NIGHT,
-        Missions.Volcano => VOLCANO,
-        Missions.Subway => SUBWAY,
-        Missions.University => UNIVERSITY,
-        Missions.Osmerik => OSMERIK,
-        _ => null,
-    };
+    public static Achievements? ChapterOf(string mission) => MissionCatalog.Find(mission)?.Chapter;
 
     public static void CheckVineyardTotalSuccess()
     {

@@ -11,8 +11,6 @@ public sealed partial class GridItem
     public const string DoesNotWork = "does.not.work";
     public const string BriefcaseFull = "briefcase.full";
 
-    private static readonly string[] PortBarrels = ["Barrel", "BarrelPainted", "BarrelPaintedSticker", "BarrelSticker"];
-
     public void OnPointerClick(PointerEventData eventData)
     {
         var hud = HUD.Instance;
@@ -59,37 +57,9 @@ public sealed partial class GridItem
         hud.HideSelectedItem();
     }
 
-    /// <summary>The composite items that come apart when tapped in use mode. True when the tap
-    /// ends here (unpacked, or refused with a shout).</summary>
-    private bool TryUnpack(string mission, string scene)
-    {
-        switch (mission)
-        {
-            case Missions.Port when PortBarrels.Contains(itemName)
-                && Flag("BodyInBarrel") && !Flag("BarrelSealed") && !Flag("LoggedIn"):
-                return Unpack(null, [Common.DeadBody], () => Tools.SetPrefBool("BodyInBarrel", false));
-            case Missions.Vineyard when itemName == "PumpHose" && Flag(PrefsKeys.Success):
-                return Unpack(itemName, ["Pump", "Hose"]);
-            case Missions.Ski when itemName == "DeadBodyStretcher":
-                return Unpack(itemName, [Common.DeadBody, "Stretcher"]);
-            case Missions.Volcano when itemName == "TrashContainerBody":
-                if (scene is "VolcanoJunkyard" or "VolcanoMotorhomeInterior" || (scene == "VolcanoPool" && Flag("PaintInPool")))
-                    return Unpack(itemName, [Common.DeadBody, "TrashContainer"], () => Tools.SetPrefBool("DeadBodyInTrashcan", false));
-                if (scene is "VolcanoClearing" or "VolcanoCampingEntrance") return false;
-                return Says("cant.take.body.out.trash.container");
-            case Missions.Subway when itemName == "DeadBodyBarsCoatWheelTray" && scene is "SubwayPlatform" or "SubwayTunnels":
-                return Unpack(itemName, ["DeadBodyBarsCoat", "WheelTray"]);
-            case Missions.Golf when itemName == "DummyBallBody":
-                if (scene == "GolfParking" || (scene == "GolfHoleDino" && Flag("DinoMachineBroken")))
-                    return Unpack(itemName, ["DummyBall", Common.DeadBody]);
-                if (scene == "GolfHoleDino") return Says("empty.hole.before.taking.body.out");
-                return false;
-            case Missions.Zoo when itemName == "StickStringScissors" && Flag(PrefsKeys.Success):
-                return Unpack(itemName, ["String", "ZooStick", "ZooShears"]);
-            default:
-                return false;
-        }
-    }
+    /// <summary>The composite items of the mission that come apart when tapped in use mode. True
+    /// when the tap ends here (unpacked, or refused with a shout).</summary>
+    private bool TryUnpack(string mission, string scene) => MissionCatalog.Find(mission)?.TryUnpack(this, scene) ?? false;
 
     /// <summary>Takes <paramref name="composite"/> out (none: it stays) and puts the parts in one at a
     /// time, silently. Only when the briefcase has room for every part: otherwise the player says
@@ -117,51 +87,13 @@ public sealed partial class GridItem
 
     // ---- view mode ----
 
-    /// <summary>Opens what the item shows; false where the tap stops without clearing the corner text.</summary>
+    /// <summary>Opens what the item shows: the mission's own window for its documents, else the
+    /// item's description; false where the tap stops without clearing the corner text.</summary>
     private bool View(HUD hud)
     {
-        var mission = Tools.GetCurrentMission();
-        switch (mission)
-        {
-            case Missions.Plane when itemName == "Phone":
-                if (Flag("SalgadLiaDone")) return !Says("put.phone.back");
-                if (Exists(SmartphoneModal.ObjectName)) return false;
-                DestroyIfThere(ClipboardModal.ObjectName);
-                DestroyIfThere("IDModal");
-                OpenMissionWindow(hud, SmartphoneModal.Template, SmartphoneModal.ObjectName);
-                return true;
-            case Missions.Port when PortBarrels.Contains(itemName):
-                var key = Flag("BodyInBarrel") ? "body.in.barrel" : "view.item." + itemName.ToLowerInvariant();
-                if (FirstLineOf(key) is { } line) ShowItemModal(line);
-                return true;
-            case Missions.Plane when itemName == "ID":
-                if (Exists("IDModal") && GenericModal.Showing) return false;
-                DestroyIfThere(ClipboardModal.ObjectName);
-                DestroyIfThere(SmartphoneModal.ObjectName);
-                OpenPicture(hud, "Prefabs/Plane/DNI", "IDModal");
-                return true;
-            case Missions.Plane when itemName == "Clipboard":
-                if (Exists(ClipboardModal.ObjectName)) return false;
-                DestroyIfThere(SmartphoneModal.ObjectName);
-                DestroyIfThere("IDModal");
-                OpenMissionWindow(hud, ClipboardModal.Template, ClipboardModal.ObjectName);
-                return true;
-            case Missions.Vineyard when itemName == "Flyer":
-                if (Exists("Flyer") && GenericModal.Showing) return false;
-                OpenPicture(hud, "Prefabs/Vineyard/Flyer", "Flyer");
-                return true;
-            case Missions.University when itemName == "EntomologyBook":
-                if (Exists("EntomologyBook") && GenericModal.Showing) return false;
-                OpenPicture(hud, "Prefabs/University/EntomologyBook", "EntomologyBook");
-                return true;
-            case Missions.Golf when itemName == "Paints":
-                if (Exists("PaintsModal")) return false;
-                OpenMissionWindow(hud, "Prefabs/Golf/PaintsModal", null);
-                return true;
-            default:
-                ShowItemModal();
-                return true;
-        }
+        if (MissionCatalog.Find(Tools.GetCurrentMission())?.View(this, hud) is { } handled) return handled;
+        ShowItemModal();
+        return true;
     }
 
     /// <summary>A mission document: the briefcase closes, the template's picture window opens under

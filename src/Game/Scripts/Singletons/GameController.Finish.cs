@@ -32,21 +32,6 @@ public sealed partial class GameController
         }
         FinishAs(m);
     }
-    public void ProcessCrematoriumFinish() => FinishAs(Missions.Crematorium);
-    public void ProcessDamFinish() => FinishAs(Missions.Dam);
-    public void ProcessPlaneFinish() => FinishAs(Missions.Plane);
-    public void ProcessPortFinish() => FinishAs(Missions.Port);
-    public void ProcessVineyardFinish() => FinishAs(Missions.Vineyard);
-    public void ProcessGolfFinish() => FinishAs(Missions.Golf);
-    public void ProcessSkiFinish() => FinishAs(Missions.Ski);
-    public void ProcessZooFinish() => FinishAs(Missions.Zoo);
-    public void ProcessGolfNightFinish() => FinishAs(Missions.GolfNight);
-    public void ProcessVolcanoFinish() => FinishAs(Missions.Volcano);
-    public void ProcessUniversityFinish() => FinishAs(Missions.University);
-    public void ProcessOsmerikFinish() => FinishAs(Missions.Osmerik);
-
-    public void ProcessSubwayFinish() => FinishAs(Missions.Subway);
-
     private void FinishAs(string mission)
     {
         if (MissionCatalog.Find(mission) is { } m) FinishAs(m);

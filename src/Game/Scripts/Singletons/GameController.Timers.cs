@@ -31,7 +31,7 @@ public sealed partial class GameController
     /// <summary>The run of a mission starts its clock: the train clock in the Subway mission.</summary>
     protected override void Start()
     {
-        if (Tools.GetCurrentMission() == Missions.Subway) StartTimeTrain();
+        MissionCatalog.Find(Tools.GetCurrentMission())?.ControllerStarted(this);
     }
 
     // ---- train clock ----

@@ -64,8 +64,7 @@ public sealed partial class GameController : Singleton<GameController>
         if (!live) return;
         Runtime.Clock.TimeScale = 1;
         // Only the last mission's countdown has seconds to keep, and only once it has run.
-        if (osmerikCountdownStarted && Tools.GetCurrentMission() == Missions.Osmerik)
-            Tools.SetPrefInt(Missions.Osmerik, OsmerikCurrentTime, currentOsmerikTime);
+        MissionCatalog.Find(Tools.GetCurrentMission())?.ControllerEnding(this);
     }
 
     // ---- shouts ----

@@ -129,7 +129,7 @@ public sealed partial class HUD
     /// <summary>Only in the Golf mission, whose storm uses the flash: it ends at once.</summary>
     public void EndWhiteFlash()
     {
-        if (Tools.GetCurrentMission() != Missions.Golf) return;
+        if (MissionCatalog.Find(Tools.GetCurrentMission())?.StormFlash != true) return;
         if (whiteFlash is not null) whiteFlash.Alpha = 0;
         whiteFlashSeq?.Kill();
         whiteFlashSeq = null;

@@ -140,13 +140,9 @@ public sealed partial class HUD : Singleton<HUD>
         redPanel?.SetActive(false);
         if (timePassedPanel is not null) timePassedPanel.Enabled = false;
         foreach (var item in ItemsManager.GetItems()) Grid.AddItem(item);
-        if (currentMission != Missions.CessPool || Tools.GetPrefBool(TutorialStop, false)) TutorialRoot()?.SetActive(false);
-        if (currentMission == Missions.Osmerik)
-        {
-            if (Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikKnockedOut, false) && !Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikDead, false))
-                GameController.Instance.StartOsmerikTimer();
-            if (Tools.GetPrefBool(PrefsKeysOsmerik.OsmerikGavePassport, false)) ShowFinishMission();
-        }
+        var mission = MissionCatalog.Find(currentMission);
+        if (mission?.HasTutorial != true || Tools.GetPrefBool(TutorialStop, false)) TutorialRoot()?.SetActive(false);
+        mission?.OverlayStarted(this);
         mapIcon?.SetActive(false);
         TriggerAdsTimerScenes();
         TriggerAdsTimerLost();

@@ -32,7 +32,7 @@ public sealed partial class MenuManager
     public void OnClickContinue()
     {
         Click();
-        var last = Tools.GetPrefGlobalString(PrefsKeys.LastMissionPlayedGlobal, Missions.CessPool);
+        var last = Tools.GetPrefGlobalString(PrefsKeys.LastMissionPlayedGlobal, Missions.FirstMission);
         var next = MissionUtils.GetNextMission(last);
         var scene = Tools.GetPrefGlobalString(PrefsKeys.LastScenePlayedGlobal, "");
         General.ReturningItem = false;
@@ -53,7 +53,7 @@ public sealed partial class MenuManager
     /// <summary>Back into the mission scene the player last left.</summary>
     public void StartGameplay()
     {
-        LocalizationManager.TryReload(Tools.GetPrefGlobalString(PrefsKeys.LastMissionPlayedGlobal, Missions.CessPool));
+        LocalizationManager.TryReload(Tools.GetPrefGlobalString(PrefsKeys.LastMissionPlayedGlobal, Missions.FirstMission));
         SoundsManager.Instance?.PauseMusic(MusicFx.MainMenu);
         MenuController.Instance.LoadAsyncScene(Tools.GetPrefGlobalString(PrefsKeys.LastScenePlayedGlobal, ""), MenuController.LoadingAlpha);
     }
@@ -91,9 +91,9 @@ public sealed partial class MenuManager
             Tools.DeleteAllMissionPrefs(mission);
             Tools.DeletePrefsGlobalKey(mission + PrefsKeys.MissionUnlocked);
         }
-        Tools.SetPrefGlobalString(PrefsKeys.LastMissionPlayedGlobal, Missions.CessPool);
-        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.CessPool);
-        MissionUtils.UnlockMission(Missions.CessPool);
+        Tools.SetPrefGlobalString(PrefsKeys.LastMissionPlayedGlobal, Missions.FirstMission);
+        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.FirstMission);
+        MissionUtils.UnlockMission(Missions.FirstMission);
         foreach (var mission in missions) Tools.DeletePrefsGlobalKey(PrefsKeys.MissionFinished + mission);
         LoadIntro();
     }

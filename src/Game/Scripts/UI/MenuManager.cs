@@ -45,10 +45,10 @@ public sealed partial class MenuManager : Component
         Runtime.Input.MultiTouchEnabled = false;
 
         var firstRun = Tools.GetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, true);
-        MissionUtils.UnlockMission(Missions.CessPool);
+        MissionUtils.UnlockMission(Missions.FirstMission);
         if (firstRun)
         {
-            Tools.LogAnalyticsEvent("Mission", Missions.CessPool, "Unlocked");
+            Tools.LogAnalyticsEvent("Mission", Missions.FirstMission, "Unlocked");
             continueButton?.GameObject.SetActive(false);
         }
 

@@ -25,11 +25,7 @@ public sealed partial class MissionBriefingManager
             Tools.SetPrefBool(m, PrefsKeys.VoiceOverContentListened, true);
             name = "MissionContent" + m;
         }
-        if (m == Missions.Vineyard)
-        {
-            if (Tools.GetPrefBool(m, "WaterTankSuccess", false)) name += "Tank";
-            else if (Tools.GetPrefBool(m, "LeaveningMachineSuccess", false)) name += "Leavening";
-        }
+        name += MissionCatalog.Find(m)?.Ending;
         var voice = Enum.TryParse<MusicFx>(name, out var value) ? value : MusicFx.MissionContentCessPool;
         voiceOver = SoundsManager.Instance?.PlayVoice(voice);
         if (voiceOver is null)
@@ -73,8 +69,7 @@ public sealed partial class MissionBriefingManager
     public void StartGameplay()
     {
         var m = Mission;
-        var noReplay = m == Missions.Plane
-            || (m == Missions.Vineyard && (Tools.GetPrefBool(m, "WaterTankSuccess", false) || Tools.GetPrefBool(m, "LeaveningMachineSuccess", false)));
+        var noReplay = MissionCatalog.Find(m)?.CannotReplay == true;
         if (noReplay && Finished)
         {
             exitModal = MenuWindows.Open();

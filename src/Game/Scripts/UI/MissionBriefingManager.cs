@@ -19,7 +19,7 @@ public sealed partial class MissionBriefingManager : Component
     public Text? progressValue;
     public Image? professsBar;
     /// <summary>The mission shown; set when the scene starts.</summary>
-    public string selectedMission = Missions.CessPool;
+    public string selectedMission = Missions.FirstMission;
     /// <summary>The menu music was lowered for a voice-over.</summary>
     public bool volumeChanged;
     public int percentage;
@@ -87,12 +87,7 @@ public sealed partial class MissionBriefingManager : Component
     private string SuccessKey()
     {
         var m = Mission;
-        if (m == Missions.Vineyard)
-        {
-            if (Tools.GetPrefBool(m, "WaterTankSuccess", false)) return m + "MissionContentSuccessTank";
-            if (Tools.GetPrefBool(m, "LeaveningMachineSuccess", false)) return m + "MissionContentSuccessLeavening";
-        }
-        return m + "MissionContentSuccess";
+        return m + "MissionContentSuccess" + MissionCatalog.Find(m)?.Ending;
     }
 
     /// <summary>The loose-ends report appended to a success text.</summary>

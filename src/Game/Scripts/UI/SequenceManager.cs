@@ -148,7 +148,7 @@ public sealed partial class SequenceManager : Component
             return;
         }
         Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
-        General.SelectedMision = Missions.CessPool;
+        General.SelectedMision = Missions.FirstMission;
         BackToScene(Scenes.MissionBriefing);
     }
 

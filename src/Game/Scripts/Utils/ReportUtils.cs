@@ -7,7 +7,7 @@ namespace Sombrel.Game;
 /// still held, doors left open, switches out of place), read from the reported mission's own save
 /// whatever mission is current, and numbered into one text.
 /// </summary>
-public static class ReportUtils
+public static partial class ReportUtils
 {
     public const string NumberSeparator = "- ";
     public const int ThermalSwitches = 9;
@@ -37,37 +37,6 @@ public static class ReportUtils
 
     /// <summary>The lines of <see cref="selectedMission"/>; none for a name outside the campaign.</summary>
     public static List<string> GetValues() => MissionCatalog.Find(selectedMission) is { } mission ? Lines(mission.LooseEnds) : [];
-
-    public static List<string> GetDamValues() => Lines(ReportRows.Dam);
-
-    public static List<string> GetPlaneValues() => Lines(ReportRows.Plane);
-
-    /// <summary>A win with the silo body in the wrong place reports that alone.</summary>
-    public static List<string> GetVineyardValues() => Lines(ReportRows.Vineyard);
-
-    public static List<string> GetCessPoolValues() => Lines(ReportRows.CessPool);
-
-    public static List<string> GetSkiValues() => Lines(ReportRows.Ski);
-
-    public static List<string> GetZooValues() => Lines(ReportRows.Zoo);
-
-    public static List<string> GetUniversityValues() => Lines(ReportRows.University);
-
-    public static List<string> GetPortValues() => Lines(ReportRows.Port);
-
-    public static List<string> GetVolcanoValues() => Lines(ReportRows.Volcano);
-
-    public static List<string> GetSubwayValues() => Lines(ReportRows.Subway);
-
-    public static List<string> GetCrematoriumValues() => Lines(ReportRows.Crematorium);
-
-    public static List<string> GetGolfValues() => Lines(ReportRows.Golf);
-
-    public static List<string> GetGolfNightValues() => Lines(ReportRows.GolfNight);
-
-    /// <summary>The kill branch's list when the mission's "KillMission" is set, else the save branch's.</summary>
-    public static List<string> GetOsmerikValues() =>
-        Lines(ReportRows.GetRows(Missions.Osmerik, Tools.GetPrefBool(Missions.Osmerik, Tools.KillMission, false)));
 
     /// <summary>The texts of the rows that hold, in row order; an exclusive row that holds stands alone.</summary>
     private static List<string> Lines(IReadOnlyList<ReportRows.Row> rows)

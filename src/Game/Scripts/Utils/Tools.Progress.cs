@@ -96,7 +96,7 @@ public static partial class Tools
 
     public static string GetStartingMission(string mission) => MissionCatalog.Find(mission)?.StartScene ?? "";
 
-    public static bool IsCurrentMissionBundled() => GetCurrentMission() is Missions.Volcano or Missions.Osmerik;
+    public static bool IsCurrentMissionBundled() => MissionCatalog.Find(GetCurrentMission())?.Bundled == true;
 
     /// <summary>The exit button of a finished mission is on show.</summary>
     public static bool ShowingFinishMission() => GetPrefBool(PrefsKeys.ShowingFinishMission, false);

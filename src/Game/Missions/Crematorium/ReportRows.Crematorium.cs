@@ -1,0 +1,14 @@
+namespace Sombrel.Game;
+
+// The Crematorium loose ends.
+public static partial class ReportRows
+{
+    public static IReadOnlyList<Row> Crematorium { get; } =
+    [
+        new("balance_crematorium_can", [Held("Can"), Held("CanWaterHot")]),
+        new("balance_crematorium_hose", [Held("Hose")]),
+        new("balance_crematorium_saw", [Held("Saw")]),
+        new("balance_crematorium_hose_expanded", [Flag("HoseUsed"), Held("HoseExpanded")]),
+        new("balance_crematorium_gas_on", [Flag("GasOn")]),
+    ];
+}

@@ -1,0 +1,7 @@
+namespace Sombrel.Game;
+
+// The Dam loose ends as lines.
+public static partial class ReportUtils
+{
+    public static List<string> GetDamValues() => Lines(ReportRows.Dam);
+}

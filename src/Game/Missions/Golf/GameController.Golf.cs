@@ -1,0 +1,7 @@
+namespace Sombrel.Game;
+
+// The Golf exit.
+public sealed partial class GameController
+{
+    public void ProcessGolfFinish() => FinishAs(Missions.Golf);
+}

@@ -1,0 +1,7 @@
+namespace Sombrel.Game;
+
+// The GolfNight exit.
+public sealed partial class GameController
+{
+    public void ProcessGolfNightFinish() => FinishAs(Missions.GolfNight);
+}

@@ -1,0 +1,7 @@
+namespace Sombrel.Game;
+
+// The Subway exit.
+public sealed partial class GameController
+{
+    public void ProcessSubwayFinish() => FinishAs(Missions.Subway);
+}

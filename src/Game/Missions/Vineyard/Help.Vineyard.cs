@@ -1,0 +1,50 @@
+namespace Sombrel.Game;
+
+// The Vineyard walkthrough.
+public sealed partial class Help
+{
+    public static Help VineyardHelp { get; } = new(
+    [
+        "picked_item_Hose",
+        "picked_item_Silo",
+        "picked_item_Bucket",
+        "picked_item_Ladder",
+        "picked_item_Drum",
+        "picked_item_Shears",
+        "picked_item_PlumberWrench",
+        "picked_item_WineOil",
+        "ClockDoorOpen",
+        "picked_item_Gear",
+        "picked_item_DeadBody",
+        "LadderWallUsed",
+        "FaucetDerusted",
+        "WaterTankOff",
+        "picked_item_Pump",
+        "picked_item_Branch",
+        "picked_item_Grapes",
+        "picked_item_Yeast",
+        "picked_item_PumpHose",
+        "picked_item_DeadBodySilo",
+        "GrapesUsed",
+        "GearUsed",
+        "BucketUsed",
+        "BucketFill",
+        "picked_item_BucketFill",
+        "LadderUsed",
+        "YeastUsed",
+        "WineInLeaveningMachine",
+        "DrumUsed",
+        "DrumFullInLeavening",
+        "picked_item_DrumFull",
+        "BranchUsed",
+        "PressMachineUsed",
+        "BarrelsUnlocked",
+        "PumpHose2Used",
+        "Barrel1Empty",
+        "AgedWineBarrel1",
+        "DeadBodySiloInBarrel2",
+        "PumpHose1Used",
+        "AgedWineBarrel2",
+        "NewWineBarrel1",
+    ]);
+}

@@ -1,0 +1,7 @@
+namespace Sombrel.Game;
+
+// The Zoo exit.
+public sealed partial class GameController
+{
+    public void ProcessZooFinish() => FinishAs(Missions.Zoo);
+}

@@ -1,0 +1,305 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Sombrel.Engine;
+
+namespace Sombrel.Game.Tests.Lint;
+
+/// <summary>A named check of one mission; it reports every fault it finds, each as a sentence.</summary>
+internal abstract class LintPass
+{
+    public abstract string Name { get; }
+
+    /// <summary>The faults of <paramref name="subject"/>; none for a mission this build does not hold.</summary>
+    public IReadOnlyList<string> Run(LintSubject subject) => subject.Built ? [.. Check(subject)] : [];
+
+    protected abstract IEnumerable<string> Check(LintSubject subject);
+
+    public static IReadOnlyList<LintPass> All { get; } =
+        [new HandlerPass(), new KeyPass(), new ScenePass(), new ReferencePass(), new TextPass()];
+}
+
+/// <summary>Every allowed item-on-object key reaches a handler of the mission's scene controllers:
+/// tried on the controller of the scene that holds the object, it is not refused.</summary>
+internal sealed class HandlerPass : LintPass
+{
+    public override string Name => "handlers";
+
+    protected override IEnumerable<string> Check(LintSubject subject)
+    {
+        var m = subject.Mission.Name;
+        var objects = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var scene in subject.Scenes)
+        {
+            var (host, _) = subject.Play(scene);
+            foreach (var o in host.Runtime.Objects.All().Where(o => o.GetComponent<Interactable>() is not null))
+                objects.TryAdd(o.Name, scene);
+        }
+        foreach (var key in subject.Mission.CombinationKeys.Distinct(StringComparer.Ordinal))
+        {
+            var parts = key.Split('_');
+            if (parts.Length != 2)
+            {
+                yield return $"{m}: the allowed key '{key}' does not join an item and an object.";
+                continue;
+            }
+            var (item, obj) = objects.ContainsKey(parts[1]) ? (parts[0], parts[1]) : (parts[1], parts[0]);
+            if (!objects.TryGetValue(obj, out var where))
+            {
+                yield return $"{m}: the allowed key '{key}' names no object of the mission's scenes.";
+                continue;
+            }
+            if (Refusal(subject, where, item, obj) is { } why) yield return $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
+        }
+    }
+
+    /// <summary>Why the scene's controller refuses the item on the object; none when it takes it.</summary>
+    private static string? Refusal(LintSubject subject, string scene, string item, string obj)
+    {
+        var (host, heard) = subject.Play(scene);
+        var controller = host.Runtime.Objects.FindComponent<BaseManager>();
+        if (controller is null) return "the scene has no controller";
+        var target = host.Runtime.Objects.All().FirstOrDefault(o => o.Name == obj)?.GetComponent<Interactable>();
+        HUD.Instance.AddItem(item, false, false, false, false);
+        var slot = HUD.Instance.gridManager?.GetGridItem(item);
+        if (target is null || slot is null) return $"'{item}' cannot be put in the briefcase";
+        heard.Clear();
+        try
+        {
+            controller.DoCombination(slot, target);
+            host.Step(2);
+        }
+        catch (Exception e)
+        {
+            return $"{controller.GetType().Name} throws {e.GetType().Name} ({e.Message})";
+        }
+        return heard.Contains(BaseManager.DoesNotWork) ? $"{controller.GetType().Name} answers \"{BaseManager.DoesNotWork}\"" : null;
+    }
+}
+
+/// <summary>Every walkthrough, put-back and loose-ends key is declared by the mission's classes and
+/// written by its code or its scenes ("picked_item_" and "returned_item_" keys through their item).</summary>
+internal sealed class KeyPass : LintPass
+{
+    public const string Picked = "picked_item_";
+
+    public override string Name => "keys";
+
+    protected override IEnumerable<string> Check(LintSubject subject)
+    {
+        var mission = subject.Mission;
+        var code = new MissionCode(mission);
+        var written = new HashSet<string>(code.Written, StringComparer.Ordinal);
+        foreach (var scene in subject.Scenes) written.UnionWith(subject.SceneStrings(scene));
+
+        var keys = new List<(string What, string Key)>();
+        foreach (var branch in new[] { false, true })
+        {
+            keys.AddRange(mission.WalkthroughOf(branch).Select(k => ("walkthrough key", k)));
+            foreach (var row in mission.LooseEndsOf(branch))
+                keys.AddRange(row.AnyOf.Select(c => ("loose-ends check", c.Name)));
+        }
+        keys.AddRange(mission.PutBackKeys.Select(k => ("put-back key", k)));
+        foreach (var (what, key) in keys.Distinct())
+        {
+            var name = key.StartsWith(Picked, StringComparison.Ordinal) ? key[Picked.Length..]
+                : key.StartsWith(Tools.ReturnedItemPrefix, StringComparison.Ordinal) ? key[Tools.ReturnedItemPrefix.Length..]
+                : key;
+            if (!code.Declared.Contains(name)) yield return $"{mission.Name}: the {what} '{key}' is declared by none of the mission's classes.";
+            if (!written.Contains(name)) yield return $"{mission.Name}: the {what} '{key}' is written nowhere in the mission's code or scenes.";
+        }
+    }
+}
+
+/// <summary>The start scene, the first scenes, the checkpoint of a restart and the police scene of
+/// the finish rule are all in the build.</summary>
+internal sealed class ScenePass : LintPass
+{
+    public override string Name => "scenes";
+
+    protected override IEnumerable<string> Check(LintSubject subject)
+    {
+        var mission = subject.Mission;
+        var named = new List<(string What, string Scene)> { ("start scene", mission.StartScene) };
+        named.AddRange(mission.FirstScenes.Select(s => ("first scene", s)));
+        var (_, _) = subject.Play(mission.StartScene);
+        named.Add(("police scene", mission.FinishRule().PoliceScene));
+        named.Add(("checkpoint scene", mission.Restart()));
+        foreach (var (what, scene) in named.Distinct())
+            if (!subject.Content.Exists(LintSubject.ScenePath(scene))) yield return $"{mission.Name}: the {what} '{scene}' is not in the build.";
+    }
+}
+
+/// <summary>Everything the mission's scenes and dialog scripts name resolves: tap and button
+/// bindings and their arguments, templates, skeletons and their animations (the scene builder's
+/// faults), and the triggers of its dialog scripts in every language.</summary>
+internal sealed class ReferencePass : LintPass
+{
+    public override string Name => "references";
+
+    protected override IEnumerable<string> Check(LintSubject subject)
+    {
+        var m = subject.Mission.Name;
+        foreach (var scene in subject.Scenes)
+        {
+            var host = subject.NewHost();
+            foreach (var fault in host.Runtime.Templates.Lint(LintSubject.ScenePath(scene)))
+                yield return $"{m}: {fault}";
+            var (played, _) = subject.Play(scene);
+            foreach (var skeleton in played.Runtime.Objects.All().SelectMany(o => o.GetComponents<Engine.Animation.SkeletonComponent>()))
+                if (skeleton.AnimationName.Length > 0 && skeleton.Data.FindAnimation(skeleton.AnimationName) is null)
+                    yield return $"{m}: {scene}: the skeleton '{skeleton.Skeleton}' of '{skeleton.GameObject.Name}' has no animation '{skeleton.AnimationName}'.";
+        }
+        var components = subject.NewHost().Runtime.Types;
+        foreach (var lang in Languages.Codes)
+        {
+            var path = LocalizationManager.StreamingAssets + "/" + lang + "/" + subject.Mission.DialogScript;
+            if (!subject.Content.Exists(path))
+            {
+                yield return $"{m}: there is no dialog script '{path}'.";
+                continue;
+            }
+            subject.NewHost();
+            Tools.SetPrefGlobalString(PrefsKeys.CurrentLanguage, lang);
+            Script? script = null;
+            string? failure = null;
+            try
+            {
+                LocalizationManager.Reload(m);
+                script = LocalizationManager.Instance?.Script;
+            }
+            catch (DialogLoadException e)
+            {
+                failure = $"{m}: the dialog script '{path}' does not load ({e.InnerException?.Message ?? e.Message}).";
+            }
+            if (failure is not null)
+            {
+                yield return failure;
+                continue;
+            }
+            if (script is null) continue;
+            var triggers = script.dialogs.Select(d => d.method)
+                .Concat(script.dialogs.SelectMany(d => d.lines).Concat(script.shouts.SelectMany(s => s.lines)).Select(l => l.trigger))
+                .OfType<string>().Distinct(StringComparer.Ordinal);
+            foreach (var trigger in triggers)
+                if (TriggerFault(components, trigger) is { } why) yield return $"{m}: {path}: the trigger '{trigger}' {why}.";
+        }
+    }
+
+    private static string? TriggerFault(Engine.Content.ComponentTypes components, string trigger)
+    {
+        var parts = trigger.Split(':');
+        if (parts.Length != 2) return "is not Object:Method";
+        var type = components.Find(parts[0]);
+        if (type is null) return $"names no scene component '{parts[0]}'";
+        return DialogController.TriggerMethod(type, parts[1]) is null ? $"names no public method '{parts[1]}' of {type.Name} without arguments" : null;
+    }
+}
+
+/// <summary>Every text the mission shows exists in all eleven languages with the English
+/// placeholders, and its part of the string table repeats no key of another part.</summary>
+internal sealed partial class TextPass : LintPass
+{
+    public override string Name => "texts";
+
+    [GeneratedRegex(@"(?<!\{)\{(\d+)(?:[,:][^{}]*)?\}")]
+    private static partial Regex Placeholder();
+
+    private static string Placeholders(string text) =>
+        string.Join(",", Placeholder().Matches(text.Replace("{{", "", StringComparison.Ordinal))
+            .Select(x => int.Parse(x.Groups[1].Value, CultureInfo.InvariantCulture)).Distinct().Order());
+
+    protected override IEnumerable<string> Check(LintSubject subject)
+    {
+        var mission = subject.Mission;
+        var m = mission.Name;
+        var keys = new SortedSet<string>(StringComparer.Ordinal) { m + "MissionTitle" };
+        foreach (var scene in subject.Scenes)
+        {
+            var (host, _) = subject.Play(scene);
+            foreach (var o in host.Runtime.Objects.All())
+            {
+                foreach (var text in o.GetComponents<LocalizedText>()) if (text.key.Length > 0) keys.Add(text.key);
+                foreach (var tap in o.GetComponents<Interactable>()) keys.Add(tap.key.Length > 0 ? tap.key : o.Name);
+            }
+        }
+        var code = new MissionCode(mission);
+        keys.UnionWith(code.ItemNames);
+        foreach (var branch in new[] { false, true })
+        {
+            foreach (var key in mission.WalkthroughOf(branch))
+            {
+                keys.Add(GameController.HintKey(m, key, 1));
+                if (key.StartsWith(KeyPass.Picked, StringComparison.Ordinal)) keys.Add(key[KeyPass.Picked.Length..]);
+            }
+            keys.UnionWith(mission.LooseEndsOf(branch).Select(r => r.TextKey));
+        }
+
+        var tables = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
+        foreach (var lang in Languages.Codes)
+        {
+            var (table, repeats) = Table(subject, lang);
+            tables[lang] = table;
+            foreach (var repeat in repeats) yield return $"{m}: {repeat}";
+        }
+        var english = tables["en"];
+        keys.UnionWith(OwnKeys(subject, "en"));
+        foreach (var key in keys)
+        {
+            if (!english.TryGetValue(key, out var source))
+            {
+                yield return $"{m}: the text '{key}' has no English text.";
+                continue;
+            }
+            foreach (var lang in Languages.Codes.Where(l => l != "en"))
+            {
+                if (!tables[lang].TryGetValue(key, out var text)) yield return $"{m}: the text '{key}' is missing in '{lang}'.";
+                else if (Placeholders(text) != Placeholders(source))
+                    yield return $"{m}: the text '{key}' in '{lang}' has the placeholders {{{Placeholders(text)}}}, English {{{Placeholders(source)}}}.";
+            }
+        }
+    }
+
+    /// <summary>The keys of the mission's own part of a language's table.</summary>
+    private static IEnumerable<string> OwnKeys(LintSubject subject, string lang) =>
+        Items(subject.Content.ReadText(LocalizationManager.TablePartPath(lang, subject.Mission))).Select(i => i.Key);
+
+    /// <summary>A language's table merged as the game merges it, with the repeats of the mission's
+    /// own part against the other parts.</summary>
+    private static (Dictionary<string, string> Table, List<string> Repeats) Table(LintSubject subject, string lang)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        var origin = new Dictionary<string, string>(StringComparer.Ordinal);
+        var repeats = new List<string>();
+        var paths = new List<string> { LocalizationManager.TablePath(lang) };
+        paths.AddRange(MissionsOf(subject).Select(x => LocalizationManager.TablePartPath(lang, x)));
+        var own = LocalizationManager.TablePartPath(lang, subject.Mission);
+        foreach (var path in paths)
+        {
+            foreach (var (key, value) in Items(subject.Content.ReadText(path)))
+            {
+                if (table.TryAdd(key, value))
+                {
+                    origin[key] = path;
+                    continue;
+                }
+                if ((path == own || origin[key] == own) && origin[key] != path)
+                    repeats.Add($"the key '{key}' is in both '{origin[key]}' and '{path}'.");
+            }
+        }
+        return (table, repeats);
+    }
+
+    private static IEnumerable<Mission> MissionsOf(LintSubject subject)
+    {
+        subject.NewHost();
+        return MissionCatalog.All;
+    }
+
+    private static IEnumerable<(string Key, string Value)> Items(string? text)
+    {
+        if (text is null) yield break;
+        var data = System.Text.Json.JsonSerializer.Deserialize<LocalizationData>(text.TrimStart('\uFEFF'), new System.Text.Json.JsonSerializerOptions { IncludeFields = true, AllowTrailingCommas = true });
+        foreach (var item in data?.items ?? [])
+            if (item?.key is not null) yield return (item.key, item.value ?? "");
+    }
+}
