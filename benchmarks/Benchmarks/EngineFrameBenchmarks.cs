@@ -10,7 +10,7 @@ namespace Sombrel.Benchmarks;
 /// <summary>
 /// One headless frame (step and draw to the null renderer) of a busy scene: 2,000 objects in 100
 /// groups, each drawn from its placeholder look, one in ten with an update of its own, 200 tweens
-/// running and 100 delayed calls waiting.
+/// running and 100 delayed calls waiting; beside it, the same work as plain loops (the baseline).
 /// </summary>
 [MemoryDiagnoser]
 public class EngineFrameBenchmarks
@@ -20,6 +20,8 @@ public class EngineFrameBenchmarks
     public const int DelayedCalls = 100;
 
     private HeadlessHost host = null!;
+    private PlainFrame plain = null!;
+    private readonly NullRenderer plainRenderer = new();
 
     [GlobalSetup]
     public void Setup()
@@ -48,6 +50,14 @@ public class EngineFrameBenchmarks
         // Far enough ahead that no run of the benchmark reaches them.
         for (var i = 0; i < DelayedCalls; i++) waiter.Invoke(nameof(Ticker.Ping), 1e7f + i);
         host.Step(3);
+        plain = new PlainFrame(Objects, Tweens, DelayedCalls);
+    }
+
+    [Benchmark(Baseline = true)]
+    public void PlainLoops()
+    {
+        plain.Frame(plainRenderer, 1 / 30f);
+        plainRenderer.Texts.Clear();
     }
 
     [Benchmark]
@@ -67,3 +77,4 @@ public class EngineFrameBenchmarks
         public void Ping() => Phase = 0;
     }
 }
+

@@ -23,8 +23,16 @@ public class MissionFrameBenchmarks
         host = new HeadlessHost(new HostOptions { Assemblies = [typeof(Tools).Assembly] });
         GameStart.Begin(host.Runtime, Scenes.CessPoolHouse);
         host.Step(30);
-        if (BriefcaseOpen) host.PressKey(Key.I);
+        if (BriefcaseOpen)
+        {
+            // The briefcase key is off while the tutorial runs: skip it as a player can.
+            HUD.Instance.SkipTutorial();
+            host.Step();
+            host.PressKey(Key.I);
+        }
         host.Advance(2);
+        if (HUD.Instance.Showing != BriefcaseOpen)
+            throw new InvalidOperationException($"The briefcase should be {(BriefcaseOpen ? "open" : "shut")} for this benchmark.");
     }
 
     [Benchmark]

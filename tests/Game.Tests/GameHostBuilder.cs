@@ -15,6 +15,9 @@ internal sealed class GameHostBuilder
     /// <summary>The test project's own content: scenes and missions that exist only for tests.</summary>
     public static string TestContent => Path.Combine(ContentFolder.Repository, "tests", "Game.Tests", "Fixtures", "content");
 
+    /// <summary>The game's content with the test project's own laid over it.</summary>
+    public static FolderContentSource Content() => new(ContentFolder.Find(), TestContent);
+
     private IKeyValueStore? store;
     private IContentSource? content;
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
@@ -24,14 +27,14 @@ internal sealed class GameHostBuilder
     private int seed = 1234;
     private bool strict;
 
-    public GameHostBuilder WithStore(IKeyValueStore value)
+    public GameHostBuilder WithStore(IKeyValueStore? value)
     {
         store = value;
         return this;
     }
 
     /// <summary>Reads <paramref name="value"/> instead of the game's content folder.</summary>
-    public GameHostBuilder WithContent(IContentSource value)
+    public GameHostBuilder WithContent(IContentSource? value)
     {
         content = value;
         return this;
@@ -75,9 +78,7 @@ internal sealed class GameHostBuilder
     /// <summary>The content the program reads.</summary>
     public IContentSource BuildContent()
     {
-        var source = content ?? (testContent
-            ? new FolderContentSource(ContentFolder.Find(), TestContent)
-            : new FolderContentSource(ContentFolder.Find()));
+        var source = content ?? (testContent ? Content() : new FolderContentSource(ContentFolder.Find()));
         return files.Count == 0 ? source : new OverContent(source, new Dictionary<string, string>(files, StringComparer.Ordinal));
     }
 

@@ -14,6 +14,7 @@ public abstract class Component
     private GameObject? gameObject;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    internal GameObject? AttachedObject => gameObject;
     public Transform Transform => GameObject.Transform;
     public Runtime Runtime => GameObject.Runtime;
     public string Name => GameObject.Name;
@@ -33,6 +34,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            gameObject?.Runtime.Objects.Touch();
             if (gameObject is not null && !IsDestroyed) Runtime.Lifecycle.EnabledChanged(this);
         }
     }

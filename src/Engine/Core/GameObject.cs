@@ -34,7 +34,7 @@ public sealed class GameObject
     /// <summary>Kept across scene loads (only meaningful on a root object).</summary>
     public bool Persistent { get; internal set; }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>True when <paramref name="obj"/> is not null and not destroyed.</summary>
     public static bool Alive(GameObject? obj) => obj is not null && !obj.IsDestroyed;
@@ -44,6 +44,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        Runtime.Objects.Touch();
         var now = ActiveInHierarchy;
         if (was != now) Runtime.Lifecycle.ActiveChanged(this, now);
     }
@@ -54,8 +55,17 @@ public sealed class GameObject
         if (wasActive != now) Runtime.Lifecycle.ActiveChanged(this, now);
     }
 
-    internal void AddComponentInternal(Component c) => components.Add(c);
-    internal void RemoveComponentInternal(Component c) => components.Remove(c);
+    internal void AddComponentInternal(Component c)
+    {
+        components.Add(c);
+        Runtime.Objects.Touch();
+    }
+
+    internal void RemoveComponentInternal(Component c)
+    {
+        components.Remove(c);
+        Runtime.Objects.Touch();
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 

@@ -7,12 +7,24 @@ public sealed class ObjectRegistry
 
     public IReadOnlyList<GameObject> Roots => RootList;
 
+    /// <summary>Changes whenever the tree's shape changes: an object added, removed, moved or
+    /// reordered, switched on or off, a component added, removed or toggled, a canvas re-sorted.
+    /// The frame drawer keeps its draw list while it stays the same.</summary>
+    public int Version { get; private set; }
+
+    internal void Touch() => Version++;
+
     internal void AddRoot(GameObject o)
     {
         if (!RootList.Contains(o)) RootList.Add(o);
+        Version++;
     }
 
-    internal void RemoveRoot(GameObject o) => RootList.Remove(o);
+    internal void RemoveRoot(GameObject o)
+    {
+        RootList.Remove(o);
+        Version++;
+    }
 
     /// <summary>Every live object, depth first in tree order.</summary>
     public IEnumerable<GameObject> All(bool includeInactive = true)

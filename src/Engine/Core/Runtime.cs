@@ -86,6 +86,7 @@ public sealed class Runtime
     public EventSystem Events { get; }
     public TweenSystem Tweens { get; }
     public AudioSystem Audio { get; }
+    internal DrawList DrawList { get; } = new();
 
     /// <summary>Target frames per second the game asks for (the desktop host follows it).</summary>
     public int TargetFrameRate { get; set; } = 30;

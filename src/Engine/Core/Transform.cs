@@ -12,17 +12,41 @@ public sealed class Transform
 {
     private readonly List<Transform> children = new();
     private float rotationZ;
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private Vector3 worldPosition;
+    private Vector3 worldScale = Vector3.One;
+    private float worldRotation;
+    private bool stale = true;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Invalidate();
+        }
+    }
+
     public Vector2 Size { get; set; } = new(100, 100);
     public float Width { get => Size.X; set => Size = Size with { X = value }; }
     public float Height { get => Size.Y; set => Size = Size with { Y = value }; }
@@ -36,6 +60,7 @@ public sealed class Transform
             var r = value % 360f;
             if (r < 0) r += 360f;
             rotationZ = r;
+            Invalidate();
         }
     }
 
@@ -46,36 +71,86 @@ public sealed class Transform
     }
 
     /// <summary>World rotation in degrees (sum of the chain).</summary>
-    public float RotationZ => (Parent?.RotationZ ?? 0) + rotationZ;
+    public float RotationZ
+    {
+        get
+        {
+            UpdateWorld();
+            return worldRotation;
+        }
+    }
 
     /// <summary>Product of the local scales up the chain.</summary>
-    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            UpdateWorld();
+            return worldScale;
+        }
+    }
 
     /// <summary>World position; setting it keeps the parent and changes the local position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        get
+        {
+            UpdateWorld();
+            return worldPosition;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var s = LossyScale;
-        var p = new Vector2(local.X * s.X, local.Y * s.Y);
-        var r = RotationZ;
-        if (r != 0) p = Rotate(p, r);
-        var w = Position;
-        return new Vector3(w.X + p.X, w.Y + p.Y, w.Z + local.Z);
+        UpdateWorld();
+        return Apply(local, worldPosition, worldScale, worldRotation);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var w = Position;
+        UpdateWorld();
+        var w = worldPosition;
         var p = new Vector2(world.X - w.X, world.Y - w.Y);
-        var r = RotationZ;
+        var r = worldRotation;
         if (r != 0) p = Rotate(p, -r);
-        var s = LossyScale;
+        var s = worldScale;
         return new Vector3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, world.Z - w.Z);
+    }
+
+    // World values are worked out when first read after a change, then kept. A clean transform
+    // always has clean parents, so a change marks its subtree down to the first already-stale one.
+    private void UpdateWorld()
+    {
+        if (!stale) return;
+        if (Parent is null)
+        {
+            worldPosition = localPosition;
+            worldScale = localScale;
+            worldRotation = rotationZ;
+        }
+        else
+        {
+            Parent.UpdateWorld();
+            worldScale = Parent.worldScale * localScale;
+            worldRotation = Parent.worldRotation + rotationZ;
+            worldPosition = Apply(localPosition, Parent.worldPosition, Parent.worldScale, Parent.worldRotation);
+        }
+        stale = false;
+    }
+
+    private void Invalidate()
+    {
+        if (stale) return;
+        stale = true;
+        foreach (var child in children) child.Invalidate();
+    }
+
+    private static Vector3 Apply(Vector3 local, Vector3 origin, Vector3 scale, float rotation)
+    {
+        var p = new Vector2(local.X * scale.X, local.Y * scale.Y);
+        if (rotation != 0) p = Rotate(p, rotation);
+        return new Vector3(origin.X + p.X, origin.Y + p.Y, origin.Z + local.Z);
     }
 
     private static Vector2 Rotate(Vector2 p, float degrees)
@@ -112,7 +187,9 @@ public sealed class Transform
         {
             parent.children.Add(this);
             Parent = parent;
+            GameObject.Runtime.Objects.Touch();
         }
+        Invalidate();
         if (keepWorldPosition) Position = world;
         GameObject.OnHierarchyChanged(wasActive);
     }
@@ -120,8 +197,13 @@ public sealed class Transform
     internal void Detach()
     {
         if (Parent is null) GameObject.Runtime.Objects.RemoveRoot(GameObject);
-        else Parent.children.Remove(this);
+        else
+        {
+            Parent.children.Remove(this);
+            GameObject.Runtime.Objects.Touch();
+        }
         Parent = null;
+        Invalidate();
     }
 
     internal void AttachInitial(Transform? parent)
@@ -131,6 +213,7 @@ public sealed class Transform
         {
             parent.children.Add(this);
             Parent = parent;
+            GameObject.Runtime.Objects.Touch();
         }
     }
 
@@ -154,6 +237,7 @@ public sealed class Transform
             Parent.children.Remove(this);
             Parent.children.Add(this);
         }
+        GameObject.Runtime.Objects.Touch();
     }
 
     public void SetAsFirstSibling()
@@ -169,6 +253,7 @@ public sealed class Transform
             Parent.children.Remove(this);
             Parent.children.Insert(0, this);
         }
+        GameObject.Runtime.Objects.Touch();
     }
 
     public int SiblingIndex => Parent is null ? GameObject.Runtime.Objects.RootList.IndexOf(GameObject) : Parent.children.IndexOf(this);

@@ -3,34 +3,52 @@ using Sombrel.Engine.UI;
 namespace Sombrel.Engine.Rendering;
 
 /// <summary>
-/// Walks the tree once per frame: world drawables sorted by z (far first, ties in tree order), then
-/// each canvas by sorting order, depth first in sibling order with canvas-group alpha applied.
+/// Draws a frame: world drawables sorted by z (far first, ties in tree order), then each canvas by
+/// sorting order, depth first in sibling order with canvas-group alpha applied. The sorted world
+/// list and the canvas list are kept between frames until the tree changes shape or a depth moves.
 /// </summary>
 internal static class FrameDrawer
 {
-    [ThreadStatic] private static List<(float Z, int Order, IDrawable Drawable)>? worldBuffer;
-    [ThreadStatic] private static List<(int Sort, int Order, GameObject Root)>? canvasBuffer;
-
     public static void Draw(Runtime rt, IRenderer renderer)
     {
-        var ctx = new DrawContext(rt, renderer);
-        var world = worldBuffer ??= new();
-        var canvases = canvasBuffer ??= new();
-        world.Clear();
-        canvases.Clear();
-        var order = 0;
-        foreach (var root in rt.Objects.RootList)
-            Collect(root, world, canvases, ref order);
-        world.Sort(static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order.CompareTo(b.Order));
+        var cache = rt.DrawList;
+        var ctx = cache.ContextFor(rt, renderer);
+        var world = cache.World;
+        var canvases = cache.Canvases;
+        if (cache.Version != rt.Objects.Version)
+        {
+            // The tree changed shape: collect again in tree order and sort.
+            world.Clear();
+            canvases.Clear();
+            var order = 0;
+            foreach (var root in rt.Objects.RootList)
+                Collect(root, world, canvases, ref order);
+            world.Sort(DrawList.FarFirst);
+            canvases.Sort(static (a, b) => a.Sort != b.Sort ? a.Sort.CompareTo(b.Sort) : a.Order.CompareTo(b.Order));
+            cache.Version = rt.Objects.Version;
+        }
+        else
+        {
+            // Same tree: only depths can have moved; re-sort when one did.
+            var moved = false;
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(world);
+            for (var i = 0; i < span.Length; i++)
+            {
+                var z = span[i].Transform.Position.Z;
+                if (z == span[i].Z) continue;
+                span[i].Z = z;
+                moved = true;
+            }
+            if (moved) world.Sort(DrawList.FarFirst);
+        }
         ctx.InInterface = false;
         ctx.Alpha = 1f;
-        foreach (var (_, _, d) in world) SafeDraw(d, ctx);
-        canvases.Sort(static (a, b) => a.Sort != b.Sort ? a.Sort.CompareTo(b.Sort) : a.Order.CompareTo(b.Order));
+        foreach (var entry in world) SafeDraw(entry.Drawable, ctx);
         ctx.InInterface = true;
         foreach (var (_, _, root) in canvases) DrawInterface(root, ctx, 1f);
     }
 
-    private static void Collect(GameObject o, List<(float, int, IDrawable)> world, List<(int, int, GameObject)> canvases, ref int order)
+    private static void Collect(GameObject o, List<DrawList.Entry> world, List<(int, int, GameObject)> canvases, ref int order)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var canvas = o.GetComponent<Canvas>();
@@ -41,7 +59,7 @@ internal static class FrameDrawer
             return;
         }
         foreach (var c in o.Components)
-            if (c is IDrawable d && c.Enabled) world.Add((o.Transform.Position.Z, order++, d));
+            if (c is IDrawable d && c.Enabled) world.Add(new DrawList.Entry(o.Transform.Position.Z, order++, d, o.Transform));
         foreach (var child in o.Transform.Children) Collect(child.GameObject, world, canvases, ref order);
     }
 
@@ -90,4 +108,24 @@ internal static class FrameDrawer
 public interface IClipper
 {
     bool Clips { get; }
+}
+
+/// <summary>What the frame drawer keeps between frames, one per runtime.</summary>
+internal sealed class DrawList
+{
+    public record struct Entry(float Z, int Order, IDrawable Drawable, Transform Transform);
+
+    public static readonly Comparison<Entry> FarFirst =
+        static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order.CompareTo(b.Order);
+
+    public int Version = -1;
+    public readonly List<Entry> World = new();
+    public readonly List<(int Sort, int Order, GameObject Root)> Canvases = new();
+    private DrawContext? context;
+
+    public DrawContext ContextFor(Runtime rt, IRenderer renderer)
+    {
+        if (context is null || context.Renderer != renderer) context = new DrawContext(rt, renderer);
+        return context;
+    }
 }

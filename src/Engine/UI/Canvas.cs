@@ -4,5 +4,16 @@ namespace Sombrel.Engine.UI;
 /// and get pointer events first.</summary>
 public sealed class Canvas : Component
 {
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => sortingOrder;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            AttachedObject?.Runtime.Objects.Touch();
+        }
+    }
+
+    private int sortingOrder;
 }

@@ -12,7 +12,7 @@ public sealed class ContentLintTests
     public static TheoryData<string> Files()
     {
         var data = new TheoryData<string>();
-        var content = new FolderContentSource(ContentFolder.Find());
+        var content = GameHostBuilder.Content();
         foreach (var f in content.List("Scenes").Concat(content.List("Prefabs")))
             if (f.EndsWith(".json", StringComparison.Ordinal) && !DesktopOnly.Contains(f)) data.Add(f);
         return data;
@@ -22,7 +22,7 @@ public sealed class ContentLintTests
     [MemberData(nameof(Files))]
     public void BuildsWithoutFaults(string file)
     {
-        var host = new HeadlessHost(new HostOptions { Assemblies = [typeof(Tools).Assembly] });
+        var host = new GameHostBuilder().WithTestContent().Build();
         var faults = host.Runtime.Templates.Lint(file);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }

@@ -65,7 +65,7 @@ public class CombinationsTests
     [Fact]
     public void ExistsWithoutMissionFollowsTheCurrentMission()
     {
-        var host = new HeadlessHost();
+        var host = new GameHostBuilder().Build();
         host.Runtime.MakeCurrent();
 
         // Never written: the first mission's list answers.

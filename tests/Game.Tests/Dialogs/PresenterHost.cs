@@ -37,12 +37,7 @@ internal sealed class PresenterHost
             [$"Sounds/Vfx/{mission}/vo_short.wav"] = Wav(0.8),
             [$"Sounds/Vfx/{mission}/vo_long.wav"] = Wav(4),
         };
-        Host = new HeadlessHost(new HostOptions
-        {
-            Content = withVoices,
-            Assemblies = [typeof(DialogController).Assembly, typeof(TalkManager).Assembly],
-            StrictContent = true,
-        });
+        Host = new GameHostBuilder().WithTestContent().WithContent(withVoices).Strict().Build();
         GameSettings.Current = new GameSettings();
         LocalizationManager.DeviceLanguage = "en-US";
         Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, mission);

@@ -11,7 +11,7 @@ public class ScriptContentTests
 
     private static Script Load(string lang, string mission)
     {
-        var host = new HeadlessHost(new HostOptions { Content = new FolderContentSource(ContentFolder.Find()) });
+        var host = new GameHostBuilder().Build();
         GameSettings.Current = new GameSettings();
         Tools.SetPrefGlobalString(PrefsKeys.CurrentLanguage, lang);
         LocalizationManager.Reload(mission);

@@ -11,12 +11,7 @@ public class TestDialogSceneTests
     [Fact]
     public void A_player_talks_through_the_test_scene_answers_and_walks_away()
     {
-        var host = new HeadlessHost(new HostOptions
-        {
-            Content = new FolderContentSource(ContentFolder.Find()),
-            Assemblies = [typeof(DialogController).Assembly],
-            StrictContent = true,
-        });
+        var host = new GameHostBuilder().Strict().Build();
         GameSettings.Current = new GameSettings();
         LocalizationManager.DeviceLanguage = "en-US";
         host.LoadScene("TestDialog");

@@ -22,13 +22,13 @@ internal sealed class FrontHost
 
     public FrontHost(IKeyValueStore? store = null, Dictionary<string, string>? settings = null, MemoryDataFiles? files = null, bool begin = false)
     {
-        var source = new FolderContentSource(ContentFolder.Find());
+        var source = GameHostBuilder.Content();
         var content = new MemoryContent();
         foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
         foreach (var scene in Tools.GetAllMissions().Select(Tools.GetStartingMission).Append(Scenes.Dummy).Append(Scenes.DamRoad))
             if (!content.Exists($"Scenes/{scene}.json")) content.Scene(scene, StandInScene(scene));
         Content = content;
-        Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(MenuManager).Assembly], Store = store ?? new MemoryKeyValueStore(), Content = content });
+        Host = new GameHostBuilder().WithTestContent().WithContent(content).WithStore(store).Build();
         var values = new Dictionary<string, string>(settings ?? new()) { [GameSettings.StoreKeyName] = StoreKey };
         GameSettings.Current = new GameSettings(values);
         Files = files ?? new MemoryDataFiles();

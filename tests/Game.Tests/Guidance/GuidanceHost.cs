@@ -16,7 +16,7 @@ internal sealed class GuidanceHost
 
     public GuidanceHost(string? mission = null, IContentSource? content = null, IKeyValueStore? store = null, IAdvertService? adverts = null)
     {
-        Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(Help).Assembly], Content = content, Store = store ?? new MemoryKeyValueStore() });
+        Host = new GameHostBuilder().WithTestContent().WithContent(content).WithStore(store).Build();
         Host.Runtime.MakeCurrent();
         Services = VendorServices.InMemory(Host.Runtime);
         if (adverts is not null) Services.Adverts = adverts;
@@ -32,7 +32,7 @@ internal sealed class GuidanceHost
     /// <summary>The game's content with the test yard also under <paramref name="scene"/>.</summary>
     public static GuidanceHost YardAs(string scene, string mission, IAdvertService? adverts = null, Action<MemoryContent>? extra = null)
     {
-        var source = new FolderContentSource(ContentFolder.Find());
+        var source = GameHostBuilder.Content();
         var content = new MemoryContent();
         foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
         content.Scene(scene, source.ReadText(SceneManager.FileOf(Yard))!);
@@ -48,7 +48,7 @@ internal sealed class GuidanceHost
     /// <summary>The game's content with extra scenes (for scenes other issues have not delivered yet).</summary>
     public static MemoryContent ContentWith(params (string Scene, string Json)[] scenes)
     {
-        var source = new FolderContentSource(ContentFolder.Find());
+        var source = GameHostBuilder.Content();
         var content = new MemoryContent();
         foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
         foreach (var (scene, json) in scenes) content.Scene(scene, json);

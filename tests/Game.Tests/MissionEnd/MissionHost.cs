@@ -23,7 +23,7 @@ internal sealed class MissionHost
 
     public MissionHost(string mission, IKeyValueStore? store = null)
     {
-        Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(HUD).Assembly], Content = Content.Value, Store = store ?? new MemoryKeyValueStore() });
+        Host = new GameHostBuilder().WithTestContent().WithContent(Content.Value).WithStore(store).Build();
         Host.Runtime.Log.Message += e => lines.Add(e.Message);
         VendorServices.Current = VendorServices.InMemory(Host.Runtime);
         GameSettings.Current = new GameSettings();
@@ -75,7 +75,7 @@ internal sealed class MissionHost
 
     private static IContentSource Build()
     {
-        var game = new FolderContentSource(ContentFolder.Find());
+        var game = GameHostBuilder.Content();
         var content = new MemoryContent();
         foreach (var path in game.List("")) content.Add(path, game.ReadText(path)!);
         var mission = game.ReadText(Engine.Scenes.SceneManager.FileOf(TestMission))!;

@@ -13,6 +13,7 @@ public class CatalogTests
     [Fact]
     public void The_catalog_holds_the_fourteen_in_campaign_order_and_finds_them_by_exact_name()
     {
+        _ = new GameHostBuilder().Build();
         Assert.Equal(CampaignOrder, MissionCatalog.Campaign.Select(m => m.Name));
         Assert.Equal(CampaignOrder, Tools.GetAllMissions());
         Assert.Same(MissionCatalog.Campaign[2], MissionCatalog.Find("Dam"));
@@ -43,8 +44,8 @@ public class CatalogTests
     [Fact]
     public void A_mission_added_to_one_runtime_follows_the_campaign_there_and_nowhere_else()
     {
-        var one = new HeadlessHost();
-        var other = new HeadlessHost();
+        var one = new GameHostBuilder().Build();
+        var other = new GameHostBuilder().Build();
         one.Runtime.MakeCurrent();
         MissionCatalog.Add(new Extra());
         Assert.Equal([.. CampaignOrder, "Extra"], Tools.GetAllMissions());

@@ -20,7 +20,7 @@ public sealed class RandomPlayerTests
     [InlineData(3)]
     public void RandomPlayNeverThrowsAndAlwaysLeavesSomethingToTap(int seed)
     {
-        var host = new HeadlessHost(new HostOptions { Assemblies = [typeof(Tools).Assembly], Seed = seed });
+        var host = new GameHostBuilder().WithSeed(seed).Build();
         var errors = new List<string>();
         host.Runtime.Log.Message += e =>
         {

@@ -128,4 +128,39 @@ public sealed class ItemWindowTests
 
         Assert.Single(play.Runtime.Objects.All(), o => o.Name == "IDModal");
     }
+
+    private static string StandInWindow(string name) =>
+        $$"""{"name": "{{name}}", "components": [{"type": "StandInMissionWindow"}]}""";
+
+    [Theory]
+    [InlineData("Plane", "Clipboard", "Prefabs/Plane/ClipboardModal", "ClipboardModal")]
+    [InlineData("Golf", "Paints", "Prefabs/Golf/PaintsModal", "PaintsModal")]
+    public void A_mission_window_reopens_unless_it_is_on_show(string mission, string item, string template, string name)
+    {
+        var play = new OverlayHost(mission, new Dictionary<string, string> { [template + ".json"] = StandInWindow(name) }).In();
+        play.Hold(item);
+
+        void View()
+        {
+            if (!play.Hud.showingInventory) play.OpenBriefcase();
+            play.Hud.ViewItem();
+            play.Grid.GetGridItem(item)!.OnPointerClick(new PointerEventData());
+            play.Host.Advance(0.5);
+        }
+
+        View();
+        var first = Assert.Single(play.Runtime.Objects.All(), o => o.Name == name).GetComponent<Fixtures.StandInMissionWindow>()!;
+        Assert.Equal(1, first.shown);
+
+        // On show: a second view opens nothing.
+        View();
+        Assert.Single(play.Runtime.Objects.All(), o => o.Name == name);
+
+        // Left behind hidden: the view opens a new one in its place.
+        first.showing = false;
+        View();
+        var again = Assert.Single(play.Runtime.Objects.All(), o => o.Name == name).GetComponent<Fixtures.StandInMissionWindow>()!;
+        Assert.NotSame(first, again);
+        Assert.True(again.showing);
+    }
 }

@@ -20,9 +20,9 @@ internal sealed class OverlayHost
 
     public OverlayHost(string? mission = null, IReadOnlyDictionary<string, string>? extraFiles = null, bool realPresenter = false)
     {
-        IContentSource content = new FolderContentSource(ContentFolder.Find());
+        IContentSource content = GameHostBuilder.Content();
         if (extraFiles is not null) content = new WithExtraFiles(content, extraFiles);
-        Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(HUD).Assembly], Content = content });
+        Host = new GameHostBuilder().WithTestContent().WithContent(content).Build();
         Host.Runtime.Log.Message += lines.Add;
         VendorServices.Current = VendorServices.InMemory(Host.Runtime);
         GameSettings.Current = new GameSettings();

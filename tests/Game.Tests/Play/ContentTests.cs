@@ -1,4 +1,3 @@
-using Sombrel.Engine.Storage;
 using Sombrel.TestKit;
 
 namespace Sombrel.Game.Tests.Play;
@@ -6,8 +5,7 @@ namespace Sombrel.Game.Tests.Play;
 /// <summary>The scene-play content builds without a fault.</summary>
 public sealed class ContentTests
 {
-    private static HeadlessHost Strict() =>
-        new(new HostOptions { Assemblies = [typeof(BaseManager).Assembly], Store = new MemoryKeyValueStore(), StrictContent = true });
+    private static HeadlessHost Strict() => new GameHostBuilder().WithTestContent().Strict().Build();
 
     [Theory]
     [InlineData(GameController.TapMarkTemplate)]

@@ -16,7 +16,7 @@ internal sealed class PlayHost
 
     public PlayHost(IKeyValueStore? store = null, string? mission = null, IContentSource? content = null)
     {
-        Host = new HeadlessHost(new HostOptions { Assemblies = [typeof(BaseManager).Assembly], Store = store ?? new MemoryKeyValueStore(), Content = content });
+        Host = new GameHostBuilder().WithTestContent().WithContent(content).WithStore(store).Build();
         Host.Runtime.Log.Message += lines.Add;
         // The overlay's template carries the real presenter; these tests read what was asked of a stand-in.
         Host.Runtime.Scenes.SceneLoaded += _ =>
@@ -36,7 +36,7 @@ internal sealed class PlayHost
     /// <summary>The game's content with additions of the test's own.</summary>
     public static PlayHost WithContent(Action<MemoryContent> add)
     {
-        var source = new FolderContentSource(ContentFolder.Find());
+        var source = GameHostBuilder.Content();
         var content = new MemoryContent();
         foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
         add(content);
@@ -46,7 +46,7 @@ internal sealed class PlayHost
     /// <summary>The test yard loaded under another scene name.</summary>
     public static PlayHost YardNamed(string scene)
     {
-        var yard = new FolderContentSource(ContentFolder.Find()).ReadText(SceneManager.FileOf(Yard))!;
+        var yard = GameHostBuilder.Content().ReadText(SceneManager.FileOf(Yard))!;
         var play = WithContent(c => c.Scene(scene, yard));
         play.Host.LoadScene(scene);
         return play;

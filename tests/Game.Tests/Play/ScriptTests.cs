@@ -50,7 +50,7 @@ public sealed class ScriptTests
 
     private static MemoryContent GameContent()
     {
-        var source = new FolderContentSource(ContentFolder.Find());
+        var source = GameHostBuilder.Content();
         var content = new MemoryContent();
         foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
         return content;

@@ -14,11 +14,7 @@ internal sealed class RecipeHost
 {
     public RecipeHost(string mission, IEnumerable<string> held, IEnumerable<string> flags, IEnumerable<string> returned)
     {
-        Host = new HeadlessHost(new HostOptions
-        {
-            Content = new OverlayContent(new FolderContentSource(ContentFolder.Find())),
-            Assemblies = [typeof(Sombrel.Game.Recipes).Assembly],
-        });
+        Host = new GameHostBuilder().WithContent(new OverlayContent(new FolderContentSource(ContentFolder.Find()))).Build();
         GameSettings.Current = new GameSettings();
         LocalizationManager.DeviceLanguage = "en-US";
         Mission = mission;

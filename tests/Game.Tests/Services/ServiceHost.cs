@@ -15,12 +15,9 @@ internal sealed class ServiceHost
 
     public ServiceHost(Dictionary<string, string>? settings = null, MemoryDataFiles? files = null, IKeyValueStore? store = null, bool strictContent = false)
     {
-        Host = new HeadlessHost(new HostOptions
-        {
-            Store = store ?? new MemoryKeyValueStore(),
-            Assemblies = [typeof(AdsManager).Assembly],
-            StrictContent = strictContent,
-        });
+        var builder = new GameHostBuilder().WithStore(store);
+        if (strictContent) builder.Strict();
+        Host = builder.Build();
         var values = new Dictionary<string, string>(settings ?? new()) { [GameSettings.StoreKeyName] = StoreKey };
         GameSettings.Current = new GameSettings(values);
         Files = files ?? new MemoryDataFiles();

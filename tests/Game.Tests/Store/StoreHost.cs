@@ -20,7 +20,7 @@ internal sealed class StoreHost
 
     public StoreHost(IKeyValueStore? store = null)
     {
-        Host = new HeadlessHost(new HostOptions { Store = store ?? new MemoryKeyValueStore() });
+        Host = new GameHostBuilder().WithStore(store).Build();
         GameSettings.Current = new GameSettings(new Dictionary<string, string> { [GameSettings.StoreKeyName] = TestKey });
         Host.Runtime.Log.Message += lines.Add;
     }

@@ -16,7 +16,7 @@ internal sealed class TextHost
     {
         Files = content ?? new MemoryContent();
         Content = new RecordingContent(Files);
-        Host = new HeadlessHost(new HostOptions { Content = Content, Assemblies = [typeof(LocalizationManager).Assembly] });
+        Host = new GameHostBuilder().WithContent(Content).Build();
         GameSettings.Current = new GameSettings();
         LocalizationManager.DeviceLanguage = device;
         Host.Runtime.Log.Message += lines.Add;

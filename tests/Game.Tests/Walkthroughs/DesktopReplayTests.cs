@@ -66,7 +66,7 @@ public sealed class DesktopReplayTests(ITestOutputHelper output) : IDisposable
     private static void AssertSaved(string file)
     {
         Assert.True(File.Exists(file), $"The game saved nothing at {file}.");
-        var host = new HeadlessHost(new HostOptions { Store = new FileKeyValueStore(file), Assemblies = [typeof(BaseManager).Assembly] });
+        var host = new GameHostBuilder().WithStore(new FileKeyValueStore(file)).Build();
         host.Runtime.MakeCurrent();
         Assert.True(Tools.GetPrefBool(Missions.CessPool, PrefsKeys.Success, false), "The replay did not reach the success.");
         Assert.True(Tools.GetPrefBool(Missions.CessPool, PrefsKeysCessPool.DirtUsed, false));

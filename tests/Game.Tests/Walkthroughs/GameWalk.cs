@@ -11,6 +11,8 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// The game's verbs for walkthrough files, on top of the engine's (see <see cref="WalkScript"/>):
 /// <code>
 /// start [SCENE]          start the program (the menu unless a scene is named), as a player does
+/// finished M...          the save says missions M... were finished before (each one marked done,
+///                        the one after it unlocked, the opening seen), as their player would have it
 /// restart                quit and start the program again over the same save (then "start")
 /// pick ITEM              tap where the item shows (the object, or its "...Spot" marker) and see it
 ///                        enter the briefcase
@@ -91,6 +93,19 @@ public sealed class GameWalk
             GameStart.Begin(Host.Runtime, scene);
             r.Await(() => Host.Runtime.Scenes.ActiveName == scene, WalkRunner.ScenePatience, $"the program did not open '{scene}'");
             Host.Step();
+        });
+        r.Add("finished", (_, a) =>
+        {
+            if (a.Count == 0) throw new WalkFailure("write: finished MISSION...");
+            // Whoever finished a mission has seen the opening cut-scene.
+            Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
+            Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
+            foreach (var mission in a)
+            {
+                if (!MissionNames.IsMission(mission)) throw new WalkFailure($"'{mission}' is not a mission.");
+                Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + mission, true);
+                MissionUtils.UnlockMission(MissionUtils.GetNextMission(mission));
+            }
         });
         r.Add("restart", (_, _) =>
         {

@@ -18,7 +18,9 @@ public sealed partial class GridItem
     internal bool? ViewGolf(HUD hud)
     {
         if (itemName != "Paints") return null;
-        if (Exists("PaintsModal")) return false;
+        if (ShowingWindow("PaintsModal")) return false;
+        // A mixing window left behind hidden makes way for the new one.
+        DestroyIfThere("PaintsModal");
         OpenMissionWindow(hud, "Prefabs/Golf/PaintsModal", null);
         return true;
     }

@@ -22,7 +22,9 @@ public sealed partial class GridItem
                 OpenPicture(hud, "Prefabs/Plane/DNI", "IDModal");
                 return true;
             case "Clipboard":
-                if (Exists(ClipboardModal.ObjectName)) return false;
+                if (ShowingWindow(ClipboardModal.ObjectName)) return false;
+                // A checklist left behind hidden makes way for the new one.
+                DestroyIfThere(ClipboardModal.ObjectName);
                 DestroyIfThere(SmartphoneModal.ObjectName);
                 DestroyIfThere("IDModal");
                 OpenMissionWindow(hud, ClipboardModal.Template, ClipboardModal.ObjectName);

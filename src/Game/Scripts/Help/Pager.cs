@@ -38,7 +38,9 @@ public sealed class Pager : Component
     private static PagerState Flags => Runtime.Current.State.Get<PagerState>();
 
     /// <summary>A pager window is open.</summary>
+#pragma warning disable IDE1006 // spelled as its callers know it
     public static bool showing { get => Flags.Showing; set => Flags.Showing = value; }
+#pragma warning restore IDE1006
 
     /// <summary>The open pager's window, when there is one.</summary>
     public static Pager? FindOpen() => GameObject.Find(ObjectName)?.GetComponent<Pager>();

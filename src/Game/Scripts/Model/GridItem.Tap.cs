@@ -122,6 +122,10 @@ public sealed partial class GridItem
 
     private static bool Exists(string name) => GameObject.Find(name) is not null;
 
+    /// <summary>The mission window named <paramref name="name"/> exists and is on show.</summary>
+    private static bool ShowingWindow(string name) =>
+        GameObject.Find(name)?.GetComponentInChildren<IMissionWindow>(includeInactive: true) is { IsShowing: true };
+
     private static void DestroyIfThere(string name)
     {
         if (GameObject.Find(name) is { } obj) GameObject.Destroy(obj);

@@ -7,4 +7,8 @@ namespace Sombrel.Game;
 public interface IMissionWindow
 {
     void Show(Action? callback);
+
+    /// <summary>The window is on show; a window left behind hidden is not (it may be opened anew).
+    /// Windows of the shared window base answer with their kind's open flag.</summary>
+    bool IsShowing => true;
 }

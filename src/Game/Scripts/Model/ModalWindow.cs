@@ -17,6 +17,9 @@ public abstract class ModalWindow<T> : Component where T : ModalWindow<T>
     /// <summary>A window of this kind is open.</summary>
     public static bool Showing { get => State.Showing; set => State.Showing = value; }
 
+    /// <summary><see cref="Showing"/>, asked of a window.</summary>
+    public bool IsShowing => Showing;
+
     /// <summary>A window made from <paramref name="template"/>; null, with a log line, when the
     /// template cannot be made or holds no such window (what was made is removed again).</summary>
     public static T? Open(string template)

@@ -18,7 +18,9 @@ public sealed partial class PauseModal : ModalWindow<PauseModal>
     public Action? closeCallback;
 
     /// <summary>The pause window is open (the window's <see cref="ModalWindow{T}.Showing"/>).</summary>
+#pragma warning disable IDE1006 // spelled as its callers know it
     public static bool showing { get => Showing; set => Showing = value; }
+#pragma warning restore IDE1006
 
     /// <summary>Escape is the game controller's: it opens and closes this window.</summary>
     protected override bool ClosesOnEscape => false;

@@ -174,7 +174,7 @@ public sealed partial class ConfigurationModal : Component
             return;
         }
         Close();
-        HUD.Instance.ClickPause();
+        HUD.Instance.ReturnToPause();
     }
 
     public void BackToMenu()

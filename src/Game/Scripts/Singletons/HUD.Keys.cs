@@ -43,15 +43,17 @@ public sealed partial class HUD
             osmerikBar.FillAmount -= Runtime.Clock.DeltaTime / OsmerikBarSeconds;
     }
 
-    /// <summary>Escape after the windows had their turn: closes the briefcase, the pager or the
-    /// selection, in that order, or presses the pause button.</summary>
+    /// <summary>Escape after the windows had their turn: closes the pause window, the briefcase,
+    /// the pager or the selection, in that order, or presses the pause button.</summary>
     protected override void LateUpdate()
     {
         if (General.ShowingComputer || !Runtime.Input.GetKeyUp(Key.Escape)) return;
         // The picture window and the settings window deal with Escape themselves.
         if (GameObject.Find(General.IngameMissionModal) is not null || GameObject.Find("ConfigurationModal") is not null) return;
         if (IsTutorial() || !TakeEscape()) return;
-        if (showingInventory) HideInventory(false);
+        // The pause window is over everything, the briefcase included, and its clock is frozen.
+        if (GameObject.Find(PauseModal.ObjectName) is not null) ClickPause();
+        else if (showingInventory) HideInventory(false);
         else if (Pager.FindOpen() is { } pager) pager.Close();
         else if (Grid.selectedItem is not null) UnselectItem();
         else ClickPause();

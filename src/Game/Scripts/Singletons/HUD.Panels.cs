@@ -107,12 +107,37 @@ public sealed partial class HUD
         ShopModal.Create();
     }
 
-    /// <summary>Opens the pause window, or closes an open one.</summary>
+    /// <summary>Opens the pause window, or closes an open one. Opening waits for the end of a
+    /// scene change and of an input lock; closing an open window (a resume) never waits.</summary>
     public void ClickPause()
     {
-        if (FadingScene || General.ActionsInactive) return;
+        var open = GameObject.Find(PauseModal.ObjectName) is not null;
+        if (FadingScene || (General.ActionsInactive && !open)) return;
         SoundsManager.Instance?.PlaySound(SoundFx.ButtonSwitch1);
         GameController.Instance.ShowPauseModal();
+    }
+
+    /// <summary>Back from a window opened over the paused game (the settings): the pause window
+    /// opens again even while the input is locked, since a lock held by a routine that waits in
+    /// game time would never clear under the frozen clock. During a scene change, or without a
+    /// game controller, the game runs on instead.</summary>
+    public void ReturnToPause()
+    {
+        if (GameObject.Find(PauseModal.ObjectName) is not null) return;
+        if (FadingScene || GameController.Existing is null)
+        {
+            Runtime.Clock.TimeScale = 1;
+            SoundsManager.Instance?.ResumeAllAudios();
+            return;
+        }
+        SoundsManager.Instance?.PlaySound(SoundFx.ButtonSwitch1);
+        GameController.Instance.ShowPauseModal();
+        if (GameObject.Find(PauseModal.ObjectName) is null)
+        {
+            // No pause window could be made: nothing would ever unfreeze the game.
+            Runtime.Clock.TimeScale = 1;
+            SoundsManager.Instance?.ResumeAllAudios();
+        }
     }
 
     // ---- white flash ----

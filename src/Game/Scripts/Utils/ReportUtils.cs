@@ -19,7 +19,9 @@ public static partial class ReportUtils
     private static ReportState Current => Sombrel.Engine.Runtime.Current.State.Get<ReportState>();
 
     /// <summary>The mission being reported; set by <see cref="GetText"/>.</summary>
+#pragma warning disable IDE1006 // spelled as its callers know it
     public static string selectedMission { get => Current.SelectedMission; set => Current.SelectedMission = value; }
+#pragma warning restore IDE1006
 
     /// <summary>"1- line\n2- line\n..." for the loose ends of <paramref name="pMission"/>; "" when none.</summary>
     public static string GetText(string pMission)

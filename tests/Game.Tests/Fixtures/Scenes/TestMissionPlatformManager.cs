@@ -1,6 +1,6 @@
 using Sombrel.Engine.UI;
 
-namespace Sombrel.Game;
+namespace Sombrel.Game.Tests;
 
 /// <summary>
 /// The controller of the test platform scene: a departure board that shows the seconds to the next

@@ -1,4 +1,4 @@
-namespace Sombrel.Game;
+namespace Sombrel.Game.Tests;
 
 /// <summary>
 /// The controller of the test mission scene, which stands in for any mission scene (also for a

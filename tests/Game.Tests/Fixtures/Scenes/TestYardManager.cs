@@ -1,4 +1,4 @@
-namespace Sombrel.Game;
+namespace Sombrel.Game.Tests;
 
 /// <summary>
 /// The controller of the test yard: two pickable items (a stick and a pick), a well that takes the

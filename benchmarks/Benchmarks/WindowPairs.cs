@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Sombrel.TestKit;
+using Sombrel.TestKit.Desktop;
+
+namespace Sombrel.Benchmarks;
+
+/// <summary>
+/// Start-up and peak memory of the real game beside a bare window program, in one run, under a
+/// virtual display: runs alternate (game, bare, game, bare, ...) so both see the same machine.
+/// Start-up is the wall time from process start to the exit after the first drawn frame was
+/// saved; memory is the peak resident size while the game shows its busiest scene and the bare
+/// program shows a screenshot of it.
+///   dotnet run -c Release --project benchmarks/Benchmarks -- window [runs]
+/// </summary>
+public static class WindowPairs
+{
+    public const string BusiestScene = "CessPoolHouse";
+    private const int MemoryFrames = 90;
+
+    public static int Run(int runs)
+    {
+        if (VirtualDisplay.FindXvfb() is null)
+        {
+            Console.Error.WriteLine("Xvfb is not installed; the window pairs need a virtual display.");
+            return 1;
+        }
+        var game = Built("src/Game.Desktop/Game.Desktop.csproj", "src/Game.Desktop/bin/Release/net10.0/QuenmoreSombrel.dll");
+        var bare = Built("benchmarks/BareWindow/BareWindow.csproj", "benchmarks/BareWindow/bin/Release/net10.0/BareWindow.dll");
+        using var display = VirtualDisplay.TryStart(1280, 720)!;
+        var work = Directory.CreateTempSubdirectory("sombrel-window-pairs-");
+        try
+        {
+            var shot = Path.Combine(work.FullName, "shot.png");
+            var scene = Path.Combine(work.FullName, "scene.png");
+            // One unmeasured run of each warms the disk cache and writes the picture the bare window shows.
+            Measure(game, display.Display, work.FullName, "--scene", BusiestScene, "--frames", "30", "--screenshot", scene);
+            Measure(bare, display.Display, work.FullName, "1", shot);
+
+            var gameStart = new List<double>();
+            var bareStart = new List<double>();
+            var gamePeak = new List<double>();
+            var barePeak = new List<double>();
+            for (var i = 0; i < runs; i++)
+            {
+                gameStart.Add(Measure(game, display.Display, work.FullName, "--frames", "1", "--screenshot", shot).Seconds);
+                bareStart.Add(Measure(bare, display.Display, work.FullName, "1", shot).Seconds);
+                gamePeak.Add(Measure(game, display.Display, work.FullName, "--scene", BusiestScene, "--frames", $"{MemoryFrames}", "--screenshot", shot).PeakMiB);
+                barePeak.Add(Measure(bare, display.Display, work.FullName, $"{MemoryFrames}", shot, scene).PeakMiB);
+            }
+            Report("start-up to the first drawn menu frame (ms)", gameStart.Select(s => s * 1000), bareStart.Select(s => s * 1000));
+            Report($"peak memory at {BusiestScene} (MiB)", gamePeak, barePeak);
+            return 0;
+        }
+        finally
+        {
+            try { work.Delete(recursive: true); } catch (IOException) { }
+        }
+    }
+
+    private static void Report(string what, IEnumerable<double> game, IEnumerable<double> bare)
+    {
+        var g = Median(game);
+        var b = Median(bare);
+        Console.WriteLine($"{what}: game {g:F1}, bare window {b:F1}, ratio {g / b:F2}");
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
+    private static string Built(string project, string dll)
+    {
+        var root = ContentFolder.Repository;
+        using var build = Process.Start(new ProcessStartInfo("dotnet", ["build", "-c", "Release", "-v", "q", Path.Combine(root, project)]) { UseShellExecute = false })!;
+        build.WaitForExit();
+        if (build.ExitCode != 0) throw new InvalidOperationException($"Building {project} failed.");
+        return Path.Combine(root, dll);
+    }
+
+    private static (double Seconds, double PeakMiB) Measure(string dll, string display, string dataFolder, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = dataFolder };
+        info.ArgumentList.Add(dll);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = display;
+        info.Environment["XDG_DATA_HOME"] = dataFolder;
+        info.Environment["HOME"] = dataFolder;
+        var clock = Stopwatch.StartNew();
+        using var p = Process.Start(info)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        long peak = 0;
+        while (!p.WaitForExit(5))
+        {
+            try
+            {
+                p.Refresh();
+                peak = Math.Max(peak, p.PeakWorkingSet64);
+            }
+            catch (InvalidOperationException) { break; }
+        }
+        var seconds = clock.Elapsed.TotalSeconds;
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {string.Join(' ', args)} exited with {p.ExitCode}.");
+        return (seconds, peak / (1024.0 * 1024.0));
+    }
+}
