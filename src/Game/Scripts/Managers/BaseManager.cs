@@ -80,7 +80,8 @@ public abstract partial class BaseManager : Component
     {
         MissionCatalog.Find(Tools.GetCurrentMission())?.SceneEnding();
         StopAllRoutines();
-        Tween.KillAllExcept(HUD.PickedItemSequenceId, HUD.ItemMoveId);
+        // The briefcase belongs to the overlay: a scene left while it moves must not leave it stuck.
+        Tween.KillAllExcept(HUD.PickedItemSequenceId, HUD.ItemMoveId, HUD.BriefcaseMoveId);
     }
 
     /// <summary>Copies the save to the cloud slot when the application loses focus.</summary>

@@ -119,4 +119,15 @@ public sealed class QuickExitTests
         Assert.Empty(errors);
         Assert.Equal([Plane.OilCan], ItemsManager.GetItems());
     }
+
+    [Fact]
+    public void A_scene_left_while_the_briefcase_closes_leaves_a_briefcase_that_opens_again()
+    {
+        var walk = new Sombrel.Game.Tests.Walkthroughs.GameWalk();
+        walk.Host.Runtime.MakeCurrent();
+        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Plane);
+        // Choosing the can closes the briefcase; the scene goes at once, mid-way.
+        walk.Run("start PlaneHangar\nwait 1\npick OilCan\nselect OilCan\nreload\nwait 1\nselect OilCan\nexpect selected OilCan\nwait 1");
+        Assert.False(HUD.Instance.movingInventory);
+    }
 }
