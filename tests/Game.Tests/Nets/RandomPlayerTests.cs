@@ -54,7 +54,7 @@ public sealed class RandomPlayerTests
     }
 
     /// <summary>Every active object with a click or press handler whose centre the pointer reaches.</summary>
-    private static List<(string Name, System.Numerics.Vector2 Point)> Tappable(HeadlessHost host)
+    internal static List<(string Name, System.Numerics.Vector2 Point)> Tappable(HeadlessHost host)
     {
         var found = new List<(string, System.Numerics.Vector2)>();
         foreach (var o in host.Runtime.Objects.All(includeInactive: false))

@@ -37,9 +37,10 @@ public sealed class PlaneHangarManager : BaseManager
         RestoreSceneState();
     }
 
+    private static bool F(string key) => PlaneScenes.Flag(key);
+
     public override void RestoreSceneState()
     {
-        var F = (Func<string, bool>)PlaneScenes.Flag;
         if (F(PrefsKeysPlane.OilCanUsed) || PlaneScenes.Holds(Plane.OilCan))
         {
             Tools.InitSpriteFadedOut(Plane.OilCan);
