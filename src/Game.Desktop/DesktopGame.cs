@@ -95,9 +95,11 @@ public sealed class DesktopGame
                 runtime.Draw(renderer);
                 renderer.EndFrame();
                 foreach (var (at, file) in options.Shots)
-                    if (frame + 1 == at && !Screenshot.Write(file)) exitCode = 4;
-                var last = options.LastFrame is { } end && frame + 1 >= end;
-                if (options.Screenshot is not null && frame + 1 == options.Frames && !Screenshot.Write(options.Screenshot)) exitCode = 4;
+                    if (at == frame + 1 && !Screenshot.Write(file)) exitCode = 4;
+                var last = options.Screenshot is not null
+                    ? frame + 1 >= options.Frames
+                    : options.Shots.Count > 0 && frame + 1 >= options.Shots.Max(s => s.Frame);
+                if (last && options.Screenshot is not null && !Screenshot.Write(options.Screenshot)) exitCode = 4;
                 RL.EndDrawing();
                 frame++;
                 if (last) runtime.Quit();

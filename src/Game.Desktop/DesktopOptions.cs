@@ -13,11 +13,11 @@ public sealed class DesktopOptions
     /// <summary>When set, the game draws <see cref="Frames"/> frames, writes this PNG and exits.</summary>
     public string? Screenshot { get; private set; }
     public int Frames { get; private set; } = DefaultScreenshotFrames;
-    /// <summary>Further pictures of one run: the window saved after the given frame to the given
-    /// file; the run ends after the last of them (or at <see cref="Frames"/> with a screenshot).</summary>
-    public List<(int Frame, string File)> Shots { get; } = new();
     /// <summary>A recorded input script replayed instead of the mouse and keyboard.</summary>
     public string? InputScript { get; private set; }
+    /// <summary>Pictures saved on the way: after frame N the window goes to FILE and the run goes on;
+    /// without <see cref="Screenshot"/> the game exits after the last of them.</summary>
+    public List<(int Frame, string File)> Shots { get; } = new();
     public bool ShowHelp { get; private set; }
     /// <summary>What was wrong with the command line, one line each.</summary>
     public List<string> Problems { get; } = new();
@@ -27,16 +27,12 @@ public sealed class DesktopOptions
         "  --scene NAME        open this scene (default: Menu)\n" +
         "  --screenshot FILE   draw N frames, save the window as a PNG and exit\n" +
         "  --frames N          frames to draw before the screenshot (default: 10)\n" +
-        "  --shot N FILE       also save the window after frame N (repeatable; the run ends after the last)\n" +
+        "  --shot N FILE       also save the window as a PNG after frame N and go on (repeatable)\n" +
         "  --input SCRIPT      replay recorded input: lines such as \"frame 10 down 640 360\",\n" +
         "                      \"frame 12 up 640 360\", \"frame 20 key H\"";
 
     /// <summary>Scripted runs step a fixed 1/30 s per frame so that they replay the same way.</summary>
     public bool Scripted => Screenshot is not null || InputScript is not null || Shots.Count > 0;
-
-    /// <summary>The frame after which the run ends by itself, or null for a normal game.</summary>
-    public int? LastFrame => Screenshot is not null ? Math.Max(Frames, Shots.Count == 0 ? 0 : Shots.Max(s => s.Frame))
-        : Shots.Count > 0 ? Shots.Max(s => s.Frame) : null;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -66,10 +62,10 @@ public sealed class DesktopOptions
                     }
                     break;
                 case "--shot":
-                    if (Value() is { } at && Value() is { } shot)
+                    if (Value() is { } at && Value() is { } png)
                     {
-                        if (int.TryParse(at, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) && f > 0) o.Shots.Add((f, shot));
-                        else o.Problems.Add($"--shot needs a positive whole frame number, not '{at}'.");
+                        if (int.TryParse(at, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shot) && shot > 0) o.Shots.Add((shot, png));
+                        else o.Problems.Add($"--shot needs a positive whole number of frames, not '{at}'.");
                     }
                     break;
                 case "--input":

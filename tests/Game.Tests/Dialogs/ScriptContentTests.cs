@@ -7,7 +7,7 @@ namespace Sombrel.Game.Tests.Dialogs;
 /// <summary>The shipped dialog scripts, loaded the way a mission start loads them.</summary>
 public class ScriptContentTests
 {
-    public static TheoryData<string> MissionNames() => new(Tools.GetAllMissions());
+    public static TheoryData<string> MissionNames() => new(MissionCatalog.Campaign.Select(m => m.Name));
 
     private static Script Load(string lang, string mission)
     {

@@ -25,7 +25,7 @@ internal sealed class FrontHost
         var source = GameHostBuilder.Content();
         var content = new MemoryContent();
         foreach (var path in source.List("")) content.Add(path, source.ReadText(path)!);
-        foreach (var scene in Tools.GetAllMissions().Select(Tools.GetStartingMission).Append(Scenes.Dummy).Append(Scenes.DamRoad))
+        foreach (var scene in MissionCatalog.Campaign.Select(m => m.StartScene).Append(Scenes.Dummy).Append(Scenes.DamRoad))
             if (!content.Exists($"Scenes/{scene}.json")) content.Scene(scene, StandInScene(scene));
         Content = content;
         Host = new GameHostBuilder().WithTestContent().WithContent(content).WithStore(store).Build();

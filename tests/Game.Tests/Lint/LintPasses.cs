@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Sombrel.Engine;
+using Sombrel.TestKit;
 
 namespace Sombrel.Game.Tests.Lint;
 
@@ -19,7 +20,9 @@ internal abstract class LintPass
 }
 
 /// <summary>Every allowed item-on-object key reaches a handler of the mission's scene controllers:
-/// tried on the controller of the scene that holds the object, it is not refused.</summary>
+/// tried on the controller of the scene that holds the object, it is not refused. The keys of one
+/// scene are tried one after another in one program; a refusal is tried again in a fresh one
+/// before it is reported, since an earlier key may have changed the scene.</summary>
 internal sealed class HandlerPass : LintPass
 {
     public override string Name => "handlers";
@@ -27,12 +30,21 @@ internal sealed class HandlerPass : LintPass
     protected override IEnumerable<string> Check(LintSubject subject)
     {
         var m = subject.Mission.Name;
-        var objects = new Dictionary<string, string>(StringComparer.Ordinal);
+        var objects = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var scene in subject.Scenes)
         {
             var (host, _) = subject.Play(scene);
-            foreach (var o in host.Runtime.Objects.All().Where(o => o.GetComponent<Interactable>() is not null))
-                objects.TryAdd(o.Name, scene);
+            foreach (var name in host.Runtime.Objects.All().Where(o => o.GetComponent<Interactable>() is not null).Select(o => o.Name).Distinct())
+            {
+                if (!objects.TryGetValue(name, out var scenes)) objects[name] = scenes = new List<string>();
+                scenes.Add(scene);
+            }
+        }
+        var live = new Dictionary<string, (HeadlessHost Host, List<string> Heard)>(StringComparer.Ordinal);
+        (HeadlessHost Host, List<string> Heard) Live(string scene)
+        {
+            if (!live.TryGetValue(scene, out var play) || play.Host.Runtime.Scenes.ActiveName != scene) live[scene] = play = subject.Play(scene);
+            return play;
         }
         foreach (var key in subject.Mission.CombinationKeys.Distinct(StringComparer.Ordinal))
         {
@@ -42,27 +54,48 @@ internal sealed class HandlerPass : LintPass
                 yield return $"{m}: the allowed key '{key}' does not join an item and an object.";
                 continue;
             }
-            var (item, obj) = objects.ContainsKey(parts[1]) ? (parts[0], parts[1]) : (parts[1], parts[0]);
-            if (!objects.TryGetValue(obj, out var where))
+            // Either name may be the object; an object may stand in more than one scene.
+            var tries = new[] { (Item: parts[0], Object: parts[1]), (Item: parts[1], Object: parts[0]) }
+                .Where(t => objects.ContainsKey(t.Object))
+                .SelectMany(t => objects[t.Object].Select(scene => (Scene: scene, t.Item, t.Object)))
+                .ToList();
+            if (tries.Count == 0)
             {
                 yield return $"{m}: the allowed key '{key}' names no object of the mission's scenes.";
                 continue;
             }
-            if (Refusal(subject, where, item, obj) is { } why) yield return $"{m}: the allowed key '{key}' reaches no handler in {where}: {why}.";
+            string? why = null;
+            foreach (var fresh in new[] { false, true })
+            {
+                foreach (var (scene, item, obj) in tries)
+                {
+                    if (fresh) live[scene] = subject.Play(scene);
+                    why = Refusal(Live(scene), item, obj);
+                    if (why is null) break;
+                    why = $"{scene}: {why}";
+                }
+                // A refusal is tried again in fresh programs: an earlier key may have changed the scene.
+                if (why is null) break;
+            }
+            if (why is not null) yield return $"{m}: the allowed key '{key}' reaches no handler in {why}.";
         }
     }
 
-    /// <summary>Why the scene's controller refuses the item on the object; none when it takes it.</summary>
-    private static string? Refusal(LintSubject subject, string scene, string item, string obj)
+    /// <summary>Why the scene's controller refuses the item on the object; none when it takes it.
+    /// The shouts are read from a silent presenter, which records every one, repeats included.</summary>
+    private static string? Refusal((HeadlessHost Host, List<string> Heard) play, string item, string obj)
     {
-        var (host, heard) = subject.Play(scene);
+        var host = play.Host;
+        host.Runtime.MakeCurrent();
         var controller = host.Runtime.Objects.FindComponent<BaseManager>();
         if (controller is null) return "the scene has no controller";
         var target = host.Runtime.Objects.All().FirstOrDefault(o => o.Name == obj)?.GetComponent<Interactable>();
-        HUD.Instance.AddItem(item, false, false, false, false);
-        var slot = HUD.Instance.gridManager?.GetGridItem(item);
+        var hud = HUD.Instance;
+        if (hud.dialogController is not DialogStandIn silent) hud.dialogController = silent = new DialogStandIn();
+        hud.AddItem(item, false, false, false, false);
+        var slot = hud.gridManager?.GetGridItem(item);
         if (target is null || slot is null) return $"'{item}' cannot be put in the briefcase";
-        heard.Clear();
+        var before = silent.Shouts.Count;
         try
         {
             controller.DoCombination(slot, target);
@@ -72,7 +105,7 @@ internal sealed class HandlerPass : LintPass
         {
             return $"{controller.GetType().Name} throws {e.GetType().Name} ({e.Message})";
         }
-        return heard.Contains(BaseManager.DoesNotWork) ? $"{controller.GetType().Name} answers \"{BaseManager.DoesNotWork}\"" : null;
+        return silent.Shouts.Skip(before).Contains(BaseManager.DoesNotWork) ? $"{controller.GetType().Name} answers \"{BaseManager.DoesNotWork}\"" : null;
     }
 }
 

@@ -4,14 +4,35 @@ using Sombrel.Engine.UI;
 namespace Sombrel.Game.Tests.Play;
 
 /// <summary>The small scene components.</summary>
-public sealed class ComponentTests
+public sealed class ComponentTests : IDisposable
 {
-    private static (LogAnywhere Log, string Folder) LogToFile(PlayHost play, bool turnedOn)
+    /// <summary>The folders this test made, removed when it ends.</summary>
+    private readonly List<string> folders = new();
+
+    public void Dispose()
+    {
+        foreach (var folder in folders)
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void The_log_folders_a_test_makes_are_gone_when_it_ends()
+    {
+        var test = new ComponentTests();
+        var (_, file) = test.LogToFile(new PlayHost(), turnedOn: true);
+        Log.Info("a line");
+        Assert.True(File.Exists(file));
+        test.Dispose();
+        Assert.False(Directory.Exists(Path.GetDirectoryName(Path.GetDirectoryName(file))));
+    }
+
+    private (LogAnywhere Log, string Folder) LogToFile(PlayHost play, bool turnedOn)
     {
         var values = new Dictionary<string, string> { [GameSettings.StoreKeyName] = "SECRETSTOREKEYAB" };
         if (turnedOn) values[LogAnywhere.SettingName] = "true";
         GameSettings.Current = new GameSettings(values);
         var desktop = Directory.CreateTempSubdirectory("sombrel-log-").FullName;
+        folders.Add(desktop);
         var holder = new GameObject("Logger");
         holder.SetActive(false);
         var log = holder.AddComponent<LogAnywhere>();

@@ -102,7 +102,7 @@ public partial class TableContentTests
             .Concat(Directory.EnumerateFiles(Path.Combine(source, "Missions"), "Items.cs", SearchOption.AllDirectories));
         foreach (var file in itemFiles)
             foreach (Match m in Constant().Matches(File.ReadAllText(file))) keys.Add(m.Groups[1].Value);
-        foreach (var mission in Tools.GetAllMissions()) keys.Add(mission + "MissionTitle");
+        foreach (var mission in MissionCatalog.Campaign) keys.Add(mission.Name + "MissionTitle");
         foreach (var property in typeof(ReportRows).GetProperties(BindingFlags.Public | BindingFlags.Static))
             if (property.GetValue(null) is IEnumerable<ReportRows.Row> rows)
                 foreach (var row in rows) keys.Add(row.TextKey);

@@ -44,4 +44,7 @@ public sealed partial class HUD
             NamedCalls.TryCall(receiver, method);
         ChangeOsmerikOptions(false);
     }
+
+    /// <summary>The Osmerik retry: its restart steps, then its checkpoint scene.</summary>
+    public void RestartOsmerikMission() => ShowInterstitialAndLoadScene(MissionRestart.RestartOsmerikMission());
 }

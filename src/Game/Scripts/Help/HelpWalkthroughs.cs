@@ -10,8 +10,8 @@ namespace Sombrel.Game;
 /// </remarks>
 public sealed partial class Help(IReadOnlyList<string> vals)
 {
-    /// <summary>The progress keys, in walkthrough order.</summary>
-    public IReadOnlyList<string> Values { get; } = vals;
+    /// <summary>The progress keys, in walkthrough order. Readers share the list and never change it.</summary>
+    public IReadOnlyList<string> Values { get; set; } = vals;
 
     /// <summary>
     /// The walkthrough of a mission as the catalog gives it, of the branch <paramref name="killMission"/>

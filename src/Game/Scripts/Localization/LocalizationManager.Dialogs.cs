@@ -205,6 +205,15 @@ public sealed partial class LocalizationManager
         }
     }
 
+    /// <summary>Gives each shout and dialog line of <paramref name="pScript"/> the voices of the
+    /// English script of the held mission (the current mission while none is held).</summary>
+    public void AddVoicesToScript(Script pScript) =>
+        AddVoicesToScript(pScript, ParseAllDialogs(GetJsonString(DialogsPath(General.DefaultLanguage, ScriptMission ?? Tools.GetCurrentMission()))));
+
+    /// <summary>Gives the common shout <paramref name="key"/> the voices of the common voices file.</summary>
+    public void AddDefaultVoicesToScript(Script pScript, string key) =>
+        AddDefaultVoicesToScript(pScript, ParseAllDialogs(GetJsonString(CommonVoicesPath)), key);
+
     /// <summary>Gives the shout <paramref name="key"/> the voices of the common voices file.</summary>
     public void AddDefaultVoicesToScript(Script pScript, Script common, string key)
     {

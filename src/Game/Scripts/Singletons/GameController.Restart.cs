@@ -30,34 +30,13 @@ public sealed partial class GameController
         Tools.SetPrefBool(PrefsKeys.ProcessingPolice, false);
         SoundsManager.Instance?.DestroyAudioSources();
         var mission = Tools.GetCurrentMission();
-        if (MissionRestart.Run(mission) is { } checkpoint) ShowInterstitialAndLoadScene(checkpoint);
+        if (MissionRestart.Run(mission) is { } checkpoint) hud.ShowInterstitialAndLoadScene(checkpoint);
         else Log.Warning($"Restart: '{mission}' is no mission of the campaign; nothing is loaded.");
         hud.StartRoutine(HideRedPanelSoon(hud));
     }
 
-    /// <summary>Loads the checkpoint scene; when a retry advert is due, only once the advert
-    /// service has answered, whatever its answer, with the retry and scene advert delays restarted.</summary>
-    public void ShowInterstitialAndLoadScene(string scene)
-    {
-        Tools.DestroyPoliceSounds();
-        if (!ShowInterstitialLost)
-        {
-            Tools.LoadScene(scene);
-            return;
-        }
-        var answered = false;
-        AdsManager.Instance.ShowInter(nameof(Services.AdSpace.InterstitialLost), _ =>
-        {
-            if (answered) return;
-            answered = true;
-            if (HUD.Existing is { } hud)
-            {
-                hud.TriggerAdsTimerLost();
-                hud.RestartAdsTimerScenes();
-            }
-            Tools.LoadScene(scene);
-        });
-    }
+    /// <summary>The overlay's <see cref="HUD.ShowInterstitialAndLoadScene"/>.</summary>
+    public void ShowInterstitialAndLoadScene(string scene) => HUD.Instance.ShowInterstitialAndLoadScene(scene);
 
     /// <summary>Runs on the overlay, which outlives the scene change: the continue text stops and the
     /// red panel goes.</summary>

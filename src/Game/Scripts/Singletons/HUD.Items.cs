@@ -89,8 +89,9 @@ public sealed partial class HUD
         if (sprite is not null) flight.Join(Tween.Fade(sprite, FlightAlpha, FlightSeconds));
         flight.OnComplete(() =>
         {
+            // A scene left mid-flight takes its copy with it: nothing is left to destroy.
             if (GameObject.Alive(copy)) GameObject.Destroy(copy);
-            else Log.Error("item was null. Avoiding destroy: " + copy);
+            else Log.Info("item was null. Avoiding destroy: " + copy);
         });
     }
 

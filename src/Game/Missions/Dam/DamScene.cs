@@ -1,0 +1,50 @@
+using Sombrel.Engine;
+
+namespace Sombrel.Game;
+
+/// <summary>Small reads and writes the four scenes by the dam share: the mission's flags, the
+/// briefcase, and hiding a picture together with its hotspot marker.</summary>
+internal static class DamScene
+{
+    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
+
+    public static void Set(string key, bool value) => Tools.SetPrefBool(key, value);
+
+    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
+
+    /// <summary>The picture faded out at once and its "...Spot" marker switched off.</summary>
+    public static void HideWithSpot(string name)
+    {
+        Tools.InitSpriteFadedOut(name);
+        GameObject.Find(name + PrefsKeys.Spot)?.SetActive(false);
+    }
+
+    /// <summary>The outdoor birds, started only where no scene of the mission started them yet.</summary>
+    public static void StartBirds()
+    {
+        if (SoundsManager.Instance is { } sounds && !sounds.IsPlaying(MusicFx.LoopBirds)) sounds.PlayMusic(MusicFx.LoopBirds, 1, true);
+    }
+
+    public static void Destroy(MusicFx clip) => SoundsManager.Existing?.DestroyAudioSource(clip);
+
+    /// <summary>One of the two thriller tunes, the other stopped first.</summary>
+    public static void PlayThriller()
+    {
+        if (SoundsManager.Instance is not { } sounds) return;
+        sounds.DestroyAudioSource(MusicFx.Thriller1);
+        sounds.DestroyAudioSource(MusicFx.Thriller2);
+        sounds.PlayMusic(MusicFx.Thriller1, MusicFx.Thriller2);
+    }
+
+    /// <summary>A loss of this run: a thriller tune, the lost key and the flag; the exit button
+    /// is left to the caller.</summary>
+    public static void Lose(int number)
+    {
+        PlayThriller();
+        Tools.SetPrefString(PrefsKeys.LostKey, GameController.LostKey(number));
+        Set(PrefsKeys.Lost, true);
+    }
+
+    /// <summary>Seconds of a clip, or 0 when the sound is not there.</summary>
+    public static float Length(MusicFx clip) => SoundsManager.Instance?.GetClip(clip.ToString())?.Length ?? 0;
+}
