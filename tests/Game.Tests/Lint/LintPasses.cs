@@ -27,6 +27,18 @@ internal sealed class HandlerPass : LintPass
 {
     public override string Name => "handlers";
 
+    /// <summary>Keys a mission's list holds although its rules answer them with the default line
+    /// on purpose; the list is kept whole as the mission has it.</summary>
+    private static readonly HashSet<string> DefaultAnswered = new(StringComparer.Ordinal)
+    {
+        // An empty can on the alley's ground: nothing to pour out.
+        "Crematorium:Ground_Can",
+        // The pump goes back to the tank it came from, not into the wall panel.
+        "Vineyard:MetalDoor_Pump",
+        // A bucket does not pick grapes off the vine itself: nothing to say beyond the default.
+        "Vineyard:Bucket_GrapeTree",
+    };
+
     protected override IEnumerable<string> Check(LintSubject subject)
     {
         var m = subject.Mission.Name;
@@ -54,6 +66,7 @@ internal sealed class HandlerPass : LintPass
                 yield return $"{m}: the allowed key '{key}' does not join an item and an object.";
                 continue;
             }
+            if (DefaultAnswered.Contains(m + ":" + key)) continue;
             // Either name may be the object; an object may stand in more than one scene.
             var tries = new[] { (Item: parts[0], Object: parts[1]), (Item: parts[1], Object: parts[0]) }
                 .Where(t => objects.ContainsKey(t.Object))

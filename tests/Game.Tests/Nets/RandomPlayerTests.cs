@@ -1,6 +1,5 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Input;
-using Sombrel.Engine.UI;
 using Sombrel.TestKit;
 
 namespace Sombrel.Game.Tests.Nets;
@@ -53,22 +52,5 @@ public sealed class RandomPlayerTests
         Assert.True(errors.Count == 0, $"Errors during random play (seed {seed}):\n{string.Join("\n", errors.Take(5))}\n--- journal ---\n{string.Join("\n", host.Journal.TakeLast(60))}");
     }
 
-    /// <summary>Every active object with a click or press handler whose centre the pointer reaches.</summary>
-    internal static List<(string Name, System.Numerics.Vector2 Point)> Tappable(HeadlessHost host)
-    {
-        var found = new List<(string, System.Numerics.Vector2)>();
-        foreach (var o in host.Runtime.Objects.All(includeInactive: false))
-        {
-            if (!o.ActiveInHierarchy) continue;
-            var handler = false;
-            foreach (var c in o.Components)
-                if (c is IPointerClickHandler or IPointerDownHandler && c.IsActiveAndEnabled) { handler = true; break; }
-            if (!handler) continue;
-            var point = host.ScreenPointOf(o);
-            if (point.X < 0 || point.Y < 0 || point.X > host.Runtime.Screen.Width || point.Y > host.Runtime.Screen.Height) continue;
-            var top = host.Runtime.Events.Raycast(point);
-            if (top is not null && (top == o || top.Transform.IsChildOf(o.Transform))) found.Add((o.Path, point));
-        }
-        return found;
-    }
+    private static List<(string Name, System.Numerics.Vector2 Point)> Tappable(HeadlessHost host) => MissionRandomPlayer.Tappable(host);
 }

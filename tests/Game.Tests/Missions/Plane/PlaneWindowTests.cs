@@ -49,7 +49,7 @@ public sealed class PlaneWindowTests(ITestOutputHelper output) : IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(store)!);
         new GameWalk(new FileKeyValueStore(store)).Run(Before);
 
-        var args = new List<string> { "--input", script };
+        var args = new List<string> { "--input", script, "--draw-pictures-only" };
         var files = new Dictionary<string, string>();
         foreach (var (mark, frame) in walk.Runner.Marks)
         {
