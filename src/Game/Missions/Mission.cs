@@ -65,6 +65,10 @@ public abstract class Mission
     /// <summary>The item-on-object keys the mission accepts ("Item_Object", either order).</summary>
     public abstract IReadOnlyList<string> CombinationKeys { get; }
 
+    /// <summary>Allowed keys whose answer is the default line on purpose (the lint does not call
+    /// them unhandled).</summary>
+    public virtual IReadOnlyList<string> KeysAnsweredByDefault => [];
+
     /// <summary>The class of its item and scene-object names (a subclass of <see cref="Common"/>).</summary>
     public virtual Type? ItemNames => null;
 

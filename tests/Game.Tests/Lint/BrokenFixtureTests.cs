@@ -98,6 +98,15 @@ public class BrokenFixtureTests
         Assert.Contains("Pond: StreamingAssets/de/pond_dialogs.json: the trigger 'PondShedManager:Open' names no scene component 'PondShedManager'.", faults);
     }
 
+    [Fact]
+    public void A_shout_the_code_names_that_one_language_lacks_is_reported()
+    {
+        var dialogs = System.Text.Json.Nodes.JsonNode.Parse(Fixture("StreamingAssets/it/pond_dialogs.json"))!;
+        dialogs["shout"]!.AsArray().RemoveAt(3);
+        var faults = Run("references", () => new PondMission(), b => b.WithFile("StreamingAssets/it/pond_dialogs.json", dialogs.ToJsonString()));
+        Assert.Equal(["Pond: StreamingAssets/it/pond_dialogs.json: the line 'pond.cleared' the mission's code names is in neither the script nor the texts."], faults);
+    }
+
     private static string Without(string table, string key)
     {
         using var doc = JsonDocument.Parse(table);

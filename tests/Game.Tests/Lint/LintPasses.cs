@@ -27,18 +27,6 @@ internal sealed class HandlerPass : LintPass
 {
     public override string Name => "handlers";
 
-    /// <summary>Keys a mission's list holds although its rules answer them with the default line
-    /// on purpose; the list is kept whole as the mission has it.</summary>
-    private static readonly HashSet<string> DefaultAnswered = new(StringComparer.Ordinal)
-    {
-        // An empty can on the alley's ground: nothing to pour out.
-        "Crematorium:Ground_Can",
-        // The pump goes back to the tank it came from, not into the wall panel.
-        "Vineyard:MetalDoor_Pump",
-        // A bucket does not pick grapes off the vine itself: nothing to say beyond the default.
-        "Vineyard:Bucket_GrapeTree",
-    };
-
     protected override IEnumerable<string> Check(LintSubject subject)
     {
         var m = subject.Mission.Name;
@@ -60,14 +48,14 @@ internal sealed class HandlerPass : LintPass
         }
         foreach (var key in subject.Mission.CombinationKeys.Distinct(StringComparer.Ordinal))
         {
+            if (subject.Mission.KeysAnsweredByDefault.Contains(key, StringComparer.Ordinal)) continue;
             var parts = key.Split('_');
             if (parts.Length != 2)
             {
                 yield return $"{m}: the allowed key '{key}' does not join an item and an object.";
                 continue;
             }
-            if (DefaultAnswered.Contains(m + ":" + key)) continue;
-            // Either name may be the object; an object may stand in more than one scene.
+            // Either name may be the object (a pickable item is one as well); an object may stand in more than one scene.
             var tries = new[] { (Item: parts[0], Object: parts[1]), (Item: parts[1], Object: parts[0]) }
                 .Where(t => objects.ContainsKey(t.Object))
                 .SelectMany(t => objects[t.Object].Select(scene => (Scene: scene, t.Item, t.Object)))
@@ -178,8 +166,11 @@ internal sealed class ScenePass : LintPass
 /// <summary>Everything the mission's scenes and dialog scripts name resolves: tap and button
 /// bindings and their arguments, templates, skeletons and their animations (the scene builder's
 /// faults), and the triggers of its dialog scripts in every language.</summary>
-internal sealed class ReferencePass : LintPass
+internal sealed partial class ReferencePass : LintPass
 {
+    [GeneratedRegex(@"^[a-z0-9]+(\.[a-z0-9]+)+$")]
+    private static partial Regex ScriptKey();
+
     public override string Name => "references";
 
     protected override IEnumerable<string> Check(LintSubject subject)
@@ -196,6 +187,8 @@ internal sealed class ReferencePass : LintPass
                     yield return $"{m}: {scene}: the skeleton '{skeleton.Skeleton}' of '{skeleton.GameObject.Name}' has no animation '{skeleton.AnimationName}'.";
         }
         var components = subject.NewHost().Runtime.Types;
+        // The shouts, dialogs and option menus the mission's code names ("use.saw.on.guard").
+        var named = new MissionCode(subject.Mission).Written.Where(w => ScriptKey().IsMatch(w)).Order(StringComparer.Ordinal).ToList();
         foreach (var lang in Languages.Codes)
         {
             var path = LocalizationManager.StreamingAssets + "/" + lang + "/" + subject.Mission.DialogScript;
@@ -228,6 +221,10 @@ internal sealed class ReferencePass : LintPass
                 .OfType<string>().Distinct(StringComparer.Ordinal);
             foreach (var trigger in triggers)
                 if (TriggerFault(components, trigger) is { } why) yield return $"{m}: {path}: the trigger '{trigger}' {why}.";
+            var keys = script.shouts.Select(x => x.key).Concat(script.dialogs.Select(d => d.key)).Concat(script.optionDialogs.Select(o => o.key)).ToHashSet(StringComparer.Ordinal);
+            foreach (var key in named)
+                if (!keys.Contains(key) && LocalizationManager.Instance?.ContainsLocalizedValue(key) != true)
+                    yield return $"{m}: {path}: the line '{key}' the mission's code names is in neither the script nor the texts.";
         }
     }
 

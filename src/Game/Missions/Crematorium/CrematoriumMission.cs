@@ -28,6 +28,9 @@ public sealed class CrematoriumMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    /// <summary>An empty can on the alley's ground: nothing to pour out.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault => ["Ground_Can"];
+
     public override Type? ItemNames => typeof(Crematorioum);
 
     public override Achievements? Chapter => Achievements.CREMATORIUM;

@@ -32,6 +32,10 @@ public sealed class VineyardMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    /// <summary>The pump goes back to the tank it came from, not into the wall panel; a bucket does
+    /// not pick grapes off the vine itself: nothing to say beyond the default.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault => ["MetalDoor_Pump", "Bucket_GrapeTree"];
+
     public override Type? ItemNames => typeof(Vineyard);
 
     public override Achievements? Chapter => Achievements.VINEYARD;
