@@ -115,4 +115,30 @@ public sealed class PlaneRulesTests
         else if (scene == "PlaneSky") walk.Run("expect active RedPanel");
         else walk.Run("expect hidden ExitMission");
     }
+
+    /// <summary>The checklist's six ticks (runway, door shut, altimeter reset, left engine, right
+    /// engine, throttle), on the seat and in the window. In flight the seat's copy counts the first
+    /// five as done whatever their flags; the window shows the flags.</summary>
+    [Theory]
+    [InlineData(0, true, false, false, false, false, "000000", "000000")]
+    [InlineData(1, false, true, true, false, false, "111100", "111100")]
+    [InlineData(2, true, false, false, false, true, "111111", "110001")]
+    public void The_checklist_ticks_what_is_done(int location, bool doorOpen, bool reset, bool left, bool right, bool lever, string seat, string window)
+    {
+        (string, object)[] flags = [(PrefsKeysPlane.PilotLeft, true), (PrefsKeysPlane.PlaneLocation, location), (PrefsKeysPlane.FrontDoorOpen, doorOpen),
+            (PrefsKeysPlane.AltimeterReset, reset), (PrefsKeysPlane.EngineLeftOn, left), (PrefsKeysPlane.EngineRightOn, right), (PrefsKeysPlane.AcceleratorLeverOn, lever)];
+        var walk = At(Scenes.PlanePilot, "", flags);
+        string[] pairs = ["1", "2", "3", "4", "4_Bis", "5"];
+        var onSeat = string.Concat(pairs.Select(p => Sombrel.TestKit.Walkthrough.WalkRunner.Visible(walk.Runner.Find("Check" + p)) ? '1' : '0'));
+        var unticked = string.Concat(pairs.Select(p => Sombrel.TestKit.Walkthrough.WalkRunner.Visible(walk.Runner.Find("Uncheck" + p)) ? '0' : '1'));
+        Assert.Equal(seat, onSeat);
+        Assert.Equal(seat, unticked);
+
+        walk = At(Scenes.PlanePilot, Plane.Clipboard, flags);
+        walk.Run("view Clipboard ClipboardModal");
+        var inWindow = string.Concat(Enumerable.Range(1, 6).Select(i =>
+            walk.Runner.Find("ClipboardModal")!.Transform.Find($"Panel/Content/Box{i}/Checked")!.GameObject.ActiveSelf ? '1' : '0'));
+        Assert.Equal(window, inWindow);
+        Assert.False(walk.Runner.Find("ClipboardInfo") is { ActiveInHierarchy: true });
+    }
 }
