@@ -97,14 +97,21 @@ public sealed class MenuController : Singleton<MenuController>
         var scenes = Runtime.Scenes;
         void OnLoaded(string _)
         {
-            scenes.SceneLoaded -= OnLoaded;
+            Unhook();
             action?.Invoke();
         }
+        void OnFailed(string _) => Unhook(); // the game's notice tells the player; the overlay goes
+        void Unhook()
+        {
+            scenes.SceneLoaded -= OnLoaded;
+            scenes.SceneLoadFailed -= OnFailed;
+        }
         scenes.SceneLoaded += OnLoaded;
+        scenes.SceneLoadFailed += OnFailed;
         if (scenes.LoadAsync(scene) is null)
         {
             // No such scene: the player stays where they are, without the overlay in the way.
-            scenes.SceneLoaded -= OnLoaded;
+            Unhook();
             HideLoading();
             Log.Warning($"MenuController: cannot load the scene '{scene}'; staying in '{scenes.ActiveName}'.");
             ShowNotibar(Tools.GetString("scene_not_available"), 3f);

@@ -32,8 +32,6 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// expect shout K         K was shouted since the last action line began
 /// expect no shout K      K was never shouted in this walk
 /// expect percent M N     mission M's progress is N %
-/// finished M...          the save holds missions M... played to success (and the next unlocked),
-///                        as a player who finished them before; write it before "start"
 /// </code>
 /// </summary>
 public sealed class GameWalk
@@ -97,6 +95,7 @@ public sealed class GameWalk
         r.Add("finished", (_, a) =>
         {
             if (a.Count == 0) throw new WalkFailure("write: finished MISSION...");
+            Host.Runtime.MakeCurrent();
             // Whoever finished a mission has seen the opening cut-scene.
             Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
             Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
@@ -144,21 +143,6 @@ public sealed class GameWalk
             r.Await(() => GameObject.Find(ItemWindow) is not null, Patience, $"the window of '{item}' did not open");
         });
         r.Add("choose", (_, a) => Choose(string.Join(' ', a)));
-        r.Add("finished", (_, a) =>
-        {
-            if (a.Count == 0) throw new WalkFailure("write: finished MISSION...");
-            Host.Runtime.MakeCurrent();
-            foreach (var mission in a)
-            {
-                if (!MissionNames.IsMission(mission)) throw new WalkFailure($"'{mission}' is no mission of the campaign.");
-                Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
-                Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
-                Tools.SetPrefBool(mission, PrefsKeys.SuccessProcessed, true);
-                Tools.SetPrefGlobalBool(PrefsKeys.MissionFinished + mission, true);
-                MissionUtils.UnlockMission(mission);
-                MissionUtils.UnlockMission(MissionUtils.GetNextMission(mission));
-            }
-        });
         r.Add("expect flag", (_, a) => ExpectValue(Tools.GetCurrentMission(), a, true));
         r.Add("expect no flag", (_, a) => ExpectValue(Tools.GetCurrentMission(), a, false));
         r.Add("expect global", (_, a) => ExpectValue(null, a, true));
@@ -235,6 +219,8 @@ public sealed class GameWalk
         var hud = Hud;
         Runner.Await(() => !hud.movingInventory, Patience, "the briefcase kept moving");
         if (hud.Showing) return;
+        // The briefcase button does nothing while a scene fades in or out; a player waits for it.
+        Runner.Await(() => !HUD.FadingIn && !HUD.FadingOut, Patience, "the scene kept fading");
         Runner.Pointer.Tap(Runner.Pointer.WaitTappable(() => GameObject.Find(BriefcaseButton), "the briefcase button"));
         Runner.Await(() => hud.Showing, Patience, "the briefcase did not open");
     }

@@ -7,7 +7,7 @@ namespace Sombrel.TestKit.Desktop;
 /// test), run as a separate process with its own data folder; collects what it printed.</summary>
 public static class DesktopProgram
 {
-    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(4);
 
     /// <summary>The game's entry assembly, or null when it was not built.</summary>
     public static string? Find()

@@ -80,7 +80,6 @@ public abstract partial class BaseManager : Component
     {
         MissionCatalog.Find(Tools.GetCurrentMission())?.SceneEnding();
         StopAllRoutines();
-        // The briefcase belongs to the overlay: a scene left while it moves must not leave it stuck.
         Tween.KillAllExcept(HUD.PickedItemSequenceId, HUD.ItemMoveId, HUD.BriefcaseMoveId);
     }
 
