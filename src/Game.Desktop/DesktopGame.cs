@@ -80,21 +80,16 @@ public sealed class DesktopGame
 
         var frame = 0;
         var exitCode = 0;
-        var fps = -1;
         try
         {
             while (!runtime.QuitRequested)
             {
-                if (!options.Scripted && runtime.TargetFrameRate != fps)
-                {
-                    fps = runtime.TargetFrameRate;
-                    RL.SetTargetFPS(fps);
-                }
                 UpdateScreen(runtime);
                 input.Poll(runtime, devices: script is null);
                 script?.Apply(frame, runtime.Input);
                 var seconds = options.Scripted ? ScriptedFrameSeconds : Math.Min(RL.GetFrameTime(), MaxFrameSeconds);
                 runtime.Step(seconds);
+                renderer.TextLanguage = Sombrel.Game.LocalizationManager.CurrentLang;
 
                 var last = options.Screenshot is not null
                     ? frame + 1 >= options.Frames
@@ -112,6 +107,8 @@ public sealed class DesktopGame
                     if (at == frame + 1 && !Screenshot.Write(file)) exitCode = 4;
                 if (last && options.Screenshot is not null && !Screenshot.Write(options.Screenshot)) exitCode = 4;
                 RL.EndDrawing();
+                // The frame rate is kept by polling input while waiting, so short clicks count.
+                if (!options.Scripted) input.WaitForNextFrame(runtime, runtime.TargetFrameRate);
                 frame++;
                 if (last) runtime.Quit();
             }

@@ -165,15 +165,24 @@ public sealed class MenuController : Singleton<MenuController>
     // ---- collectibles ----
 
     /// <summary>
-    /// Once per run: when the player has signed in by e-mail the collectibles are merged with the
-    /// backend copy. The online client is not part of this build yet, so the sync is skipped as it
-    /// is for a player who has not signed in by e-mail; <see cref="syncingCollectibles"/> stays false.
+    /// Once per run: when the player has signed in by e-mail the backend copy of the user record is
+    /// loaded and merged into the local one (the local numbers first), and the result is saved
+    /// (locally and, signed in, on the backend). <see cref="syncingCollectibles"/> is true while
+    /// the backend has not answered.
     /// </summary>
     public void SyncCollectibles()
     {
         if (!General.InitGameOnceInSession) return;
         General.InitGameOnceInSession = false;
-        if (!Tools.GetPrefGlobalBool(PrefsKeys.EmailLogin, false)) return;
-        Log.Info("MenuController: the collectibles sync waits for the online client; skipped.");
+        if (!Tools.IsEmailLoggedIn()) return;
+        syncingCollectibles = true;
+        var remote = new QuenmoreUser();
+        remote.LoadFromRedis(() =>
+        {
+            syncingCollectibles = false;
+            var local = new QuenmoreUser();
+            local.LoadFromPrefs();
+            Tools.MergeUsers(local, remote).Save();
+        });
     }
 }
