@@ -19,6 +19,8 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// select ITEM           open the briefcase (its button) unless open, use mode (its button) unless
 ///                        on, tap the item's slot: the item is chosen
 /// use ITEM on OBJECT     select ITEM, then tap OBJECT
+/// unpack ITEM            as select, for an item whose tap in use mode takes it apart: it leaves
+///                        the briefcase
 /// combine A B            open the briefcase unless open, drag A's slot onto B's ("combine A with B")
 /// view ITEM              open the briefcase, view mode, tap the item's slot: its window opens
 /// choose N | TEXT        tap answer row N (from 1) of the option menu, or the row that holds TEXT
@@ -117,6 +119,7 @@ public sealed class GameWalk
             r.Tap(a[2]);
         });
         r.Add("select", (_, a) => Select(WalkRunner.One(a, "item name")));
+        r.Add("unpack", (_, a) => Select(WalkRunner.One(a, "item name"), unpacks: true));
         r.Add("combine", (_, a) =>
         {
             var words = a.Where(w => w != "with").ToList();
@@ -217,7 +220,7 @@ public sealed class GameWalk
     }
 
     /// <summary>Taps the item's slot in use mode: the item is chosen and the briefcase closes.</summary>
-    private void Select(string item)
+    private void Select(string item, bool unpacks = false)
     {
         if (!ItemsManager.ContainsItem(item)) throw new WalkFailure($"the briefcase does not hold '{item}'. It holds: {Held()}.");
         OpenBriefcase();
@@ -228,7 +231,8 @@ public sealed class GameWalk
         }
         var slot = Runner.Pointer.WaitTappable(() => SlotOf(item), $"the slot of '{item}'");
         Runner.Pointer.Tap(slot);
-        Runner.Await(() => Grid.selectedItem?.itemName == item, Patience, $"'{item}' was not chosen for use");
+        if (unpacks) Runner.Await(() => !ItemsManager.ContainsItem(item), Patience, $"'{item}' was not taken apart");
+        else Runner.Await(() => Grid.selectedItem?.itemName == item, Patience, $"'{item}' was not chosen for use");
     }
 
     // ---- the scene ----
