@@ -136,7 +136,8 @@ public sealed class GameWalk
             var view = Hud.viewButton?.GameObject ?? throw new WalkFailure("the briefcase has no view button.");
             r.Pointer.Tap(r.Pointer.WaitTappable(() => view, "the view button"));
             r.Pointer.Tap(r.Pointer.WaitTappable(() => SlotOf(item), $"the slot of '{item}'"));
-            r.Await(() => GameObject.Find(ItemWindow) is not null, Patience, $"the window of '{item}' did not open");
+            // The item's own window, or a mission's window the item opens instead (the paints' mixer).
+            r.Await(() => GameObject.Find(ItemWindow) is not null || General.ShowingModal, Patience, $"the window of '{item}' did not open");
         });
         r.Add("choose", (_, a) => Choose(string.Join(' ', a)));
         r.Add("expect flag", (_, a) => ExpectValue(Tools.GetCurrentMission(), a, true));
