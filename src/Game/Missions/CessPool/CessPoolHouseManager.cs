@@ -21,6 +21,9 @@ public sealed partial class CessPoolHouseManager : BaseManager
     public const string WellWoods = "WellWoods";
     public const string WellEmpty = "WellEmpty";
     public const string DeadBodyWell = "DeadBodyWell";
+    /// <summary>What the open well shows inside: the body thrown in, then the dirt over it.</summary>
+    public const string WellBody = "WellBody";
+    public const string WellDirt = "WellDirt";
 
     protected override void Start()
     {
@@ -47,6 +50,27 @@ public sealed partial class CessPoolHouseManager : BaseManager
         }
         else Tools.InitSpriteFadedOut(WellEmpty);
         Tools.InitSpriteFadedOut(DeadBodyWell);
+        Tools.InitSpriteFadedOut(WellBody);
+        Tools.InitSpriteFadedOut(WellDirt);
+        if (ItemsManager.ContainsItem(CessPool.Woods)) ShowWellInside(0);
+    }
+
+    /// <summary>The inside of the open well as the flags have it: empty, the body, or the dirt over
+    /// it. With the boards on, nothing of it shows.</summary>
+    private static void ShowWellInside(float seconds)
+    {
+        var thrown = Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false);
+        var covered = Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false);
+        if (thrown && !covered) Tools.FadeInSprite(WellBody, PrefsKeys.SceneElements, seconds);
+        else Tools.FadeOutSprite(WellBody, false, seconds);
+        if (covered) Tools.FadeInSprite(WellDirt, PrefsKeys.SceneElements, seconds);
+        else Tools.FadeOutSprite(WellDirt, false, seconds);
+    }
+
+    private static void HideWellInside()
+    {
+        Tools.FadeOutSprite(WellBody, false);
+        Tools.FadeOutSprite(WellDirt, false);
     }
 
     // ---- bound to hotspots in the scene data ----
