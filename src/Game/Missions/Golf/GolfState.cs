@@ -107,6 +107,21 @@ internal static class GolfState
         foreach (var name in names) Tools.InitSpriteFadedOut(name);
     }
 
+    /// <summary>A window of the course closed: the back button back, a dialog under it dismissed,
+    /// the window gone.</summary>
+    public static void CloseWindow(GameObject window)
+    {
+        Tools.ShowBackButton();
+        if (!HUD.IsNull() && HUD.Instance.IsDialogShowing()) HUD.Instance.dialogController.ClickEmpty();
+        DestroyWindow(window);
+    }
+
+    public static void DestroyWindow(GameObject window)
+    {
+        General.ShowingModal = false;
+        GameObject.Destroy(window);
+    }
+
     /// <summary>The police at the entrance, one after the other, then the red panel.</summary>
     public static IEnumerator PoliceSequence()
     {

@@ -69,17 +69,11 @@ public sealed class PhoneGuideModal : Component, IMissionWindow
 
     public void Close()
     {
-        Tools.ShowBackButton();
         Showing = false;
-        if (!HUD.IsNull() && HUD.Instance.IsDialogShowing()) HUD.Instance.dialogController.ClickEmpty();
-        Destroy();
+        GolfState.CloseWindow(GameObject);
     }
 
-    public void Destroy()
-    {
-        General.ShowingModal = false;
-        GameObject.Destroy(GameObject);
-    }
+    public void Destroy() => GolfState.DestroyWindow(GameObject);
 
     private sealed class Flags
     {
