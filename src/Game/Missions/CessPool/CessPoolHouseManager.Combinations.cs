@@ -88,6 +88,7 @@ public sealed partial class CessPoolHouseManager
         Tools.FadeInSprite(DeadBodyWell, ThrowFadeSeconds, null);
         yield return Wait.Seconds(ThrowFadeSeconds);
         Tools.FadeOutSprite(DeadBodyWell, ThrowFadeSeconds);
+        ShowWellContents();
         SoundsManager.Instance?.PlaySound(Runtime.Random.Pick(FallSounds));
         General.ActionsInactive = false;
         throwing = false;
@@ -109,6 +110,7 @@ public sealed partial class CessPoolHouseManager
         HUD.Instance.RemoveItem(CessPool.Dirt);
         Tools.SetPrefBool(PrefsKeysCessPool.DirtUsed, true);
         Tools.AddProgressPref(PrefsKeysCessPool.DirtUsed, 1);
+        ShowWellContents();
         if (!HUD.IsTutorial()) Shout(BodyCoveredDirt);
         SoundsManager.Instance?.PlaySound(Runtime.Random.Pick(DirtSounds));
     }

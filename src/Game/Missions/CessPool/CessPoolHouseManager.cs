@@ -22,6 +22,11 @@ public sealed partial class CessPoolHouseManager : BaseManager
     public const string WellEmpty = "WellEmpty";
     public const string DeadBodyWell = "DeadBodyWell";
 
+    /// <summary>The open well's pictures: empty, with the body down the shaft, filled with earth.</summary>
+    public const string WellOpenSprite = "Sprites/Scenes/CessPoolHouse/WellOpen";
+    public const string WellBodySprite = "Sprites/Scenes/CessPoolHouse/WellBody";
+    public const string WellDirtSprite = "Sprites/Scenes/CessPoolHouse/WellDirt";
+
     protected override void Start()
     {
         var hud = HUD.Instance;
@@ -47,6 +52,16 @@ public sealed partial class CessPoolHouseManager : BaseManager
         }
         else Tools.InitSpriteFadedOut(WellEmpty);
         Tools.InitSpriteFadedOut(DeadBodyWell);
+        ShowWellContents();
+    }
+
+    /// <summary>The open well shows what has gone into it.</summary>
+    private static void ShowWellContents()
+    {
+        if (GameObject.Find(WellEmpty)?.GetComponent<Engine.Rendering.SpriteRenderer>() is not { } well) return;
+        well.Sprite = Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false) ? WellDirtSprite
+            : Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false) ? WellBodySprite
+            : WellOpenSprite;
     }
 
     // ---- bound to hotspots in the scene data ----
