@@ -24,11 +24,6 @@ public sealed class DesktopGame
 
     public DesktopGame(DesktopOptions options) => this.options = options;
 
-    /// <summary>Where the key-value store lives: the user's data folder.</summary>
-    public static string StorePath() => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
-        "QuenmoreSombrel", "prefs.json");
-
     /// <summary>Runs until the window closes, the game quits or the screenshot is written. Returns the exit code.</summary>
     public int Run()
     {
@@ -44,9 +39,16 @@ public sealed class DesktopGame
             }
         }
 
+        if (DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"Cannot open a window (is there a display?): {noDisplay}.");
+            return 3;
+        }
+
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(StartWidth, StartHeight, Title);
+        DisplayCheck.Release();
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Cannot open a window (is there a display?).");
@@ -55,16 +57,21 @@ public sealed class DesktopGame
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         RL.SetWindowMinSize(320, 180);
 
+        var data = DataFolder.Resolve();
+        var settings = Sombrel.Game.GameSettings.Load();
+        var store = new FileKeyValueStore(data.StorePath, new FileStoreOptions { EntryCheck = Vosk.PrefsStore.EntryCheck(settings.StoreKey) });
         var audio = AudioDevice.Open(content);
         var runtime = new Runtime(new RuntimeOptions
         {
             Content = content,
-            Store = new FileKeyValueStore(StorePath()),
+            Store = store,
             Audio = audio,
             ComponentAssemblies = GameAssemblies(),
             EchoLogToConsole = true,
         });
         runtime.MakeCurrent();
+        Sombrel.Game.GameSettings.Current = settings;
+        if (data.Temporary) Vosk.PrefsNotices.NotKept(runtime);
         runtime.Events.SpriteAlpha = new SpritePixels(content);
         var input = new RaylibInput();
         var renderer = new RaylibRenderer(runtime.Screen, content);

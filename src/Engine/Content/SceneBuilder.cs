@@ -21,7 +21,7 @@ internal sealed class SceneBuilder
     private readonly List<ContentFault> faults = new();
     private readonly List<GameObject> built = new();
     private readonly List<(GameObject Obj, JsonElement Node)> nodes = new();
-    private readonly List<Action> deferred = new();
+    private readonly List<(string Obj, string What, Action Run)> deferred = new();
     private readonly List<(MethodBinding Binding, GameObject Owner)> bindings = new();
     private readonly HashSet<GameObject> placed = new();
 
@@ -56,13 +56,13 @@ internal sealed class SceneBuilder
                     if (found is null) Fault(Str(node, "name") ?? "?", $"missing parent '{parentName}'.");
                     else p = found.Transform;
                 }
-                var obj = BuildNode(node, p);
+                var obj = Guard(Str(node, "name") ?? "?", "object", () => BuildNode(node, p));
                 if (obj is not null && (p == parent)) roots.Add(obj);
             }
-            foreach (var a in deferred) a();
-            foreach (var (obj, node) in nodes) Place(obj, node);
-            foreach (var o in built) AddImplicitComponents(o);
-            CheckBindings();
+            foreach (var (obj, what, run) in deferred) Guard(obj, what, run);
+            foreach (var (obj, node) in nodes) Guard(obj.Name, "layout", () => Place(obj, node));
+            foreach (var o in built) Guard(o.Name, "implicit components", () => AddImplicitComponents(o));
+            Guard("(file)", "bindings", CheckBindings);
         }
         // Inside an enclosing build (a template placed in a scene, a lint) the outer build awakes.
         if (!rt.Lifecycle.IsSuspended)
@@ -115,12 +115,12 @@ internal sealed class SceneBuilder
         if (node.TryGetProperty("components", out var comps))
         {
             if (comps.ValueKind != JsonValueKind.Array) Fault(name, "\"components\" must be an array.");
-            else foreach (var c in comps.EnumerateArray()) AddComponent(obj, c);
+            else foreach (var c in comps.EnumerateArray()) Guard(name, "component", () => AddComponent(obj, c));
         }
         if (node.TryGetProperty("children", out var children))
         {
             if (children.ValueKind != JsonValueKind.Array) Fault(name, "\"children\" must be an array.");
-            else foreach (var child in children.EnumerateArray()) BuildNode(child, obj.Transform);
+            else foreach (var child in children.EnumerateArray()) Guard(Str(child, "name") ?? "?", "object", () => BuildNode(child, obj.Transform));
         }
         return obj;
     }
@@ -173,10 +173,10 @@ internal sealed class SceneBuilder
             if (TryConvertNow(obj, memberType, value, out var converted, out var needsRefs))
             {
                 if (!needsRefs) Assign(converted);
-                else deferred.Add(() => Assign(ResolveReferences(obj, memberType, value)));
+                else deferred.Add((obj.Name, $"{type.Name}.{memberName}", () => Assign(ResolveReferences(obj, memberType, value))));
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException or TargetInvocationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Fault(obj.Name, $"{type.Name}.{memberName}: {e.Message}");
         }
@@ -240,7 +240,7 @@ internal sealed class SceneBuilder
             return new Vector3(a.ElementAtOrDefault(0), a.ElementAtOrDefault(1), a.ElementAtOrDefault(2));
         }
         if (t == typeof(Vector2[]))
-            return v.EnumerateArray().Select(p => { var a = Floats(p); return new Vector2(a[0], a[1]); }).ToArray();
+            return v.EnumerateArray().Select(p => { var a = Floats(p); return new Vector2(a.ElementAtOrDefault(0), a.ElementAtOrDefault(1)); }).ToArray();
         if (t == typeof(Look)) return ParseLook(v);
         return JsonSerializer.Deserialize(v.GetRawText(), t, JsonOptions);
     }
@@ -253,6 +253,38 @@ internal sealed class SceneBuilder
     };
 
     private static float[] Floats(JsonElement v) => v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+
+    /// <summary>A layout member: an array of <paramref name="min"/> to <paramref name="max"/> finite
+    /// numbers; anything else is a fault and the member is left as it was.</summary>
+    private float[]? Numbers(GameObject obj, string member, JsonElement v, int min, int max)
+    {
+        var length = v.ValueKind == JsonValueKind.Array ? v.GetArrayLength() : -1;
+        if (length >= min && length <= max && v.EnumerateArray().All(x => x.ValueKind == JsonValueKind.Number && float.IsFinite(x.GetSingle())))
+            return Floats(v);
+        var count = min == max ? $"{min}" : $"{min} to {max}";
+        Fault(obj.Name, $"\"{member}\" must be an array of {count} numbers, not {v.GetRawText()}; left as it was.");
+        return null;
+    }
+
+    /// <summary>Runs one step of the build; whatever it throws becomes a fault naming the object.</summary>
+    private void Guard(string obj, string what, Action step) => Guard<object?>(obj, what, () =>
+    {
+        step();
+        return null;
+    });
+
+    private T? Guard<T>(string obj, string what, Func<T> step)
+    {
+        try
+        {
+            return step();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Fault(obj, $"{what}: {e.GetType().Name}: {e.Message}");
+            return default;
+        }
+    }
 
     private object? ResolveReferences(GameObject owner, Type t, JsonElement v)
     {
@@ -286,6 +318,11 @@ internal sealed class SceneBuilder
             var b = ParseBinding(owner, v);
             if (b is not null) bindings.Add((b, owner));
             return b;
+        }
+        if (v.ValueKind != JsonValueKind.String)
+        {
+            Fault(owner.Name, $"a reference to {t.Name} must be an object's name, not {v.ValueKind.ToString().ToLowerInvariant()} {v.GetRawText()}.");
+            return null;
         }
         var name = v.GetString() ?? "";
         var target = name == "." ? owner : FindBuilt(name) ?? rt.Objects.FindAny(name);
@@ -375,23 +412,25 @@ internal sealed class SceneBuilder
     private void Place(GameObject obj, JsonElement node)
     {
         var t = obj.Transform;
-        if (node.TryGetProperty("size", out var size)) t.Size = (Vector2)ConvertValue(typeof(Vector2), size)!;
-        if (node.TryGetProperty("scale", out var scale))
+        if (node.TryGetProperty("size", out var size) && Numbers(obj, "size", size, 2, 2) is { } wh) t.Size = new Vector2(wh[0], wh[1]);
+        if (node.TryGetProperty("scale", out var scale) && Numbers(obj, "scale", scale, 1, 3) is { } s)
+            t.LocalScale = new Vector3(s[0], s.Length > 1 ? s[1] : s[0], 1);
+        if (node.TryGetProperty("rot", out var rot))
         {
-            var s = Floats(scale);
-            t.LocalScale = new Vector3(s.ElementAtOrDefault(0), s.Length > 1 ? s[1] : s[0], 1);
+            if (rot.ValueKind == JsonValueKind.Number && float.IsFinite(rot.GetSingle())) t.LocalRotationZ = rot.GetSingle();
+            else Fault(obj.Name, $"\"rot\" must be a number of degrees, not {rot.GetRawText()}.");
         }
-        if (node.TryGetProperty("rot", out var rot)) t.LocalRotationZ = rot.GetSingle();
-        if (node.TryGetProperty("pos", out var pos))
+        var pos = node.TryGetProperty("pos", out var posNode) ? Numbers(obj, "pos", posNode, 2, 3) : null;
+        var rectNode = default(JsonElement);
+        var r = pos is null && node.TryGetProperty("rect", out rectNode) ? Numbers(obj, "rect", rectNode, 4, 4) : null;
+        if (pos is not null)
         {
-            var p = Floats(pos);
-            t.LocalPosition = new Vector3(p.ElementAtOrDefault(0), p.ElementAtOrDefault(1), p.ElementAtOrDefault(2));
+            t.LocalPosition = new Vector3(pos[0], pos[1], pos.ElementAtOrDefault(2));
             placed.Add(obj);
         }
-        else if (node.TryGetProperty("rect", out var rect))
+        else if (r is not null)
         {
             // [left, top, width, height] from the parent's top-left corner, y down: easy to author.
-            var r = Floats(rect);
             var parentSize = t.Parent?.Size ?? new Vector2(ScreenInfo.CanvasWidth, ScreenInfo.CanvasHeight);
             t.Size = new Vector2(r[2], r[3]);
             t.LocalPosition = new Vector3(r[0] + r[2] / 2 - parentSize.X / 2, parentSize.Y / 2 - (r[1] + r[3] / 2), t.LocalPosition.Z);

@@ -17,6 +17,8 @@ public sealed class TemplateLibrary
     /// <summary>When true, a file with faults throws <see cref="ContentException"/> (content tests).</summary>
     public bool Strict { get; set; }
 
+    private static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+
     internal JsonDocument? Document(string file)
     {
         if (documents.TryGetValue(file, out var doc)) return doc;
@@ -24,7 +26,7 @@ public sealed class TemplateLibrary
         if (text is null) doc = null;
         else
         {
-            try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
+            try { doc = JsonDocument.Parse(text, ReadOptions); }
             catch (JsonException e)
             {
                 Report([new ContentFault(file, "(file)", $"broken JSON: {e.Message}")]);
@@ -81,22 +83,41 @@ public sealed class TemplateLibrary
         return roots[0];
     }
 
+    /// <summary>Why a scene file cannot be opened at all (read before the current scene goes), or
+    /// null when it can: it must be read, and be a JSON object with an "objects" array.</summary>
+    internal string? SceneProblem(string file)
+    {
+        var doc = Document(file);
+        if (doc is null) return Faults.LastOrDefault(f => f.File == file) is { File: not null } read ? read.Message : "it could not be read";
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) return $"it is a JSON {root.ValueKind.ToString().ToLowerInvariant()}, not an object";
+        if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array) return "it has no \"objects\" array";
+        return null;
+    }
+
     /// <summary>Builds a scene file's objects at the root of the tree. Returns the faults.</summary>
     internal IReadOnlyList<ContentFault> BuildScene(string file, JsonDocument doc)
     {
         var builder = new SceneBuilder(rt, file, Controller(doc));
-        if (doc.RootElement.TryGetProperty("camera", out var cam) && cam.ValueKind == JsonValueKind.Object)
+        var camera = new List<ContentFault>();
+        float CameraField(JsonElement cam, string name, float fallback)
         {
-            rt.Camera.Position = new System.Numerics.Vector2(
-                cam.TryGetProperty("x", out var x) ? x.GetSingle() : 0,
-                cam.TryGetProperty("y", out var y) ? y.GetSingle() : 0);
-            rt.Camera.OrthographicSize = cam.TryGetProperty("size", out var s) ? s.GetSingle() : 540f;
+            if (!cam.TryGetProperty(name, out var v)) return fallback;
+            if (v.ValueKind == JsonValueKind.Number && float.IsFinite(v.GetSingle()) && (name != "size" || v.GetSingle() > 0)) return v.GetSingle();
+            camera.Add(new ContentFault(file, "(camera)", $"\"{name}\" must be a {(name == "size" ? "positive " : "")}number, not {v.GetRawText()}; {fallback} is used."));
+            return fallback;
+        }
+        if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("camera", out var cam) && cam.ValueKind == JsonValueKind.Object)
+        {
+            rt.Camera.Position = new System.Numerics.Vector2(CameraField(cam, "x", 0), CameraField(cam, "y", 0));
+            rt.Camera.OrthographicSize = CameraField(cam, "size", 540f);
         }
         else
         {
             rt.Camera.Position = default;
             rt.Camera.OrthographicSize = 540f;
         }
+        Report(camera);
         builder.Build(Objects(doc), null);
         Report(builder.Faults);
         return builder.Faults;
@@ -120,7 +141,7 @@ public sealed class TemplateLibrary
         var root = doc.RootElement;
         if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("objects", out var objects)) return objects;
         if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty("name", out _))
-            return JsonDocument.Parse("[" + root.GetRawText() + "]").RootElement;
+            return JsonDocument.Parse("[" + root.GetRawText() + "]", ReadOptions).RootElement;
         return default;
     }
 

@@ -11,8 +11,18 @@ public sealed class SceneLoad
     public bool IsDone { get; internal set; }
     public bool AllowSceneActivation { get; set; } = true;
 
+    /// <summary>True when the scene could not be opened at activation: IsDone is true, the
+    /// current scene stayed and <see cref="Completed"/> was not raised.</summary>
+    public bool Failed { get; private set; }
+
     /// <summary>Raised once the scene has activated.</summary>
     public event Action<SceneLoad>? Completed;
+
+    internal void Fail()
+    {
+        Failed = true;
+        IsDone = true;
+    }
 
     internal void Complete()
     {

@@ -20,6 +20,10 @@ public sealed class SceneManager
     /// <summary>Raised after a scene has been built, with its name.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised, with its name, when a scene file turned out unreadable at activation: the
+    /// current scene stays as it was.</summary>
+    public event Action<string>? SceneLoadFailed;
+
     /// <summary>How many frames an asynchronous load takes to reach 0.9.</summary>
     public int AsyncFrames { get; set; } = 3;
 
@@ -71,24 +75,28 @@ public sealed class SceneManager
             if (load.Progress >= 0.9f && load.AllowSceneActivation)
             {
                 loading.RemoveAt(i);
-                Activate(load.Scene);
-                load.Complete();
+                if (Activate(load.Scene)) load.Complete();
+                else load.Fail();
                 return; // one activation per frame
             }
         }
     }
 
-    private void Activate(string scene)
+    /// <summary>Reads and checks the new scene first; only a scene that can be built replaces the
+    /// current one. False (a log line, <see cref="SceneLoadFailed"/>) leaves everything as it was.</summary>
+    private bool Activate(string scene)
     {
+        var file = FileOf(scene);
+        if (rt.Templates.SceneProblem(file) is { } problem)
+        {
+            Log.Error($"Scene '{scene}' was not opened: {file}: {problem}. Staying in '{ActiveName}'.");
+            SceneLoadFailed?.Invoke(scene);
+            return false;
+        }
         foreach (var root in rt.Objects.RootList.ToArray())
             if (!root.Persistent) GameObject.Destroy(root);
         rt.Lifecycle.FlushDestroys();
-        var doc = rt.Templates.Document(FileOf(scene));
-        if (doc is null)
-        {
-            Log.Error($"Scene '{scene}' could not be read.");
-            return;
-        }
+        var doc = rt.Templates.Document(file)!;
         ActiveName = scene;
         rt.Templates.BuildScene(FileOf(scene), doc);
         Log.Info($"Scene loaded: {scene}");
@@ -98,5 +106,6 @@ public sealed class SceneManager
             anyLoaded = true;
             rt.FirstSceneLoaded();
         }
+        return true;
     }
 }

@@ -15,4 +15,17 @@ public interface IKeyValueStore
     void Save();
     /// <summary>Every key currently held, in no particular order.</summary>
     IReadOnlyCollection<string> Keys { get; }
+
+    /// <summary>Where a copy of the stored data was kept when it could not be read whole at
+    /// open; null when it opened whole (or there was nothing stored).</summary>
+    string? DamagedCopy => null;
+
+    /// <summary>True while the last <see cref="Save"/> could not write the backing medium; the
+    /// values stay in memory for the next one.</summary>
+    bool LastSaveFailed => false;
+
+    /// <summary>Keeps a copy of the stored data as it is on the medium now, before anything
+    /// overwrites it (the game found entries it cannot read). Returns where the copy is, or null
+    /// when there is nothing to keep or no copy could be made.</summary>
+    string? KeepCopy() => null;
 }

@@ -13,11 +13,27 @@ public static class GameStart
     public const string FirstScene = Scenes.Menu;
 
     /// <summary>Sets the game up in <paramref name="runtime"/> and loads <paramref name="scene"/>
-    /// (default "Menu") at the end of the next frame.</summary>
+    /// (default "Menu") at the end of the next frame; a scene that does not exist is a log line,
+    /// a word on the notification bar and the menu; a scene whose file turns out damaged leaves the
+    /// player where they are, with a word. The save is opened (and checked) once the
+    /// first scene stands.</summary>
     public static void Begin(Runtime runtime, string scene = FirstScene)
     {
         runtime.MakeCurrent();
         runtime.AfterFirstSceneLoaded(Combinations.LoadCombinations);
+        runtime.AfterFirstSceneLoaded(() => _ = Vosk.Prefs.Current);
+        runtime.Scenes.SceneLoadFailed += _ => runtime.Post(() =>
+        {
+            // The scene file is damaged: the player stays where they are, told so, with nothing in the way.
+            MenuController.Instance.HideLoading();
+            MenuController.Instance.ShowNotibar(Tools.GetString("scene_unreadable"), 4f);
+        });
+        if (scene != FirstScene && !runtime.Scenes.Exists(scene))
+        {
+            Log.Warning($"There is no scene '{scene}'; opening {FirstScene} instead.");
+            runtime.Post(() => MenuController.Instance.ShowNotibar(Tools.GetString("scene_not_available"), 4f));
+            scene = FirstScene;
+        }
         Links.Opener = Links.OpenInBrowser;
         runtime.Scenes.Load(scene);
     }

@@ -97,14 +97,21 @@ public sealed class MenuController : Singleton<MenuController>
         var scenes = Runtime.Scenes;
         void OnLoaded(string _)
         {
-            scenes.SceneLoaded -= OnLoaded;
+            Unhook();
             action?.Invoke();
         }
+        void OnFailed(string _) => Unhook(); // the game's notice tells the player; the overlay goes
+        void Unhook()
+        {
+            scenes.SceneLoaded -= OnLoaded;
+            scenes.SceneLoadFailed -= OnFailed;
+        }
         scenes.SceneLoaded += OnLoaded;
+        scenes.SceneLoadFailed += OnFailed;
         if (scenes.LoadAsync(scene) is null)
         {
             // No such scene: the player stays where they are, without the overlay in the way.
-            scenes.SceneLoaded -= OnLoaded;
+            Unhook();
             HideLoading();
             Log.Warning($"MenuController: cannot load the scene '{scene}'; staying in '{scenes.ActiveName}'.");
             ShowNotibar(Tools.GetString("scene_not_available"), 3f);
@@ -158,15 +165,24 @@ public sealed class MenuController : Singleton<MenuController>
     // ---- collectibles ----
 
     /// <summary>
-    /// Once per run: when the player has signed in by e-mail the collectibles are merged with the
-    /// backend copy. The online client is not part of this build yet, so the sync is skipped as it
-    /// is for a player who has not signed in by e-mail; <see cref="syncingCollectibles"/> stays false.
+    /// Once per run: when the player has signed in by e-mail the backend copy of the user record is
+    /// loaded and merged into the local one (the local numbers first), and the result is saved
+    /// (locally and, signed in, on the backend). <see cref="syncingCollectibles"/> is true while
+    /// the backend has not answered.
     /// </summary>
     public void SyncCollectibles()
     {
         if (!General.InitGameOnceInSession) return;
         General.InitGameOnceInSession = false;
-        if (!Tools.GetPrefGlobalBool(PrefsKeys.EmailLogin, false)) return;
-        Log.Info("MenuController: the collectibles sync waits for the online client; skipped.");
+        if (!Tools.IsEmailLoggedIn()) return;
+        syncingCollectibles = true;
+        var remote = new QuenmoreUser();
+        remote.LoadFromRedis(() =>
+        {
+            syncingCollectibles = false;
+            var local = new QuenmoreUser();
+            local.LoadFromPrefs();
+            Tools.MergeUsers(local, remote).Save();
+        });
     }
 }

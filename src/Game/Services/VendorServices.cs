@@ -69,8 +69,8 @@ public sealed class VendorServices
 
     public IRemoteConfigService RemoteConfig
     {
-        get => remoteConfig ??= new LocalRemoteConfigService(runtime, ServiceSettings.Text(ServiceSettings.RemoteConfig));
-        set => remoteConfig = value;
+        get => remoteConfig ??= new CheckedRemoteConfig(new LocalRemoteConfigService(runtime, ServiceSettings.Text(ServiceSettings.RemoteConfig)), runtime);
+        set => remoteConfig = value is CheckedRemoteConfig ? value : new CheckedRemoteConfig(value, runtime);
     }
 
     public IGameService Games { get => games ??= LocalGames; set => games = value; }

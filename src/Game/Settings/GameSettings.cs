@@ -77,15 +77,18 @@ public sealed class GameSettings
                 Log.Warning($"Settings: {FileName} is no JSON object; using the defaults.");
                 return;
             }
+            var read = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
             foreach (var member in doc.RootElement.EnumerateObject())
             {
-                into[member.Name] = member.Value.ValueKind == JsonValueKind.String
+                read[member.Name] = member.Value.ValueKind == JsonValueKind.String
                     ? member.Value.GetString()!
                     : member.Value.GetRawText();
             }
+            foreach (var (name, value) in read) into[name] = value;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
+            // InvalidOperationException: a text that is no valid UTF-16 (a lone surrogate escape).
             Log.Warning($"Settings: {FileName} cannot be read ({e.GetType().Name}); using the defaults.");
         }
     }

@@ -16,8 +16,15 @@ public static class Prefs
         {
             var runtime = Runtime.Current;
             var state = runtime.State.Get<PrefsState>();
-            return state.Store ??= new PrefsStore(runtime.Store, GameSettings.Current.StoreKey);
+            return state.Store ??= Open(runtime);
         }
+    }
+
+    private static PrefsStore Open(Runtime runtime)
+    {
+        var store = new PrefsStore(runtime.Store, GameSettings.Current.StoreKey);
+        if (store.UnreadableCopy is { } copy) PrefsNotices.Unreadable(runtime, copy);
+        return store;
     }
 
     public static void Set(object key, object? value) => Current.Set(key, value);
@@ -34,5 +41,12 @@ public static class Prefs
     public static void Import(string json) => Current.Import(json);
     public static void DeleteAll() => Current.DeleteAll();
     public static void PlayerDeleteKey(string key) => Current.PlayerDeleteKey(key);
-    public static void Save() => Current.Save();
+    /// <summary>Flushes the store; the player is told when saving stops working and when it works again.</summary>
+    public static void Save()
+    {
+        var store = Current;
+        var failing = store.SaveFailing;
+        store.Save();
+        if (store.SaveFailing != failing) PrefsNotices.Saving(Runtime.Current, works: !store.SaveFailing);
+    }
 }

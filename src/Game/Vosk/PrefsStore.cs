@@ -31,6 +31,7 @@ public sealed partial class PrefsStore
         this.engine = engine;
         skey = storeKey;
         keysHash = Hash(KeysKey);
+        CheckStoredEntries();
     }
 
     /// <summary>Caches the value itself and writes its stored text; no flush. Null removes the key.</summary>

@@ -92,7 +92,7 @@ public class SettingsTests
         var front = InSettings();
         Assert.False(front.IsShown("ResolutionRow"));
         Assert.False(front.IsShown("FullscreenRow"));
-        Assert.False(front.IsShown("ControlsButton"));
+        Assert.True(front.IsShown("ControlsButton"));
         Assert.True(General.ShowingModal);
 
         front.Host.TapAt(new System.Numerics.Vector2(40, 40));
@@ -106,6 +106,28 @@ public class SettingsTests
         front.Host.Tap("BackButton");
         front.WaitFor(Scenes.Menu);
         Assert.False(General.ShowingModal);
+    }
+
+    [Fact]
+    public void The_controls_page_lists_the_keys_and_its_back_button_or_escape_return_to_the_settings()
+    {
+        var front = InSettings();
+        front.Host.Tap("ControlsButton");
+        front.Host.Step(2);
+        var page = front.Host.Get("ControlsUIModal");
+        var text = page.GetComponentsInChildren<Text>().Select(t => t.Content).ToList();
+        Assert.Contains(Tools.GetString("controls_title"), text);
+        Assert.Contains(text, t => t.Contains("H: hint.", StringComparison.Ordinal));
+        Assert.True(General.ShowingModal);
+        front.Host.Tap("ControlsUIModal/Panel/Content/ButtonBack");
+        front.WaitFor(Scenes.Settings);
+        Assert.False(ControlsUIModal.Showing);
+
+        front.Host.Tap("ControlsButton");
+        front.Host.Step(2);
+        front.Host.PressKey(Sombrel.Engine.Input.Key.Escape);
+        front.WaitFor(Scenes.Settings);
+        Assert.Null(front.Host.Find("ControlsUIModal"));
     }
 
     [Fact]

@@ -4,49 +4,34 @@ namespace Sombrel.Game.Tests.QA;
 
 /// <summary>
 /// Play on a mission whose scenes are not in this build: the notice shows and the briefing goes
-/// on as it was, its music and voice-over still playing and the current mission unchanged.
+/// on as it was, its music and voice-over still playing and the current mission unchanged. The
+/// mission is the first of the campaign that this build does not hold yet, reached through the
+/// carousel with every mission before it finished.
 /// </summary>
 public sealed class AbsentMissionPlayTests
 {
-    private const string ToCrematoriumBriefing = """
-        start
-        tap MissionsButton
-        tap TapArea
-        tap TapArea
-        tap PlayButton
-        expect scene CessPoolHouse
-        tap SkipTutorial
-        pick Pick
-        pick Dirt
-        pick Stick
-        combine Pick Stick
-        use PickStick on Woods
-        pick DeadBody
-        use DeadBody on WellCessPool
-        wait 1
-        use Dirt on WellCessPool
-        use Woods on WellCessPool
-        tap ExitMission
-        expect scene MissionBriefing
-        tap NextMissionButtonGreen
-        wait 1
-        expect text THE CREMATORIUM
-        """;
-
     [Fact]
     public void The_briefing_keeps_its_music_and_voice_over_and_the_current_mission()
     {
         var walk = new GameWalk();
-        walk.Run(ToCrematoriumBriefing);
+        var all = Tools.GetAllMissions();
+        var absent = all.FindIndex(m => !walk.Host.Runtime.Scenes.Exists(Tools.GetStartingMission(m)));
+        Assert.True(absent > 0, "Every mission of the campaign is in this build; nothing is left to check.");
+        var mission = all[absent];
+        var title = Tools.GetString(mission + "MissionTitle").ToUpperInvariant();
+        var turns = string.Concat(Enumerable.Repeat("tap RightArrow\nwait 1\n", absent));
+        walk.Run($"finished {string.Join(' ', all.Take(absent))}\nstart\ntap MissionsButton\nexpect scene Carrousel\n{turns}tap SelectButton\nexpect scene MissionBriefing\nwait 1\nexpect text \"{title}\"", "to the briefing");
         var sounds = SoundsManager.Instance!;
-        Assert.True(sounds.IsAudioPlayingForReal(MusicFx.MissionContentCrematorium));
+        var voice = Enum.Parse<MusicFx>("MissionContent" + mission);
+        Assert.True(sounds.IsAudioPlayingForReal(voice));
 
         walk.Run("tap PlayButton\nwait 1\nexpect scene MissionBriefing\nexpect text isn't in this build yet");
         Assert.True(sounds.IsAudioPlayingForReal(MusicFx.MainMenu), "The menu music was left paused.");
-        Assert.True(sounds.IsAudioPlayingForReal(MusicFx.MissionContentCrematorium), "The voice-over was cut.");
+        Assert.True(sounds.IsAudioPlayingForReal(voice), "The voice-over was cut.");
         Assert.Equal(Missions.CessPool, Tools.GetCurrentMission());
 
         // Back to the first mission: its yard still opens.
-        walk.Run("tap BackButton\nexpect scene Carrousel\ntap LeftArrow\nwait 1\ntap SelectButton\nexpect scene MissionBriefing\ntap PlayButtonGray\nexpect scene CessPoolHouse", "back");
+        var back = string.Concat(Enumerable.Repeat("tap LeftArrow\nwait 1\n", absent));
+        walk.Run($"tap BackButton\nexpect scene Carrousel\n{back}tap SelectButton\nexpect scene MissionBriefing\ntap PlayButton\nexpect scene CessPoolHouse", "back");
     }
 }

@@ -1,3 +1,4 @@
+using Sombrel.Engine.Storage;
 namespace Sombrel.Game.Tests.Store;
 
 public class StoredFormatTests
@@ -128,7 +129,10 @@ public class StoredFormatTests
         Assert.Null(host.Prefs.Get("CurrentMission"));
         Assert.False(host.Prefs.Exists("CurrentMission"));
         Assert.True(host.Prefs.HasKey("CurrentMission"));
-        Assert.Equal(Enumerable.Repeat(warning, 3), host.Warnings);
+        // One line when the store opens (a copy is asked for), then one per read.
+        Assert.StartsWith("[PREFS] [Pref.Open/invalid] / 1 of 3 stored entries cannot be read", host.Warnings[0]);
+        Assert.Equal(Enumerable.Repeat(warning, 3), host.Warnings.Skip(1));
+        Assert.Equal(1, ((MemoryKeyValueStore)host.Engine).CopiesKept);
         Assert.Equal(bad, host.Engine.GetString(e));
 
         // Other entries are untouched; the next write replaces the damaged one.

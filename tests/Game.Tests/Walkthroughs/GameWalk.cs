@@ -212,6 +212,8 @@ public sealed class GameWalk
         var hud = Hud;
         Runner.Await(() => !hud.movingInventory, Patience, "the briefcase kept moving");
         if (hud.Showing) return;
+        // The briefcase button does nothing while a scene fades in or out; a player waits for it.
+        Runner.Await(() => !HUD.FadingIn && !HUD.FadingOut, Patience, "the scene kept fading");
         Runner.Pointer.Tap(Runner.Pointer.WaitTappable(() => GameObject.Find(BriefcaseButton), "the briefcase button"));
         Runner.Await(() => hud.Showing, Patience, "the briefcase did not open");
     }

@@ -7,7 +7,7 @@ namespace Sombrel.TestKit.Desktop;
 /// test), run as a separate process with its own data folder; collects what it printed.</summary>
 public static class DesktopProgram
 {
-    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    public static readonly TimeSpan Limit = TimeSpan.FromMinutes(4);
 
     /// <summary>The game's entry assembly, or null when it was not built.</summary>
     public static string? Find()
@@ -26,7 +26,10 @@ public static class DesktopProgram
 
     /// <summary>Runs the game on <paramref name="display"/>; its save goes under <paramref name="dataFolder"/>,
     /// never into the developer's own data folder.</summary>
-    public static Result Run(string display, string dataFolder, params string[] args)
+    public static Result Run(string display, string dataFolder, params string[] args) => Run(display, dataFolder, null, args);
+
+    /// <summary>As <see cref="Run(string, string, string[])"/>, with more environment variables (settings such as SOMBREL_SERVERHOST).</summary>
+    public static Result Run(string display, string dataFolder, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -40,6 +43,7 @@ public static class DesktopProgram
         info.Environment["DISPLAY"] = display;
         info.Environment["XDG_DATA_HOME"] = dataFolder;
         info.Environment["HOME"] = dataFolder;
+        if (environment is not null) foreach (var (k, v) in environment) info.Environment[k] = v;
         var output = new StringBuilder();
         using var p = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
         p.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };

@@ -80,7 +80,7 @@ public abstract partial class BaseManager : Component
     {
         MissionCatalog.Find(Tools.GetCurrentMission())?.SceneEnding();
         StopAllRoutines();
-        Tween.KillAllExcept(HUD.PickedItemSequenceId, HUD.ItemMoveId);
+        Tween.KillAllExcept(HUD.PickedItemSequenceId, HUD.ItemMoveId, HUD.BriefcaseMoveId);
     }
 
     /// <summary>Copies the save to the cloud slot when the application loses focus.</summary>

@@ -9,7 +9,8 @@ namespace Sombrel.Game;
 /// <summary>
 /// A record kept in the save under its class name, as the store's JSON object of its public
 /// fields (fields that are null are left out). Records are short-lived: make one, load it, change
-/// it, save it. The copy on the game's server is added by the account code (<see cref="SaveToBackend"/>).
+/// it, save it. The copy on the game's server lives under "&lt;user id&gt;:" and the class name
+/// (Persist.Backend.cs).
 /// </summary>
 /// <remarks>Records have public fields only: the store writes an object's properties instead of
 /// its fields when it has any.</remarks>
@@ -28,11 +29,12 @@ public partial class Persist
         if (value is not null) Import(value);
     }
 
-    /// <summary>Removes the local copy (no flush of its own).</summary>
+    /// <summary>Removes the local copy and flushes the store, so a delete outlives a quit.</summary>
     public virtual void DelFromPrefs()
     {
         VoskLog.TestShout("DelFromPrefs: " + Key());
         Prefs.UnSet(Key());
+        Prefs.Save();
     }
 
     /// <summary>Removes the local copy, then the server copy.</summary>
@@ -42,10 +44,11 @@ public partial class Persist
         DelFromBackend();
     }
 
-    /// <summary>The local copy, then the server copy while signed in.</summary>
+    /// <summary>The local copy (flushed to disk, so a collectible outlives a quit), then the server copy while signed in.</summary>
     public virtual void Save()
     {
         SaveToPrefs();
+        Prefs.Save();
         if (loggedIn) SaveToBackend();
     }
 
@@ -96,9 +99,9 @@ public partial class Persist
         }
     }
 
-    /// <summary>Writes the server copy; nothing until the account code provides it.</summary>
+    /// <summary>Writes the server copy (Persist.Backend.cs).</summary>
     partial void SaveToBackend();
 
-    /// <summary>Removes the server copy; nothing until the account code provides it.</summary>
+    /// <summary>Removes the server copy (Persist.Backend.cs).</summary>
     partial void DelFromBackend();
 }

@@ -43,10 +43,10 @@ public sealed class QuenmoreUser : Persist
     /// <summary>Whether the saved record holds the Sombrel collectible <paramref name="v"/>.</summary>
     public static bool HasItemSombrel(int v) => Load().sombrel?.Contains(v) == true;
 
-    /// <summary>Writes the record to the test log: e-mail, signed in, then the three arrays.</summary>
+    /// <summary>Writes the record to the test log: e-mail (masked), signed in, then the three arrays.</summary>
     public void Print()
     {
-        VoskLog.TestShout("Email", email);
+        VoskLog.TestShout("Email", Mask.Email(email));
         VoskLog.TestShout("LoggedIn", loggedIn);
         VoskLog.TestShout("Vestrano", vestrano);
         VoskLog.TestShout("Sombrel", sombrel);

@@ -72,7 +72,8 @@ public sealed partial class ConfigurationModal : Component
 
         resolutionContainer?.SetActive(false);
         fullscreenContainer?.SetActive(false);
-        controlsButton?.GameObject.SetActive(false);
+        // The desktop game has keys: its controls page is offered.
+        controlsButton?.GameObject.SetActive(true);
         if (volumeVoicesContainer is null && backButton is not null) backButton.Transform.AnchoredPosition = new System.Numerics.Vector2(0, 28);
     }
 
@@ -93,7 +94,8 @@ public sealed partial class ConfigurationModal : Component
 
     protected override void Update()
     {
-        if (HUD.TakeEscape()) OnClickBack();
+        // Over the controls page Escape is the page's.
+        if (!ControlsUIModal.Showing && HUD.TakeEscape()) OnClickBack();
     }
 
     protected override void OnDestroy()

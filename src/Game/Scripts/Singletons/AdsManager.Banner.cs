@@ -15,7 +15,11 @@ public sealed partial class AdsManager
         }
     }
 
-    private bool BannerUsable => !Tools.HasRemovedAds() && bannerId is not null && service is not null;
+    private bool BannerUsable => !Tools.HasRemovedAds() && BannerMade;
+
+    /// <summary>The banner exists: hiding it always works, also once adverts are removed (a banner
+    /// shown before the purchase would otherwise stay on screen for good).</summary>
+    private bool BannerMade => bannerId is not null && service is not null;
 
     public void ShowBanner()
     {
@@ -31,7 +35,7 @@ public sealed partial class AdsManager
 
     public void HideBanner()
     {
-        if (BannerUsable) service!.HideBanner(bannerId!);
+        if (BannerMade) service!.HideBanner(bannerId!);
     }
 
     public void DestroyBanner() => HideBanner();
@@ -49,7 +53,7 @@ public sealed partial class AdsManager
     /// <summary>Back to the right-hand position without showing, then hidden.</summary>
     public void HideBannerAndDecenter()
     {
-        if (!BannerUsable) return;
+        if (!BannerMade) return;
         service!.SetBannerPosition(bannerId!, RightOf(ScreenDp, service.BannerSize));
         service.HideBanner(bannerId!);
     }

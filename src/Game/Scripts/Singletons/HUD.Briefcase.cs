@@ -49,13 +49,13 @@ public sealed partial class HUD
         var seconds = !tutorialRuns ? BriefcaseSeconds : initalizingTutorial ? 0f : 0.1f;
         if (inventory is not null)
         {
-            Tween.Fade(InventoryImage(), BriefcaseOpenAlpha, seconds).OnComplete(() =>
+            Tween.Fade(InventoryImage(), BriefcaseOpenAlpha, seconds).SetId(BriefcaseMoveId).OnComplete(() =>
             {
                 movingInventory = false;
                 Showing = true;
                 processing = false;
             });
-            Tween.MoveAnchored(inventory, inventory.AnchoredPosition with { Y = BriefcaseOpenY }, seconds).SetEase(Ease.InSine);
+            Tween.MoveAnchored(inventory, inventory.AnchoredPosition with { Y = BriefcaseOpenY }, seconds).SetEase(Ease.InSine).SetId(BriefcaseMoveId);
         }
         else
         {
@@ -87,7 +87,7 @@ public sealed partial class HUD
         }
 
         if (inventory is not null)
-            Tween.MoveAnchored(inventory, inventory.AnchoredPosition with { Y = 0 }, BriefcaseSeconds).SetEase(Ease.InSine).OnComplete(Closed);
+            Tween.MoveAnchored(inventory, inventory.AnchoredPosition with { Y = 0 }, BriefcaseSeconds).SetEase(Ease.InSine).SetId(BriefcaseMoveId).OnComplete(Closed);
         else Closed();
         if (pSound) SoundsManager.Instance?.PlaySound(SoundFx.BriefcaseClose);
         selectedAction = Action.USE;

@@ -24,6 +24,9 @@ public sealed partial class HUD : Singleton<HUD>
     /// <summary>Ids of the picked-item banner and flight, which run on across a scene change.</summary>
     public const string PickedItemSequenceId = "item_sequence_pick";
     public const string ItemMoveId = "item_move";
+    /// <summary>The briefcase opening or closing: it outlives a scene change, or the briefcase
+    /// would stay half-way and refuse to move again.</summary>
+    public const string BriefcaseMoveId = "briefcase_move";
 
     /// <summary>The briefcase mode: what a tap on a slot does.</summary>
     public enum Action

@@ -15,7 +15,11 @@ public sealed partial class StoreManager
     private void GrantProduct(string productId)
     {
         Tools.UpdateCoins(GetCoinsFromItem(productId));
-        if (productId == IAP_REMOVE_ADS || productId == IAP_REMOVE_ADS_2) Tools.RemoveAds();
+        if (productId == IAP_REMOVE_ADS || productId == IAP_REMOVE_ADS_2)
+        {
+            Tools.RemoveAds();
+            AdsManager.Existing?.HideBanner(); // a banner on screen goes with the purchase
+        }
     }
 
     /// <summary>Grants the order's products unless the order was granted before. The order is

@@ -20,7 +20,7 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("sombrel-dam-").FullName;
 
-    public const string Win = """
+    public const string WinUpToTheSmoke = """
         start DamRiver
         wait 1
         mark river
@@ -36,10 +36,8 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
         mark talk
         wait 10
         mark menu
-        choose bees
-        wait 12
-        choose back to it
-        wait 8
+        choose 4
+        wait 7
         tap Back
         expect scene DamRiver
         wait 1
@@ -72,6 +70,13 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
         use Lighter on Leaves
         wait 1
         mark smoke
+        """;
+
+    /// <summary>The second half of the winning road, from a save where the guard is gone, the bees
+    /// are smoked away and the lighter, the saw and the wire are held.</summary>
+    public const string WinFromTheSmoke = """
+        start DamRoad
+        wait 1
         tap DamHouse
         expect scene DamHouse
         wait 1
@@ -149,29 +154,40 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
         var shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
         Directory.CreateDirectory(shots);
         var pictures = new Dictionary<string, byte[]>();
-        foreach (var (road, text) in new[] { ("win", Win), ("lose", Lose) })
+        // Three windows side by side, each from its own save: the two halves of the job and a loss.
+        var roads = new[] { ("win1", WinUpToTheSmoke, "", ""), ("win2", WinFromTheSmoke, SmokeHeld, SmokeFlags), ("lose", Lose, "", "") };
+        var recorded = new List<(string Road, string Script, string Held, string Flags, List<(string Mark, long Frames, string Png)> Runs)>();
+        foreach (var (road, text, held, flags) in roads)
         {
             var walk = new GameWalk();
             walk.Host.Runtime.MakeCurrent();
-            Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Dam);
+            Seed(held, flags);
             walk.Runner.Pointer.Recording = new InputRecording();
             walk.Run(text, road);
             var script = Path.Combine(shots, $"dam_{road}_input.txt");
             File.WriteAllText(script, walk.Runner.Pointer.Recording.ToScript(1280, 720));
-            // One window per road: it saves the picture of every mark on its way.
             var runs = walk.Runner.Marks.Select(m => (Mark: m.Key, Frames: m.Value, Png: Path.Combine(shots, $"dam_{m.Key}.png"))).ToList();
-            var data = Directory.CreateDirectory(Path.Combine(folder, road)).FullName;
-            SeedSave(data);
-            var args = new List<string> { "--scene", Scenes.DamRiver, "--input", script };
-            foreach (var (mark, frames, png) in runs)
+            recorded.Add((road, script, held, flags, runs));
+        }
+        var results = new System.Collections.Concurrent.ConcurrentDictionary<string, DesktopProgram.Result>();
+        Parallel.ForEach(recorded, r =>
+        {
+            var data = Directory.CreateDirectory(Path.Combine(folder, r.Road)).FullName;
+            SeedSave(data, r.Held, r.Flags);
+            var args = new List<string> { "--scene", r.Road == "win2" ? Scenes.DamRoad : Scenes.DamRiver, "--input", r.Script };
+            foreach (var (_, frames, png) in r.Runs)
             {
                 File.Delete(png);
                 args.AddRange(["--shot", frames.ToString(CultureInfo.InvariantCulture), png]);
             }
-            var run = DesktopProgram.Run(display.Display, data, [.. args]);
-            output.WriteLine($"--- {road} ---\n{run.Output}");
-            Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode} on the {road} road:\n{run.Output}");
-            foreach (var (mark, frames, png) in runs)
+            results[r.Road] = DesktopProgram.Run(display.Display, data, [.. args]);
+        });
+        foreach (var r in recorded)
+        {
+            var run = results[r.Road];
+            output.WriteLine($"--- {r.Road} ---\n{run.Output}");
+            Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode} on the {r.Road} road:\n{run.Output}");
+            foreach (var (mark, frames, png) in r.Runs)
             {
                 Assert.True(File.Exists(png), $"No screenshot at '{mark}' (frame {frames}):\n{run.Output}");
                 var picture = PngPixels.Read(png);
@@ -184,15 +200,26 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
         for (var i = 1; i < marks.Count; i++) Assert.NotEqual(pictures[marks[i - 1]], pictures[marks[i]]);
     }
 
-    /// <summary>The window's save before it starts: the dam is the mission being played.</summary>
-    private static void SeedSave(string data)
+    private const string SmokeHeld = "Saw Wire Lighter";
+    private const string SmokeFlags = "PickedHoneycomb HoneycombUsed GuardGone CharacterTalkedGuard VanDoorUnlock LeavesUsed SmokeOn BeesGone";
+
+    /// <summary>The dam as the mission being played, with the items held and the flags set.</summary>
+    private static void Seed(string held, string flags)
+    {
+        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Dam);
+        foreach (var item in DamHost.Words(held)) ItemsManager.SaveItem(item);
+        foreach (var flag in DamHost.Words(flags)) Tools.SetPrefBool(flag, true);
+    }
+
+    /// <summary>The window's save before it starts: the same as the recording's.</summary>
+    private static void SeedSave(string data, string held, string flags)
     {
         var file = DesktopProgram.StoreFile(data);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         // Its own host on this thread: the runtime is thread-static, so parallel seeds stay apart.
         var host = new HeadlessHost(new HostOptions { Store = new FileKeyValueStore(file), Assemblies = [typeof(BaseManager).Assembly] });
         host.Runtime.MakeCurrent();
-        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Dam);
+        Seed(held, flags);
         Vosk.Prefs.Save();
     }
 

@@ -1,0 +1,75 @@
+using System.Reflection;
+using System.Text.Json.Nodes;
+using Vosk;
+using VoskLog = Vosk.Log;
+
+namespace Sombrel.Game;
+
+/// <summary>
+/// The server copy of a record: key = the online client's current user id, ":" and
+/// <see cref="Persist.Key"/>; value = the compact JSON object of every public field (null ones as
+/// null). Each command is built once the client has signed on; its ready runs on the reply.
+/// Without a server the command is not sent and ready runs at once.
+/// </summary>
+public partial class Persist
+{
+    /// <summary>Fills the record from the server copy (a missing or unreadable copy leaves it as it is), then ready.</summary>
+    public virtual void LoadFromRedis(Action? ready = null) => Backend(key => key.Get(), list =>
+    {
+        switch (list.Count > 0 ? list[0] : null)
+        {
+            case null:
+                break;
+            case string json:
+                ImportFromJSON(json);
+                break;
+            case var other:
+                Sombrel.Engine.Log.Warning($"{Key()}: the server copy is no text ({other.GetType().Name}); kept as it was.");
+                break;
+        }
+    }, ready);
+
+    /// <summary>Removes the server copy, then ready.</summary>
+    public virtual void DelFromRedis(Action? ready = null) => Backend(key => key.Del(), _ => { }, ready);
+
+    /// <summary>Writes the server copy under the current user id, whatever <see cref="loggedIn"/> says, then ready.</summary>
+    public virtual void SaveToRedis(Action? ready = null)
+    {
+        VoskLog.TestShout(Key() + ": SaveToRedis. Id is: " + Mask.Id(VoskInit.Instance.core.PeekId));
+        VoskLog.TestShout("SaveToRedis: " + Key());
+        Backend(key => key.Set(BackendJson()), _ => { }, ready);
+    }
+
+    /// <summary>The server copy's text: every public field, null ones as null.</summary>
+    public string BackendJson()
+    {
+        var obj = new JsonObject();
+        foreach (var field in GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+            obj[field.Name] = SimpleCast.ToNode(field.GetValue(this));
+        return SimpleCast.ToJson(obj);
+    }
+
+    partial void SaveToBackend() => SaveToRedis();
+
+    partial void DelFromBackend() => DelFromRedis();
+
+    private void Backend(Func<RedisKey, RedisKey> command, Action<List<object?>> reply, Action? ready)
+    {
+        var vosk = VoskInit.Instance;
+        if (!vosk.HasServer)
+        {
+            VoskLog.Info(LogTag.REDIS, Key() + ": no connection");
+            ready?.Invoke();
+            return;
+        }
+        vosk.OnSignOnServer(() =>
+        {
+            var key = vosk.Use<RedisKey>(vosk.core.PeekId + ":" + Key());
+            command(key).Then(list =>
+            {
+                reply(list);
+                ready?.Invoke();
+            });
+        });
+    }
+}
