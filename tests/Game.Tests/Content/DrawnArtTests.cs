@@ -1,0 +1,138 @@
+using Sombrel.Engine;
+using Sombrel.Engine.Content;
+using Sombrel.Engine.Rendering;
+using Sombrel.Engine.UI;
+using Sombrel.Game.Tests.Walkthroughs;
+using Xunit.Abstractions;
+
+namespace Sombrel.Game.Tests.Content;
+
+/// <summary>
+/// The drawn pictures, headless: along the first mission's whole road nothing of the yard, the HUD
+/// or the briefcase falls back to a labelled box, and the well shows each of its states in its own
+/// picture. Elsewhere the names that still fall back are listed in the test's output.
+/// </summary>
+public sealed class DrawnArtTests(ITestOutputHelper output)
+{
+    private const string Yard = "Sprites/Scenes/CessPoolHouse/";
+
+    /// <summary>What the well shows at each step of the road: the boards (the item lying across
+    /// it), the lid under them, and the open well's picture (null when it is hidden).</summary>
+    private static readonly (string Step, string Lines, bool Boards, string? Open)[] WellSteps =
+    [
+        ("start", "", true, null),
+        ("boards lifted", "use PickStick on Woods\nwait 1", false, "WellOpen"),
+        ("body thrown", "pick DeadBody\nuse DeadBody on WellCessPool\nwait 2", false, "WellBody"),
+        ("earth thrown", "use Dirt on WellCessPool\nwait 1", false, "WellDirt"),
+        ("boards back", "use Woods on WellCessPool\nwait 1\nexpect flag Success", true, null),
+    ];
+
+    private const string ToTheTools = """
+        start CessPoolHouse
+        tap SkipTutorial
+        pick Pick
+        pick Dirt
+        pick Stick
+        combine Pick with Stick
+        """;
+
+    [Fact]
+    public void The_yard_draws_every_state_of_the_well_in_its_own_picture_and_no_labelled_box()
+    {
+        var walk = new GameWalk();
+        walk.Run(ToTheTools);
+        var seen = new List<string>();
+        foreach (var (step, lines, boards, open) in WellSteps)
+        {
+            if (lines.Length > 0) walk.Run(lines);
+            Assert.True(Shown("Woods") == boards, $"{step}: the boards are {(boards ? "missing" : "still on")}");
+            Assert.True(Shown("WellWoods") == boards, $"{step}: the lid under the boards is {(boards ? "missing" : "still drawn")}");
+            var well = Named(walk, "WellEmpty").GetComponent<SpriteRenderer>()!;
+            Assert.True(Shown("WellEmpty") == (open is not null), $"{step}: the open well is {(open is null ? "drawn" : "hidden")}");
+            if (open is not null) Assert.Equal(Yard + open, well.Sprite);
+            seen.Add(boards ? "boards" : well.Sprite);
+            Assert.Empty(LabelledBoxes(walk.Host.Runtime));
+        }
+        // The three open states are three pictures, not one.
+        Assert.Equal(4, seen.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_reload_shows_the_well_as_it_was_left()
+    {
+        var walk = new GameWalk();
+        walk.Run(ToTheTools + "\nuse PickStick on Woods\npick DeadBody\nuse DeadBody on WellCessPool\nwait 2\nreload");
+        Assert.Equal(Yard + "WellBody", Named(walk, "WellEmpty").GetComponent<SpriteRenderer>()!.Sprite);
+        walk.Run("use Dirt on WellCessPool\nwait 1\nreload");
+        Assert.Equal(Yard + "WellDirt", Named(walk, "WellEmpty").GetComponent<SpriteRenderer>()!.Sprite);
+    }
+
+    [Fact]
+    public void The_open_briefcase_and_the_hud_draw_pictures()
+    {
+        var walk = new GameWalk();
+        walk.Run(ToTheTools + "\nselect PickStick");
+        Assert.True(Named(walk, "Briefcase").ActiveInHierarchy);
+        Assert.Empty(LabelledBoxes(walk.Host.Runtime));
+        foreach (var button in new[] { "StoreButton", "HintButton", "BriefcaseButton", "PauseButton", "ExitMission", "Briefcase" })
+            Assert.NotEmpty(Named(walk, button).GetComponent<Image>()!.Sprite);
+    }
+
+    /// <summary>Not a check: the names that still fall back to a labelled box in each other scene,
+    /// for whoever draws them next.</summary>
+    [Fact]
+    public void Lists_the_scenes_that_still_draw_labelled_boxes()
+    {
+        var content = GameHostBuilder.Content();
+        var scenes = content.List("Scenes").Where(p => p.EndsWith(".json", StringComparison.Ordinal))
+            .Select(p => Path.GetFileNameWithoutExtension(p)).Where(s => !s.StartsWith("Test", StringComparison.Ordinal)).Order().ToList();
+        Assert.Contains("CessPoolHouse", scenes);
+        foreach (var scene in scenes)
+        {
+            var walk = new GameWalk();
+            try { walk.Run($"start {scene}"); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                output.WriteLine($"{scene}: not opened alone ({e.GetType().Name})");
+                continue;
+            }
+            var boxes = LabelledBoxes(walk.Host.Runtime).Distinct().Order().ToList();
+            output.WriteLine($"{scene}: {(boxes.Count == 0 ? "all drawn" : string.Join(", ", boxes))}");
+        }
+    }
+
+    /// <summary>The one live object of that name, shown or not.</summary>
+    private static GameObject Named(GameWalk walk, string name) =>
+        Assert.Single(walk.Host.Runtime.Objects.All(includeInactive: true), o => o.Name == name);
+
+    private static bool Shown(string name) =>
+        GameObject.Find(name) is { ActiveInHierarchy: true } o && o.GetComponent<SpriteRenderer>() is { Alpha: > 0.5f };
+
+    /// <summary>Every live drawable (shown or not) that would draw a labelled box: a sprite named
+    /// without a picture file, or a look with words on it.</summary>
+    internal static List<string> LabelledBoxes(Runtime runtime)
+    {
+        var found = new List<string>();
+        foreach (var o in runtime.Objects.All(includeInactive: true))
+        {
+            if (o.GetComponent<SpriteRenderer>() is { } r) Check(o, r.Sprite, r.Look);
+            if (o.GetComponent<Image>() is { } i) Check(o, i.Sprite, i.Look);
+        }
+        return found;
+
+        void Check(GameObject o, string sprite, Look? look)
+        {
+            if (sprite.Length > 0)
+            {
+                if (!HasPicture(runtime.Content, sprite)) found.Add($"{o.Name} ({sprite})");
+            }
+            else if (!string.IsNullOrEmpty(look?.Label)) found.Add($"{o.Name} (\"{look.Label}\")");
+        }
+    }
+
+    private static bool HasPicture(IContentSource content, string sprite)
+    {
+        var path = sprite.StartsWith("Sprites/", StringComparison.Ordinal) ? sprite : "Sprites/" + sprite;
+        return content.Exists(path + ".png") || content.Exists(path + ".svg");
+    }
+}
