@@ -78,6 +78,20 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             Assert.NotEmpty(Named(walk, button).GetComponent<Image>()!.Sprite);
     }
 
+    [Theory]
+    [InlineData("Menu")]
+    [InlineData("Carrousel")]
+    [InlineData("MissionBriefing")]
+    [InlineData("Sequence1")]
+    [InlineData("Sequence2")]
+    [InlineData("Settings")]
+    public void The_front_end_draws_no_labelled_box(string scene)
+    {
+        var walk = new GameWalk();
+        walk.Run($"start {scene}\nwait 1");
+        Assert.Empty(LabelledBoxes(walk.Host.Runtime));
+    }
+
     /// <summary>Not a check: the names that still fall back to a labelled box in each other scene,
     /// for whoever draws them next.</summary>
     [Fact]
