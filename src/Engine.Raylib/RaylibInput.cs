@@ -6,26 +6,27 @@ using RL = Raylib_cs.Raylib;
 namespace Sombrel.Engine.Raylib;
 
 /// <summary>
-/// Reads Raylib's mouse, keyboard and window state once per frame and reports it to the runtime:
-/// the mouse is touch 0 (left, right and middle buttons), keys go in as presses and releases,
-/// typed characters as text; focus changes reach the game's components and closing the window
-/// asks the game to quit.
+/// Reads Raylib's mouse, keyboard and window state and reports it to the runtime: the mouse is
+/// touch 0 (left, right and middle buttons), keys go in as presses and releases, typed characters
+/// as text; focus changes reach the game's components and closing the window asks the game to
+/// quit. While the host waits for the next frame (<see cref="WaitForNextFrame"/>) the devices are
+/// polled every millisecond or two, so a click shorter than a frame is not lost.
 /// </summary>
 public sealed class RaylibInput
 {
     private static readonly (KeyboardKey Raylib, Key Key)[] Keys = BuildKeyMap();
-    private static readonly (MouseButton Raylib, PointerButton Button)[] Buttons =
-    [
-        (MouseButton.Left, PointerButton.Left),
-        (MouseButton.Right, PointerButton.Right),
-        (MouseButton.Middle, PointerButton.Middle),
-    ];
+    private static readonly Key[] EngineKeys = Keys.Select(k => k.Key).Distinct().ToArray();
 
+    private readonly InputSampler sampler = new();
+    private readonly Device device = new();
+    private readonly System.Diagnostics.Stopwatch clock = System.Diagnostics.Stopwatch.StartNew();
+    private double nextFrame;
+    private bool paced;
     private bool focused = true;
     private bool minimised;
-    private Vector2 lastMouse = new(float.NaN);
 
-    /// <summary>Reports this frame's input. With <paramref name="devices"/> false only the window
+    /// <summary>Reports this frame's window state and, unless <see cref="WaitForNextFrame"/> has
+    /// already sampled them, the devices. With <paramref name="devices"/> false only the window
     /// (focus, close) is read, for scripted runs.</summary>
     public void Poll(Runtime runtime, bool devices = true)
     {
@@ -43,34 +44,72 @@ public sealed class RaylibInput
             runtime.SendPause(isMinimised);
         }
         if (RL.WindowShouldClose()) runtime.Quit();
-        if (!devices) return;
+        if (devices && !paced) sampler.Sample(device, runtime.Input, EngineKeys);
+    }
 
-        var input = runtime.Input;
-        var mouse = RL.GetMousePosition();
-        var moved = mouse != lastMouse;
-        lastMouse = mouse;
-        var anyHeld = false;
-        foreach (var (rl, button) in Buttons)
+    /// <summary>Call right after EndDrawing (which polls once) instead of a target frame rate:
+    /// samples the devices, then keeps polling and sampling them until the next frame is due at
+    /// <paramref name="framesPerSecond"/> (0 or less: no wait).</summary>
+    public void WaitForNextFrame(Runtime runtime, int framesPerSecond)
+    {
+        paced = true;
+        sampler.Sample(device, runtime.Input, EngineKeys);
+        var now = clock.Elapsed.TotalSeconds;
+        if (framesPerSecond <= 0)
         {
-            if (RL.IsMouseButtonPressed(rl)) input.ReportTouch(0, mouse, TouchPhase.Began, button);
-            else if (RL.IsMouseButtonReleased(rl)) input.ReportTouch(0, mouse, TouchPhase.Ended, button);
-            else if (RL.IsMouseButtonDown(rl) && moved) input.ReportTouch(0, mouse, TouchPhase.Moved, button);
-            anyHeld |= RL.IsMouseButtonDown(rl);
+            nextFrame = now;
+            return;
         }
-        if (!anyHeld && moved) input.ReportHover(mouse);
-        var wheel = RL.GetMouseWheelMove();
-        if (wheel != 0) input.ReportWheel(wheel);
+        var period = 1.0 / framesPerSecond;
+        nextFrame += period;
+        // After a stall, start counting again rather than racing to catch up.
+        if (nextFrame < now - period || nextFrame > now + period) nextFrame = now + period;
+        while (clock.Elapsed.TotalSeconds < nextFrame - 0.0015)
+        {
+            Thread.Sleep(1);
+            RL.PollInputEvents();
+            sampler.Sample(device, runtime.Input, EngineKeys);
+        }
+        while (clock.Elapsed.TotalSeconds < nextFrame) Thread.SpinWait(50);
+    }
 
-        foreach (var (rl, key) in Keys)
+    private sealed class Device : IInputDevice
+    {
+        public Vector2 MousePosition => RL.GetMousePosition();
+
+        public bool IsButtonDown(PointerButton button) => RL.IsMouseButtonDown(button switch
         {
-            if (RL.IsKeyPressed(rl)) input.ReportKeyDown(key);
-            if (RL.IsKeyReleased(rl)) input.ReportKeyUp(key);
-        }
-        int c;
-        while ((c = RL.GetCharPressed()) != 0)
+            PointerButton.Right => MouseButton.Right,
+            PointerButton.Middle => MouseButton.Middle,
+            _ => MouseButton.Left,
+        });
+
+        public bool IsKeyDown(Key key)
         {
-            if (c >= 0x20 && c <= 0x10FFFF && !(c >= 0xD800 && c <= 0xDFFF)) input.ReportText(char.ConvertFromUtf32(c));
+            foreach (var (rl, k) in Keys)
+                if (k == key && RL.IsKeyDown(rl)) return true;
+            return false;
         }
+
+        public IEnumerable<Key> PressedKeys()
+        {
+            var list = new List<Key>();
+            int code;
+            while ((code = RL.GetKeyPressed()) != 0)
+                foreach (var (rl, k) in Keys)
+                    if ((int)rl == code) list.Add(k);
+            return list;
+        }
+
+        public IEnumerable<int> TypedCharacters()
+        {
+            var list = new List<int>();
+            int c;
+            while ((c = RL.GetCharPressed()) != 0) list.Add(c);
+            return list;
+        }
+
+        public float Wheel => RL.GetMouseWheelMove();
     }
 
     /// <summary>The Raylib key for an engine key (KeyboardKey.Null when there is none).</summary>

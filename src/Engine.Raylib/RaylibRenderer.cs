@@ -17,21 +17,20 @@ namespace Sombrel.Engine.Raylib;
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private readonly ScreenInfo screen;
-    private readonly FontLibrary fonts;
+    private readonly FontSet fonts;
+    private readonly GlyphAtlas atlas = new();
     private readonly TextPainter text;
     private readonly SpriteLibrary sprites;
     private readonly List<Rectangle> clips = new();
     private readonly Dictionary<string, PlaceholderLabel> labels = new();
     private Texture2D? holeMask;
 
-    public RaylibRenderer(ScreenInfo screen, IContentSource content, FontFiles? fontFiles = null)
+    public RaylibRenderer(ScreenInfo screen, IContentSource content)
     {
         this.screen = screen;
-        var files = fontFiles ?? FontFinder.Find();
-        fonts = new FontLibrary(files);
-        fonts.Refresh();
-        Log.Info($"Renderer: {fonts.Describe()}.");
-        text = new TextPainter(fonts);
+        FontFace? builtIn = null;
+        fonts = new FontSet(content, () => builtIn ??= FontFace.BuiltIn());
+        text = new TextPainter(fonts, atlas);
         sprites = new SpriteLibrary(content);
     }
 
@@ -47,10 +46,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    /// <summary>Starts a frame: rebuilds font atlases that texts asked for and clips drawing to the canvas.</summary>
+    /// <summary>The player's language ("en", "jp", "kr", "zh", ...): Chinese, Japanese and Korean
+    /// texts are drawn in the face made for that language.</summary>
+    public string TextLanguage
+    {
+        get => fonts.Language;
+        set => fonts.Language = string.IsNullOrEmpty(value) ? "en" : value;
+    }
+
+    /// <summary>Starts a frame: clips drawing to the canvas.</summary>
     public void BeginFrame()
     {
-        fonts.Refresh();
         lastShape = null;
         clips.Clear();
         clips.Add(CanvasArea);
@@ -216,7 +222,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             if (label.Selected && MathF.Min(r.Width, r.Height) > 4 * ring)
                 RL.DrawRectangleRoundedLinesEx(Inset(r, ring), 0.3f, 8, ring, RaylibColor.Of(Color.White.WithAlpha(tint.A)));
             var size = label.SizeFor(rect.Width, rect.Height);
-            if (size > 0)
+            if (size > 0 && !PlaceholderLabel.NamedByTheGame(sprite))
                 text.Draw(label.Text, new Vector2(r.X, r.Y), new Vector2(rect.Width, rect.Height), Scale,
                     new TextStyle(size, RaylibColor.InkOn(color).WithAlpha(tint.A), Rich: false));
         }
@@ -293,7 +299,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public Vector2 MeasureText(string value, float size, FontStyle style = FontStyle.Normal, string? font = null) =>
-        text.Measure(value, size, style);
+        text.Measure(value, size, style, font);
 
     // ---- overlay ----
 
@@ -361,7 +367,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         sprites.Dispose();
-        fonts.Dispose();
+        atlas.Dispose();
         if (holeMask is { } m) RL.UnloadTexture(m);
         holeMask = null;
     }

@@ -80,21 +80,16 @@ public sealed class DesktopGame
 
         var frame = 0;
         var exitCode = 0;
-        var fps = -1;
         try
         {
             while (!runtime.QuitRequested)
             {
-                if (!options.Scripted && runtime.TargetFrameRate != fps)
-                {
-                    fps = runtime.TargetFrameRate;
-                    RL.SetTargetFPS(fps);
-                }
                 UpdateScreen(runtime);
                 input.Poll(runtime, devices: script is null);
                 script?.Apply(frame, runtime.Input);
                 var seconds = options.Scripted ? ScriptedFrameSeconds : Math.Min(RL.GetFrameTime(), MaxFrameSeconds);
                 runtime.Step(seconds);
+                renderer.TextLanguage = Sombrel.Game.LocalizationManager.CurrentLang;
 
                 RL.BeginDrawing();
                 RL.ClearBackground(Raylib_cs.Color.Black);
@@ -108,6 +103,8 @@ public sealed class DesktopGame
                     : options.Shots.Count > 0 && frame + 1 >= options.Shots.Max(s => s.Frame);
                 if (last && options.Screenshot is not null && !Screenshot.Write(options.Screenshot)) exitCode = 4;
                 RL.EndDrawing();
+                // The frame rate is kept by polling input while waiting, so short clicks count.
+                if (!options.Scripted) input.WaitForNextFrame(runtime, runtime.TargetFrameRate);
                 frame++;
                 if (last) runtime.Quit();
             }

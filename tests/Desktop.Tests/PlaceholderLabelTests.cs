@@ -25,4 +25,12 @@ public sealed class PlaceholderLabelTests
         Assert.Equal(0, label.SizeFor(20, 20));
         Assert.InRange(label.SizeFor(200, 120), PlaceholderLabel.SmallestSize, PlaceholderLabel.LargestSize);
     }
+
+    [Theory]
+    [InlineData("Sprites/Items/CessPoolItems/Woods", true)]
+    [InlineData("Items/Stick", true)]
+    [InlineData("Sprites/Common/Inventory/view", false)]
+    [InlineData("Sprites/Common/ItemsBanner", false)]
+    public void ItemPicturesLeaveTheNamingToTheGame(string sprite, bool unlabelled) =>
+        Assert.Equal(unlabelled, PlaceholderLabel.NamedByTheGame(sprite));
 }

@@ -48,6 +48,8 @@ public sealed class TextLayoutTests
     [InlineData("a\n  b", 100, new[] { "a", "  b" })]                     // a new paragraph keeps its indent
     [InlineData("日本語日本語", 35, new[] { "日本語", "日本語" })]              // CJK breaks between characters
     [InlineData("see 日本語です", 55, new[] { "see 日", "本語です" })]
+    [InlineData("日本語です。", 55, new[] { "日本語で", "す。" })]          // a closing mark takes the character before it down
+    [InlineData("日本語」です", 35, new[] { "日本", "語」で", "す" })]
     public void LinesBreakWhereTheTextAllows(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, width));
 

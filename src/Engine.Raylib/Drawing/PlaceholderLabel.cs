@@ -14,6 +14,11 @@ public readonly record struct PlaceholderLabel(string Text, bool Selected, int L
     public const float SmallestSize = 11f;
     public const float LargestSize = 28f;
 
+    /// <summary>Item pictures carry no words of their own: the game names the item beside them, in
+    /// the player's language, and an English sprite name on the block would contradict it.</summary>
+    public static bool NamedByTheGame(string sprite) =>
+        sprite.StartsWith("Items/", StringComparison.Ordinal) || sprite.Contains("/Items/", StringComparison.Ordinal);
+
     public static PlaceholderLabel For(string sprite)
     {
         var slash = sprite.LastIndexOf('/');

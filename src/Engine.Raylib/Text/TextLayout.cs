@@ -88,6 +88,8 @@ internal sealed class TextLayout
             if (!isSpace && x + advance > limit && line.Glyphs.Count > 0)
             {
                 if (cjk) breakAt = line.Glyphs.Count;
+                // A closing mark ("。", "」", "！") never starts a line: the character before it goes down with it.
+                if (Codepoints.NeverStartsALine(cp) && line.Glyphs.Count > 1 && breakAt == line.Glyphs.Count) breakAt = line.Glyphs.Count - 1;
                 if (breakAt <= 0 || breakAt > line.Glyphs.Count) breakAt = line.Glyphs.Count;
                 var carried = line.Glyphs.GetRange(breakAt, line.Glyphs.Count - breakAt);
                 line.Glyphs.RemoveRange(breakAt, line.Glyphs.Count - breakAt);

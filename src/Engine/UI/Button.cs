@@ -3,11 +3,13 @@ namespace Sombrel.Engine.UI;
 /// <summary>
 /// A clickable widget. A left click while interactable raises <see cref="Clicked"/> and then calls
 /// the data bindings of <see cref="OnClick"/> in order. Its graphic (the image on its object unless
-/// <see cref="TargetGraphic"/> names another) is tinted while pressed and while not interactable.
+/// <see cref="TargetGraphic"/> names another) is tinted while the pointer is over it, while pressed
+/// and while not interactable.
 /// </summary>
-public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private bool pressed;
+    private bool hovered;
 
     public event Action? Clicked;
 
@@ -17,6 +19,11 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
     public Graphic? TargetGraphic { get; set; }
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>The tint under the pointer: above 1 it lightens the dark buttons of the game.</summary>
+    public Color HighlightedColor { get; set; } = new(1.5f, 1.5f, 1.5f);
+
+    public void OnPointerEnter(PointerEventData eventData) => hovered = true;
+    public void OnPointerExit(PointerEventData eventData) => hovered = false;
 
     public void OnPointerDown(PointerEventData eventData) => pressed = Accepts(eventData);
     public void OnPointerUp(PointerEventData eventData) => pressed = false;
@@ -38,12 +45,13 @@ public sealed class Button : Selectable, IPointerDownHandler, IPointerUpHandler,
     {
         var graphic = TargetGraphic ??= GetComponent<Graphic>();
         if (graphic is null) return;
-        graphic.StateTint = !IsInteractable() ? DisabledColor : pressed ? PressedColor : Color.White;
+        graphic.StateTint = !IsInteractable() ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : Color.White;
     }
 
     protected override void OnDisable()
     {
         pressed = false;
+        hovered = false;
         if (TargetGraphic is not null) TargetGraphic.StateTint = Color.White;
     }
 }

@@ -35,6 +35,7 @@ public static class GameStart
             scene = FirstScene;
         }
         Links.Opener = Links.OpenInBrowser;
+        LogAnywhere.StartIfTurnedOn();
         runtime.Scenes.Load(scene);
     }
 }

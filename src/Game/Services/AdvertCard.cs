@@ -44,11 +44,8 @@ public sealed class AdvertCard : Component
         card.AdSpace = adSpace;
         card.finished = onFinished;
         GameObject.DontDestroyOnLoad(obj);
-        if (card.title is not null) card.title.Content = kind == AdvertKind.Interstitial ? "Advert" : "Rewarded advert";
-        if (card.body is not null)
-            card.body.Content = kind == AdvertKind.Interstitial
-                ? "An advert would play here.\nTap to close it."
-                : "Watch to the end to earn the reward.\nClosing it early earns nothing.";
+        if (card.title is not null) card.title.Content = Tools.GetString(kind == AdvertKind.Interstitial ? "advert_title" : "advert_rewarded_title");
+        if (card.body is not null) card.body.Content = Tools.GetString(kind == AdvertKind.Interstitial ? "advert_body" : "advert_rewarded_body");
         obj.SetActive(true);
         return card;
     }
@@ -65,7 +62,7 @@ public sealed class AdvertCard : Component
         var left = (int)Math.Ceiling(Duration - (Runtime.Clock.UnscaledTime - shownAt));
         if (left == shownSeconds) return;
         shownSeconds = left;
-        countdown.Content = Kind == AdvertKind.Rewarded ? $"Reward in {Math.Max(0, left)} s" : "";
+        countdown.Content = Kind == AdvertKind.Rewarded ? Tools.GetString("advert_reward_in", Math.Max(0, left)) : "";
     }
 
     private float Duration => Kind == AdvertKind.Interstitial ? InterstitialSeconds : RewardedSeconds;

@@ -28,9 +28,17 @@ public sealed class PurchaseConfirmWindow : Component
         window.Product = product;
         window.answer = onAnswer;
         if (window.body is not null)
-            window.body.Content = $"Buy {product.Id}?\nThis is a local test purchase: nothing is charged.";
+            window.body.Content = Tools.GetString("purchase_body", NameOf(product.Id), StoreManager.Instance.GetCompletePrice(product.Id));
         obj.SetActive(true);
         return window;
+    }
+
+    /// <summary>The product as the shop names it: the remove-adverts offer, or its coins.</summary>
+    public static string NameOf(string productId)
+    {
+        if (productId == StoreManager.IAP_REMOVE_ADS || productId == StoreManager.IAP_REMOVE_ADS_2) return ShopModal.RemoveAdsText();
+        var coins = StoreManager.Instance.DoGetCoinsFromItem(productId);
+        return coins > 0 ? Tools.GetString("purchase_coins", coins) : Tools.GetString("store");
     }
 
     public void OnClickBuy() => Answer(true);

@@ -70,6 +70,31 @@ public sealed class WidgetTests
         Assert.Equal(clicks, count);
     }
 
+    [Fact]
+    public void AButtonLightsUpUnderThePointerAndNotWhenItCannotBeUsed()
+    {
+        var stage = new UiStage();
+        var obj = UiStage.Box("Ok", stage.Canvas("Canvas"));
+        var image = obj.AddComponent<Image>();
+        var button = obj.AddComponent<Button>();
+        stage.Host.Step();
+        Assert.Equal(Color.White, image.StateTint);
+
+        stage.Hover(0, 0);
+        stage.Host.Step();
+        Assert.Equal(button.HighlightedColor, image.StateTint);
+        Assert.True(button.HighlightedColor.R > 1, "the highlight lightens");
+
+        button.Interactable = false;
+        stage.Host.Step();
+        Assert.Equal(button.DisabledColor, image.StateTint);
+
+        button.Interactable = true;
+        stage.Hover(500, 400);
+        stage.Host.Step();
+        Assert.Equal(Color.White, image.StateTint);
+    }
+
     public sealed class MenuCounter : Component
     {
         public int Clicks { get; private set; }

@@ -16,15 +16,21 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
 {
     private const string Yard = "Sprites/Scenes/CessPoolHouse/";
 
-    /// <summary>What the well shows at each step of the road: the boards (the item lying across
-    /// it), the lid under them, and the open well's picture (null when it is hidden).</summary>
-    private static readonly (string Step, string Lines, bool Boards, string? Open)[] WellSteps =
+    /// <summary>What the well shows at each step of the road: the boards lying across it (with
+    /// the lid under them) or the open shaft, and in it the body or the earth.</summary>
+    private static readonly (string Step, string Lines, bool Boards, bool Body, bool Earth)[] WellSteps =
     [
-        ("start", "", true, null),
-        ("boards lifted", "use PickStick on Woods\nwait 1", false, "WellOpen"),
-        ("body thrown", "pick DeadBody\nuse DeadBody on WellCessPool\nwait 2", false, "WellBody"),
-        ("earth thrown", "use Dirt on WellCessPool\nwait 1", false, "WellDirt"),
-        ("boards back", "use Woods on WellCessPool\nwait 1\nexpect flag Success", true, null),
+        ("start", "", true, false, false),
+        ("boards lifted", "use PickStick on Woods\nwait 1", false, false, false),
+        ("body thrown", "pick DeadBody\nuse DeadBody on WellCessPool\nwait 2", false, true, false),
+        ("earth thrown", "use Dirt on WellCessPool\nwait 1", false, false, true),
+        ("boards back", "use Woods on WellCessPool\nwait 1\nexpect flag Success", true, false, false),
+    ];
+
+    /// <summary>The objects that draw the well, and the picture each must show.</summary>
+    private static readonly (string Object, string Picture)[] WellPictures =
+    [
+        ("Woods", "Boards"), ("WellWoods", "WellLid"), ("WellEmpty", "WellOpen"), ("WellBody", "WellBody"), ("WellDirt", "WellDirt"),
     ];
 
     private const string ToTheTools = """
@@ -41,30 +47,23 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     {
         var walk = new GameWalk();
         walk.Run(ToTheTools);
-        var seen = new List<string>();
-        foreach (var (step, lines, boards, open) in WellSteps)
+        foreach (var (obj, picture) in WellPictures)
+            Assert.Equal(Yard + picture, Named(walk, obj).GetComponent<SpriteRenderer>()!.Sprite);
+        var seen = new HashSet<string>();
+        foreach (var (step, lines, boards, body, earth) in WellSteps)
         {
             if (lines.Length > 0) walk.Run(lines);
-            Assert.True(Shown("Woods") == boards, $"{step}: the boards are {(boards ? "missing" : "still on")}");
-            Assert.True(Shown("WellWoods") == boards, $"{step}: the lid under the boards is {(boards ? "missing" : "still drawn")}");
-            var well = Named(walk, "WellEmpty").GetComponent<SpriteRenderer>()!;
-            Assert.True(Shown("WellEmpty") == (open is not null), $"{step}: the open well is {(open is null ? "drawn" : "hidden")}");
-            if (open is not null) Assert.Equal(Yard + open, well.Sprite);
-            seen.Add(boards ? "boards" : well.Sprite);
+            var shown = WellPictures.Where(p => Shown(p.Object)).Select(p => p.Picture).ToList();
+            var expected = new List<string>();
+            if (boards) expected.AddRange(["Boards", "WellLid"]);
+            else expected.Add("WellOpen");
+            if (body) expected.Add("WellBody");
+            if (earth) expected.Add("WellDirt");
+            Assert.True(expected.Order().SequenceEqual(shown.Order()), $"{step}: the well shows {string.Join(", ", shown)}, not {string.Join(", ", expected)}");
+            seen.Add(string.Join("+", shown.Order()));
             Assert.Empty(LabelledBoxes(walk.Host.Runtime));
         }
-        // The three open states are three pictures, not one.
-        Assert.Equal(4, seen.Distinct().Count());
-    }
-
-    [Fact]
-    public void A_reload_shows_the_well_as_it_was_left()
-    {
-        var walk = new GameWalk();
-        walk.Run(ToTheTools + "\nuse PickStick on Woods\npick DeadBody\nuse DeadBody on WellCessPool\nwait 2\nreload");
-        Assert.Equal(Yard + "WellBody", Named(walk, "WellEmpty").GetComponent<SpriteRenderer>()!.Sprite);
-        walk.Run("use Dirt on WellCessPool\nwait 1\nreload");
-        Assert.Equal(Yard + "WellDirt", Named(walk, "WellEmpty").GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.Equal(4, seen.Count);
     }
 
     [Fact]

@@ -145,4 +145,16 @@ public class BriefingTests
         front.WaitFor(Scenes.MissionBriefing);
         Assert.Equal(1, front.Host.Audio.CountPlayed("Mfx/MissionContentCessPool"));
     }
+
+    [Fact]
+    public void Next_mission_while_the_next_is_locked_says_why_and_stays()
+    {
+        var front = Briefing(Missions.CessPool);
+        Assert.True(front.IsShown("NextMissionButton"));
+        front.Host.Tap("NextMissionButton");
+        Assert.True(MenuController.Instance.ShowingNotibar);
+        Assert.Equal(Tools.GetString("next_mission_locked"), front.TextOf("NotibarText"));
+        Assert.Equal(Missions.CessPool, General.SelectedMision);
+        Assert.Equal(Scenes.MissionBriefing, front.Scene);
+    }
 }

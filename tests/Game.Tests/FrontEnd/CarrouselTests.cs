@@ -117,4 +117,22 @@ public class CarrouselTests
         Assert.False(MissionUtils.IsMissionUnlocked(Missions.Crematorium));
         Assert.Contains("MissionBuy (Crematorium = Not Enough Coins)", front.Events);
     }
+
+    [Fact]
+    public void Escape_with_the_buy_question_up_closes_only_the_question()
+    {
+        var front = InCarrousel();
+        front.Host.Tap("RightArrow");
+        front.Host.Tap("SelectButton");
+        front.Host.Advance(0.5);
+        Assert.True(General.ShowingModal);
+        front.Host.PressKey(Sombrel.Engine.Input.Key.Escape);
+        front.Host.Step(3);
+        Assert.Equal(Scenes.Carrousel, front.Scene);
+        Assert.False(General.ShowingModal);
+
+        // With nothing up, Escape leaves for the menu.
+        front.Host.PressKey(Sombrel.Engine.Input.Key.Escape);
+        front.WaitFor(Scenes.Menu);
+    }
 }

@@ -185,4 +185,18 @@ public class MenuTests
         front.Host.Tap("AchievementsButton");
         Assert.NotNull(front.Host.Find(AchievementsListModal.ObjectName));
     }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("not a link", false)]
+    [InlineData("https://chat.example.org/invite", true)]
+    public void The_chat_button_shows_only_with_a_link_to_open(string link, bool shown)
+    {
+        var front = new FrontHost(settings: new Dictionary<string, string> { [General.DiscordUrlSetting] = link }).InMenu();
+        Assert.Equal(shown, front.IsShown("DiscordButton"));
+        // Hidden, it leaves no hole: the story button takes its place.
+        var story = front.Host.Get("FullStoryButton").Transform.AnchoredPosition;
+        var chat = front.Host.Get("DiscordButton").Transform.AnchoredPosition;
+        Assert.Equal(!shown, story == chat);
+    }
 }

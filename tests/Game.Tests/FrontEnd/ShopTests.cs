@@ -118,4 +118,18 @@ public class ShopTests
         Assert.False(General.ShowingModal);
         Assert.Contains("ShopModal (Status = Close)", front.Events);
     }
+
+    [Theory]
+    [InlineData("jp", "広告を削除")]
+    [InlineData("ru", "Убрать рекламу")]
+    [InlineData("de", "Werbung entfernen")]
+    public void The_remove_adverts_offer_reads_as_one_phrase_in_every_language(string language, string expected)
+    {
+        var front = WithShop(() =>
+        {
+            Tools.SetPrefGlobalString(PrefsKeys.CurrentLanguage, language);
+            LocalizationManager.ReloadLocalizedText();
+        });
+        Assert.Equal(expected, front.TextOf("RemoveAdsName"));
+    }
 }

@@ -174,7 +174,9 @@ public class TutorialTests
     {
         var store = new MemoryKeyValueStore();
         _ = new GuidanceHost(Missions.CessPool, store: store);
+        // The yard as the step finds it: the boards lifted and, from step 9 on, the body taken.
         foreach (var item in new[] { "PickStick", "Dirt", "Woods" }) ItemsManager.SaveItem(item);
+        if (step >= 9) ItemsManager.SaveItem("DeadBody");
         Tools.SetPrefInt(PrefsKeysCessPool.TutorialStep, step);
         var g = new GuidanceHost(Missions.CessPool, store: store);
         g.Host.LoadScene(Scene);
@@ -199,5 +201,61 @@ public class TutorialTests
         Assert.Equal(HUD.LastTutorialStep + 1, Step);
         Assert.False(HUD.Instance.tutorial!.ActiveSelf);
         Assert.True(HUD.IsTutorial());
+    }
+
+    [Fact]
+    public void Every_circle_stays_inside_the_window_at_the_height_of_its_pulse()
+    {
+        // Everything in the briefcase, so the circles on slots have their slots.
+        var store = new MemoryKeyValueStore();
+        _ = new GuidanceHost(Missions.CessPool, store: store);
+        foreach (var item in new[] { "Pick", "Stick", "PickStick", "Dirt", "Woods", "DeadBody" }) ItemsManager.SaveItem(item);
+        var g = new GuidanceHost(Missions.CessPool, store: store);
+        g.Host.LoadScene(Scene);
+        g.Host.Step();
+        HUD.Instance.ShowInventory();
+        g.Host.Advance(1);
+        var cut = new List<string>();
+        for (var step = 1; step <= HUD.LastTutorialStep; step++)
+        {
+            var circle = g.Host.Get("CirclesTutorial/" + HUD.TutorialPath("Circle", step));
+            circle.GetComponent<TutorialAnchor>()?.Place();
+            var c = circle.Transform.Position;
+            var half = circle.Transform.Size / 2 * TutorialAnchor.LargestPulse;
+            if (MathF.Abs(c.X) + half.X > 960.5f || MathF.Abs(c.Y) + half.Y > 540.5f)
+                cut.Add($"Circle{step} at ({c.X:F0}, {c.Y:F0}) size {circle.Transform.Size}");
+        }
+        Assert.True(cut.Count == 0, "Cut by the window's edge: " + string.Join("; ", cut));
+    }
+
+    /// <summary>The yard in words: what the briefcase holds, the flags, "open" and "chose:ITEM".</summary>
+    [Theory]
+    [InlineData("", 1)]
+    [InlineData("Stick DeadBody", 1)]                 // taken out of order: still the pick first
+    [InlineData("Pick Stick", 2)]                     // the dirt before the stick's turn
+    [InlineData("Pick Dirt", 3)]
+    [InlineData("Pick Stick Dirt", 4)]
+    [InlineData("Pick Stick Dirt open", 5)]
+    [InlineData("PickStick Dirt open", 6)]
+    [InlineData("PickStick Dirt chose:PickStick", 7)]
+    [InlineData("PickStick Dirt chose:Dirt", 4)]      // the wrong item chosen: open the briefcase again
+    [InlineData("PickStick Dirt Woods", 8)]
+    [InlineData("PickStick Dirt Woods DeadBody", 9)]
+    [InlineData("PickStick Dirt Woods DeadBody open", 10)]
+    [InlineData("PickStick Dirt Woods DeadBody chose:DeadBody", 11)]
+    [InlineData("PickStick Dirt Woods thrown", 12)]
+    [InlineData("PickStick Dirt Woods thrown chose:Dirt", 14)]
+    [InlineData("PickStick Woods thrown covered", 15)]
+    [InlineData("PickStick Woods thrown covered open", 16)]
+    [InlineData("PickStick thrown covered success", 18)]
+    [InlineData("PickStick thrown covered success chose:PickStick", 20)]
+    [InlineData("thrown covered success", 21)]
+    public void The_step_shown_is_the_first_thing_the_yard_still_needs(string yard, int step)
+    {
+        var w = yard.Split(' ', StringSplitOptions.RemoveEmptyEntries).ToHashSet();
+        var chosen = w.FirstOrDefault(x => x.StartsWith("chose:", StringComparison.Ordinal))?["chose:".Length..];
+        var state = new HUD.TutorialYard(w.Contains("Pick"), w.Contains("Stick"), w.Contains("Dirt"), w.Contains("DeadBody"), w.Contains("PickStick"),
+            w.Contains("Woods"), w.Contains("thrown"), w.Contains("covered"), w.Contains("success"), w.Contains("open"), chosen);
+        Assert.Equal(step, HUD.TutorialStepFor(state));
     }
 }

@@ -39,17 +39,11 @@ public sealed class MissionRandomPlayer
     public List<string> Errors { get; } = [];
     public HashSet<string> Visited { get; } = [];
 
-    /// <summary>Items in the briefcase and flags ("Key" true, "Key=text") before the start.</summary>
+    /// <summary>Items in the briefcase and flags ("Key" true, "Key=3" a number, "Key=text") before the start.</summary>
     public MissionRandomPlayer With(string held, string flags)
     {
         Host.Runtime.MakeCurrent();
-        foreach (var item in held.Split(' ', StringSplitOptions.RemoveEmptyEntries)) ItemsManager.SaveItem(item);
-        foreach (var flag in flags.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var parts = flag.Split('=', 2);
-            if (parts.Length == 2) Tools.SetPrefString(parts[0], parts[1]);
-            else Tools.SetPrefBool(flag, true);
-        }
+        MissionPlay.MissionSave.Write(Mission, held, flags);
         return this;
     }
 

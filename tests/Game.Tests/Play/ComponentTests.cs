@@ -76,6 +76,20 @@ public sealed class ComponentTests : IDisposable
     }
 
     [Fact]
+    public void TheGameTurnsTheLogFileOnAtItsStartAndSaysWhere()
+    {
+        var play = new PlayHost();
+        GameSettings.Current = new GameSettings(new Dictionary<string, string> { [GameSettings.StoreKeyName] = "SECRETSTOREKEYAB", [LogAnywhere.SettingName] = "true" });
+        LogAnywhere.StartIfTurnedOn();
+        var log = GameObject.FindComponent<LogAnywhere>();
+        Assert.NotNull(log);
+        // Off again before another line reaches the player's real desktop.
+        log!.GameObject.SetActive(false);
+        Assert.Contains(play.Lines, l => l.StartsWith("Log: every log line goes to '", StringComparison.Ordinal)
+            && l.Contains(Path.Combine(LogAnywhere.FolderName, LogAnywhere.FileName), StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnUnwritableLogFileLosesLinesSilently()
     {
         var play = new PlayHost();

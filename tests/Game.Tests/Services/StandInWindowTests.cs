@@ -77,7 +77,10 @@ public class StandInWindowTests
         var results = new List<bool>();
         StoreManager.Instance.BuyProduct(StoreManager.IAP_COINS_2, results.Add);
         host.Step();
-        Assert.Contains(StoreManager.IAP_COINS_2, host.Host.Get("PurchaseBody").GetComponent<Text>()!.Content);
+        // The product by the name the shop gives it, at the shop's price, and plainly free here.
+        var body = host.Host.Get("PurchaseBody").GetComponent<Text>()!.Content;
+        Assert.Equal("Buy 25 coins for $ 1.99?\nThis build charges nothing: it is a local test purchase.", body);
+        Assert.DoesNotContain(StoreManager.IAP_COINS_2, body);
 
         host.Host.Tap(button);
         host.Settle();
@@ -85,5 +88,25 @@ public class StandInWindowTests
         Assert.Equal([bought], results);
         Assert.Equal(General.InitCoins + (bought ? 25 : 0), Tools.GetCoins());
         Assert.Null(host.Host.Find("PurchaseConfirmWindow"));
+    }
+
+    [Theory]
+    [InlineData("ru", "Реклама", "Реклама с наградой", "Награда через 5 с")]
+    [InlineData("jp", "広告", "報酬付き広告", "報酬まであと5秒")]
+    public void The_stand_in_adverts_speak_the_players_language(string language, string title, string rewardedTitle, string countdown)
+    {
+        var host = Started();
+        Tools.SetPrefGlobalString(PrefsKeys.CurrentLanguage, language);
+        LocalizationManager.ReloadLocalizedText();
+        AdsManager.Instance.ShowInter(nameof(AdSpace.InterstitialTransition), _ => { });
+        host.Step();
+        Assert.Equal(title, host.Host.Get("AdvertTitle").GetComponent<Text>()!.Content);
+        host.Host.Tap("AdvertPanel");
+        host.Settle();
+
+        AdsManager.Instance.ShowRewardedAd(nameof(AdSpace.InterstitialTransition), _ => { });
+        host.Step(2);
+        Assert.Equal(rewardedTitle, host.Host.Get("AdvertTitle").GetComponent<Text>()!.Content);
+        Assert.Equal(countdown, host.Host.Get("AdvertCountdown").GetComponent<Text>()!.Content);
     }
 }

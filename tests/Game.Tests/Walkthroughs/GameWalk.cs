@@ -31,6 +31,8 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// expect shout K         K was shouted since the last action line began
 /// expect no shout K      K was never shouted in this walk
 /// expect percent M N     mission M's progress is N %
+/// expect tutorial N      the tutorial shows step N: its text alone, worded as the table has it,
+///                        and its circle on something the yard still shows
 /// </code>
 /// </summary>
 public sealed class GameWalk
@@ -177,12 +179,42 @@ public sealed class GameWalk
             var key = WalkRunner.One(a, "shout key");
             if (Heard.Contains(key)) throw new WalkFailure($"'{key}' was shouted. Heard: [{string.Join(", ", Heard)}].");
         });
+        r.Add("expect tutorial", (_, a) =>
+        {
+            if (a.Count != 1 || !int.TryParse(a[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var step)) throw new WalkFailure("write: expect tutorial N.");
+            Runner.Await(() => !Hud.movingInventory, Patience, "the briefcase kept moving");
+            Host.Step();
+            ExpectTutorial(step);
+        });
         r.Add("expect percent", (_, a) =>
         {
             if (a.Count != 2 || !int.TryParse(a[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var want)) throw new WalkFailure("write: expect percent MISSION N.");
             var got = Tools.GetMissionPercentage(a[0]);
             if (got != want) throw new WalkFailure($"'{a[0]}' is at {got} %, not {want} %. Progress: {string.Join(", ", Tools.GetProgressList(a[0]))}.");
         });
+    }
+
+    // ---- the tutorial ----
+
+    private void ExpectTutorial(int step)
+    {
+        var hud = Hud;
+        var texts = hud.textsTutorial ?? throw new WalkFailure("the tutorial overlay is not up.");
+        var shown = Enumerable.Range(1, HUD.LastTutorialStep)
+            .Where(n => texts.Transform.Find(HUD.TutorialPath("Text", n)) is { } t && t.GameObject.ActiveInHierarchy).ToList();
+        if (shown.Count != 1 || shown[0] != step)
+            throw new WalkFailure($"the tutorial shows step(s) [{string.Join(", ", shown)}], not {step} (saved {Tools.GetPrefInt(PrefsKeysCessPool.TutorialStep, 1)}).");
+        var text = texts.Transform.Find(HUD.TutorialPath("Text", step))!.GameObject.GetComponentInChildren<Sombrel.Engine.UI.Text>(includeInactive: true);
+        var wording = Tools.GetString(HUD.TutorialTextPrefix + step);
+        if (text?.Content != wording) throw new WalkFailure($"step {step} reads '{text?.Content}', not '{wording}'.");
+        var circle = hud.circlesTutorial!.Transform.Find(HUD.TutorialPath("Circle", step))?.GameObject
+            ?? throw new WalkFailure($"step {step} has no circle.");
+        if (!circle.ActiveInHierarchy) throw new WalkFailure($"the circle of step {step} is hidden.");
+        var anchor = circle.GetComponent<TutorialAnchor>();
+        if (anchor is { target.Length: > 0 } && GameObject.Find(anchor.target) is not { ActiveInHierarchy: true })
+            throw new WalkFailure($"the circle of step {step} points at '{anchor.target}', which the yard does not show.");
+        if (anchor is { slotOf.Length: > 0 } && !ItemsManager.ContainsItem(anchor.slotOf))
+            throw new WalkFailure($"the circle of step {step} points at the slot of '{anchor.slotOf}', which the briefcase does not hold.");
     }
 
     // ---- the briefcase ----
@@ -270,6 +302,7 @@ public sealed class GameWalk
         HUD.Existing?.dialogController as DialogController ?? GameObject.FindComponent<DialogController>();
 
     // ---- saved values ----
+
 
     private static void ExpectValue(string? mission, IReadOnlyList<string> a, bool present)
     {

@@ -28,7 +28,8 @@ public static class DesktopProgram
     /// never into the developer's own data folder.</summary>
     public static Result Run(string display, string dataFolder, params string[] args) => Run(display, dataFolder, null, args);
 
-    /// <summary>As <see cref="Run(string, string, string[])"/>, with more environment variables (settings such as SOMBREL_SERVERHOST).</summary>
+    /// <summary>As <see cref="Run(string, string, string[])"/>, with more environment variables
+    /// (settings such as SOMBREL_SERVERHOST, the language's LANG).</summary>
     public static Result Run(string display, string dataFolder, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet")

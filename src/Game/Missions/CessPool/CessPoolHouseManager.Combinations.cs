@@ -63,6 +63,7 @@ public sealed partial class CessPoolHouseManager
         HUD.Instance.AddItem(CessPool.Woods, true, true, false);
         Tools.FadeOutSprite(WellWoods, false);
         Tools.FadeInSprite(WellEmpty, PrefsKeys.SceneElements);
+        ShowWellInside(General.FadeSpeed);
     }
 
     private void ThrowBodyIn()
@@ -88,7 +89,7 @@ public sealed partial class CessPoolHouseManager
         Tools.FadeInSprite(DeadBodyWell, ThrowFadeSeconds, null);
         yield return Wait.Seconds(ThrowFadeSeconds);
         Tools.FadeOutSprite(DeadBodyWell, ThrowFadeSeconds);
-        ShowWellContents();
+        ShowWellInside(ThrowFadeSeconds);
         SoundsManager.Instance?.PlaySound(Runtime.Random.Pick(FallSounds));
         General.ActionsInactive = false;
         throwing = false;
@@ -110,7 +111,7 @@ public sealed partial class CessPoolHouseManager
         HUD.Instance.RemoveItem(CessPool.Dirt);
         Tools.SetPrefBool(PrefsKeysCessPool.DirtUsed, true);
         Tools.AddProgressPref(PrefsKeysCessPool.DirtUsed, 1);
-        ShowWellContents();
+        ShowWellInside(General.FadeSpeed);
         if (!HUD.IsTutorial()) Shout(BodyCoveredDirt);
         SoundsManager.Instance?.PlaySound(Runtime.Random.Pick(DirtSounds));
     }
@@ -131,6 +132,7 @@ public sealed partial class CessPoolHouseManager
         HUD.Instance.RemoveItem(CessPool.Woods);
         Tools.FadeInSprite(WellWoods, PrefsKeys.SceneElements);
         Tools.FadeOutSprite(WellEmpty, false);
+        HideWellInside();
         SoundsManager.Instance?.PlaySound(SoundFx.Wood);
         if (thrown && covered) Succeed();
     }

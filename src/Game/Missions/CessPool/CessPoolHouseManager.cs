@@ -21,11 +21,9 @@ public sealed partial class CessPoolHouseManager : BaseManager
     public const string WellWoods = "WellWoods";
     public const string WellEmpty = "WellEmpty";
     public const string DeadBodyWell = "DeadBodyWell";
-
-    /// <summary>The open well's pictures: empty, with the body down the shaft, filled with earth.</summary>
-    public const string WellOpenSprite = "Sprites/Scenes/CessPoolHouse/WellOpen";
-    public const string WellBodySprite = "Sprites/Scenes/CessPoolHouse/WellBody";
-    public const string WellDirtSprite = "Sprites/Scenes/CessPoolHouse/WellDirt";
+    /// <summary>What the open well shows inside: the body thrown in, then the dirt over it.</summary>
+    public const string WellBody = "WellBody";
+    public const string WellDirt = "WellDirt";
 
     protected override void Start()
     {
@@ -52,16 +50,27 @@ public sealed partial class CessPoolHouseManager : BaseManager
         }
         else Tools.InitSpriteFadedOut(WellEmpty);
         Tools.InitSpriteFadedOut(DeadBodyWell);
-        ShowWellContents();
+        Tools.InitSpriteFadedOut(WellBody);
+        Tools.InitSpriteFadedOut(WellDirt);
+        if (ItemsManager.ContainsItem(CessPool.Woods)) ShowWellInside(0);
     }
 
-    /// <summary>The open well shows what has gone into it.</summary>
-    private static void ShowWellContents()
+    /// <summary>The inside of the open well as the flags have it: empty, the body, or the dirt over
+    /// it. With the boards on, nothing of it shows.</summary>
+    private static void ShowWellInside(float seconds)
     {
-        if (GameObject.Find(WellEmpty)?.GetComponent<Engine.Rendering.SpriteRenderer>() is not { } well) return;
-        well.Sprite = Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false) ? WellDirtSprite
-            : Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false) ? WellBodySprite
-            : WellOpenSprite;
+        var thrown = Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false);
+        var covered = Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false);
+        if (thrown && !covered) Tools.FadeInSprite(WellBody, PrefsKeys.SceneElements, seconds);
+        else Tools.FadeOutSprite(WellBody, false, seconds);
+        if (covered) Tools.FadeInSprite(WellDirt, PrefsKeys.SceneElements, seconds);
+        else Tools.FadeOutSprite(WellDirt, false, seconds);
+    }
+
+    private static void HideWellInside()
+    {
+        Tools.FadeOutSprite(WellBody, false);
+        Tools.FadeOutSprite(WellDirt, false);
     }
 
     // ---- bound to hotspots in the scene data ----

@@ -27,9 +27,21 @@ public sealed class PortMission : Mission
 
     public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.Port;
 
-    public override ProgressTotals TotalsOf(bool killBranch) => new(23, 3.5f);
+    public override ProgressTotals TotalsOf(bool killBranch) => new(PrefsKeysPort.TotalPrefs, PrefsKeysPort.TotalPrefsExtras);
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
+
+    /// <summary>What the tidying up after the job counts: the laser back in its box, the paint in
+    /// the closet, the barrel and the billboard in the store, the laptop shut and logged out, the
+    /// closet and the cabinet closed, the office door locked again.</summary>
+    public override IReadOnlyList<string> PutBackKeys { get; } =
+    [
+        .. new[]
+        {
+            Port.Laser, Port.Paint, Port.Barrel, Port.PersonBillboard, PrefsKeysPort.LaptopOpen, PrefsKeysPort.LoggedIn,
+            PrefsKeysPort.ClosetOpen, PrefsKeysPort.CabinetOpen, PrefsKeysPort.OfficeDoorUnlocked,
+        }.Select(k => Tools.ReturnedItemPrefix + k),
+    ];
 
     public override Type? ItemNames => typeof(Port);
 

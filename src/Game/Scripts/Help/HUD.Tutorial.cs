@@ -46,6 +46,71 @@ public sealed partial class HUD
     /// <summary>Choosing an item in the briefcase is what step <paramref name="step"/> teaches.</summary>
     public static bool TeachesChoosing(int step) => Array.IndexOf(ChooseItemSteps, step) >= 0;
 
+    /// <summary>What the tutorial's instruction depends on: what the briefcase holds, what was done
+    /// at the well, whether the briefcase is open and which item is chosen for use.</summary>
+    public readonly record struct TutorialYard(
+        bool Pick, bool Stick, bool Dirt, bool Body, bool PickStick, bool Woods,
+        bool BodyThrown, bool DirtUsed, bool Success, bool Open, string? Selected);
+
+    /// <summary>
+    /// The step whose instruction and circle match the yard as it is. Each teaching action moves the
+    /// step on by one, which matches the yard only when the player follows the instructions in
+    /// order; taking the items in another order, or a tap the tutorial did not ask for, would leave
+    /// the text pointing at something already done. The step shown is therefore the first thing
+    /// still to do, in the tutorial's order.
+    /// </summary>
+    public static int TutorialStepFor(TutorialYard y)
+    {
+        if (y.Success)
+        {
+            if (!y.PickStick) return 21;
+            return y.Selected == CessPool.PickStick ? 20 : y.Open ? 19 : 18;
+        }
+        if (!y.Pick && !y.PickStick) return 1;
+        if (!y.Dirt && !y.DirtUsed) return 2;
+        if (!y.Stick && !y.PickStick) return 3;
+        if (!y.PickStick) return y.Open ? 5 : 4;
+        if (!y.Woods) return y.Selected == CessPool.PickStick ? 7 : y.Open ? 6 : 4;
+        if (!y.Body && !y.BodyThrown) return 8;
+        if (!y.BodyThrown) return y.Selected == Common.DeadBody ? 11 : y.Open ? 10 : 9;
+        if (!y.DirtUsed) return y.Selected == CessPool.Dirt ? 14 : y.Open ? 13 : 12;
+        return y.Selected == CessPool.Woods ? 17 : y.Open ? 16 : 15;
+    }
+
+    /// <summary>The yard of the running mission as <see cref="TutorialStepFor"/> reads it.</summary>
+    public TutorialYard CurrentTutorialYard() => new(
+        ItemsManager.ContainsItem(CessPool.Pick), ItemsManager.ContainsItem(CessPool.Stick), ItemsManager.ContainsItem(CessPool.Dirt),
+        ItemsManager.ContainsItem(Common.DeadBody), ItemsManager.ContainsItem(CessPool.PickStick), ItemsManager.ContainsItem(CessPool.Woods),
+        Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false), Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false),
+        Tools.GetPrefBool(PrefsKeys.Success, false), showingInventory, gridManager?.selectedItem?.itemName);
+
+    /// <summary>Every frame while the tutorial shows: when the yard no longer matches the step shown
+    /// (the player went another way), the step that matches it is shown and saved instead.</summary>
+    private void FollowTutorialYard()
+    {
+        if (initalizingTutorial || movingInventory || tutorial is not { ActiveInHierarchy: true } || circlesTutorial is not { ActiveSelf: true }
+            || textsTutorial is null || tutorialStep < 1 || tutorialStep > LastTutorialStep || !IsTutorial()) return;
+        var wanted = TutorialStepFor(CurrentTutorialYard());
+        if (wanted == tutorialStep) return;
+        try
+        {
+            var circle = TutorialPart(circlesTutorial, "Circle", wanted);
+            HideAllTutorialSteps();
+            tutorialStep = wanted;
+            Tools.SetPrefInt(PrefsKeysCessPool.TutorialStep, wanted);
+            circle.SetActive(true);
+            CreateElasticCircle(circle);
+            TutorialPart(circlesTutorial, "Background", wanted).SetActive(true);
+            TutorialPart(textsTutorial, "Text", wanted).SetActive(true);
+            TutorialPart(textsTutorial, "Arrow", wanted).SetActive(true);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Info($"Tutorial: step {wanted} cannot be shown ({e.Message}); overlay off.");
+            TurnOffTutorial();
+        }
+    }
+
     /// <summary>The steps that point at the interface rather than at the scene.</summary>
     public static bool IsTutorialStepUI(int step) => Array.IndexOf(UISteps, step) >= 0;
 
@@ -134,11 +199,19 @@ public sealed partial class HUD
         tutorial?.SetActive(false);
     }
 
-    /// <summary>The overlay's skip button: the tutorial stops for good.</summary>
+    /// <summary>The overlay's skip button: the tutorial stops for good, and its button to show the
+    /// overlay again goes too (it would have nothing to show).</summary>
     public void SkipTutorial()
     {
         Tools.SetPrefBool(PrefsKeysCessPool.TutorialStop, true);
         TurnOffTutorial();
+        HideTutorialButton();
+    }
+
+    /// <summary>Hides the button that shows the overlay again ("TutorialOn").</summary>
+    public void HideTutorialButton()
+    {
+        if (Transform.FindDeep("TutorialOn") is { } on) on.GameObject.SetActive(false);
     }
 
     /// <summary>The overlay's button that brings the overlay back while the tutorial runs.</summary>

@@ -19,19 +19,44 @@ public sealed class TutorialAnchor : Component
     /// <summary>Canvas pixels added to the target's centre.</summary>
     public Vector2 offset;
 
-    protected override void OnEnable() => Follow();
+    /// <summary>The largest scale a circle's pulse reaches.</summary>
+    public const float LargestPulse = 1.2f;
+    /// <summary>A marker is never squeezed below this share of its size to stay inside.</summary>
+    public const float SmallestShare = 0.3f;
 
-    protected override void LateUpdate() => Follow();
+    private Vector2? designed;
 
-    private void Follow()
+    protected override void OnEnable() => Place();
+
+    protected override void LateUpdate() => Place();
+
+    /// <summary>Puts the marker over its target, then keeps it, at the height of its pulse, inside
+    /// the canvas: a marker on a button at the window's edge is flattened rather than cut.</summary>
+    public void Place()
     {
-        var at = TargetObject();
-        if (at is null) return;
-        var inInterface = at.GetComponentInParent<Canvas>() is not null;
-        var p = at.Transform.Position;
-        var canvas = inInterface ? new Vector2(p.X, p.Y) : Runtime.Camera.WorldToCanvas(p);
-        var z = Transform.Position.Z;
-        Transform.Position = new Vector3(canvas.X + offset.X, canvas.Y + offset.Y, z);
+        if (TargetObject() is { } at)
+        {
+            var inInterface = at.GetComponentInParent<Canvas>() is not null;
+            var p = at.Transform.Position;
+            var canvas = inInterface ? new Vector2(p.X, p.Y) : Runtime.Camera.WorldToCanvas(p);
+            var z = Transform.Position.Z;
+            Transform.Position = new Vector3(canvas.X + offset.X, canvas.Y + offset.Y, z);
+        }
+        KeepInside();
+    }
+
+    private void KeepInside()
+    {
+        designed ??= Transform.Size;
+        var size = designed.Value;
+        if (size.X <= 0 || size.Y <= 0) return;
+        var centre = Transform.Position;
+        var roomX = Sombrel.Engine.Rendering.ScreenInfo.CanvasWidth / 2f - MathF.Abs(centre.X);
+        var roomY = Sombrel.Engine.Rendering.ScreenInfo.CanvasHeight / 2f - MathF.Abs(centre.Y);
+        var shareX = Math.Clamp(roomX / (size.X / 2 * LargestPulse), SmallestShare, 1f);
+        var shareY = Math.Clamp(roomY / (size.Y / 2 * LargestPulse), SmallestShare, 1f);
+        var fitted = new Vector2(size.X * shareX, size.Y * shareY);
+        if (fitted != Transform.Size) Transform.Size = fitted;
     }
 
     private GameObject? TargetObject()

@@ -46,12 +46,22 @@ public sealed partial class ShopModal : AnsweredModalWindow<ShopModal>
     {
         MenuWindows.DestroyByName(MenuWindows.GenericName);
         SetText(coins, Tools.GetCoins().ToString(CultureInfo.InvariantCulture));
-        var removeText = Tools.GetString("remove") + " " + Tools.GetString("ads");
+        var removeText = RemoveAdsText();
         SetText(removeAds, removeText);
         SetText(removeAds2, removeText);
         GameObject.Name = ObjectName;
         if (GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = SortingOrder;
         restore?.SetActive(false);
+    }
+
+    /// <summary>The name of the remove-adverts offer: the table's own phrase ("shop_remove_ads"),
+    /// since "remove" and "ads" put side by side read wrongly in languages with another word order
+    /// (Japanese); the two words joined only when a table lacks the phrase.</summary>
+    public static string RemoveAdsText()
+    {
+        var localization = LocalizationManager.Instance;
+        if (localization is not null && localization.ContainsLocalizedValue("shop_remove_ads")) return Tools.GetString("shop_remove_ads");
+        return Tools.GetString("remove") + " " + Tools.GetString("ads");
     }
 
     public void Show(Action? posCallback, Action? negCallback)

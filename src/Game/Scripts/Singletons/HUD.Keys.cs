@@ -41,6 +41,7 @@ public sealed partial class HUD
         }
         if (osmerikTimer is { } timer && timer.ActiveInHierarchy && osmerikBar is not null)
             osmerikBar.FillAmount -= Runtime.Clock.DeltaTime / OsmerikBarSeconds;
+        FollowTutorialYard();
     }
 
     /// <summary>Escape after the windows had their turn: closes the pause window, the briefcase,

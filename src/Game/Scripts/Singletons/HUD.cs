@@ -144,7 +144,12 @@ public sealed partial class HUD : Singleton<HUD>
         if (timePassedPanel is not null) timePassedPanel.Enabled = false;
         foreach (var item in ItemsManager.GetItems()) Grid.AddItem(item);
         var mission = MissionCatalog.Find(currentMission);
-        if (mission?.HasTutorial != true || Tools.GetPrefBool(TutorialStop, false)) TutorialRoot()?.SetActive(false);
+        if (mission?.HasTutorial != true || Tools.GetPrefBool(TutorialStop, false))
+        {
+            TutorialRoot()?.SetActive(false);
+            // Its button to show the overlay again would do nothing.
+            Transform.FindDeep("TutorialOn")?.GameObject.SetActive(false);
+        }
         mission?.OverlayStarted(this);
         mapIcon?.SetActive(false);
         TriggerAdsTimerScenes();

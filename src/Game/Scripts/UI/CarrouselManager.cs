@@ -66,7 +66,8 @@ public sealed partial class CarrouselManager : Component
 
     protected override void Update()
     {
-        if (HUD.TakeEscape()) Runtime.Scenes.Load(Scenes.Menu);
+        // With a question up, Escape belongs to the window (it closes only the window).
+        if (!General.ShowingModal && HUD.TakeEscape()) Runtime.Scenes.Load(Scenes.Menu);
     }
 
     /// <summary>The bar of an open mission: its percentage, full once it is 100 or the success is processed.</summary>

@@ -27,13 +27,21 @@ public static class Links
         set => Runtime.Current.State.Get<LinkState>().Opener = value;
     }
 
+    /// <summary>The setting holds an address a link can open (absolute http or https).</summary>
+    public static bool IsSet(string settingName) => Address(settingName) is not null;
+
+    private static Uri? Address(string settingName)
+    {
+        var text = GameSettings.Current.GetString(settingName, "").Trim();
+        return text.Length > 0 && Uri.TryCreate(text, UriKind.Absolute, out var uri)
+            && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp) ? uri : null;
+    }
+
     /// <summary>Opens the address held by the setting <paramref name="settingName"/>; false, with a
     /// log line naming the setting, when it is unset or not an http(s) address.</summary>
     public static bool Open(string settingName)
     {
-        var text = GameSettings.Current.GetString(settingName, "").Trim();
-        if (text.Length == 0 || !Uri.TryCreate(text, UriKind.Absolute, out var uri)
-            || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        if (Address(settingName) is not { } uri)
         {
             Log.Warning($"Links: the setting '{settingName}' holds no http(s) address; nothing opened.");
             return false;

@@ -92,6 +92,13 @@ public sealed partial class MenuManager : Component
     {
         // The dressing room is not in this build; a button into a missing scene would do nothing.
         if (collectibleButton is not null && !Runtime.Scenes.Exists(Scenes.Dummy)) collectibleButton.GameObject.SetActive(false);
+        // Without an invite link set, the chat button would do nothing: it is not shown.
+        if (!Links.IsSet(Links.ChatGroup) && GameObject.Find("DiscordButton") is { } chat)
+        {
+            chat.SetActive(false);
+            // The button below takes its place, so the column has no hole.
+            if (GameObject.Find("FullStoryButton") is { } story) story.Transform.AnchoredPosition = chat.Transform.AnchoredPosition;
+        }
         SoundsManager.Instance?.PlayOrResumeMusic(MusicFx.MainMenu);
         SetSignInLabel(false);
         if (games?.IsSignedIn == true) SetSignInLabel(true);

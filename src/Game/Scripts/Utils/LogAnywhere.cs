@@ -37,8 +37,20 @@ public sealed partial class LogAnywhere : Component
         if (listening is not null || !IsTurnedOn()) return;
         var settings = GameSettings.Current;
         secrets = new[] { settings.StoreKey, settings.GetString("MessageKey", "") }.Where(s => s.Length >= 4).ToArray();
+        // Said once, on the console and in the game's log, so the player knows where to look.
+        Log.Info($"Log: every log line goes to '{Path.Combine(Folder(), FileName)}'.");
         listening = Runtime.Log;
         listening.Message += Write;
+    }
+
+    /// <summary>Turns the log file on for the whole run when the setting asks for it: a kept object
+    /// with this component, made once by the game's entry.</summary>
+    public static void StartIfTurnedOn()
+    {
+        if (!IsTurnedOn() || GameObject.FindComponent<LogAnywhere>() is not null) return;
+        var holder = new GameObject(nameof(LogAnywhere));
+        GameObject.DontDestroyOnLoad(holder);
+        holder.AddComponent<LogAnywhere>();
     }
 
     protected override void OnDisable()
@@ -70,11 +82,17 @@ public sealed partial class LogAnywhere : Component
         }
     }
 
-    private string PrepareFile()
+    /// <summary>The log folder: on the user's desktop (the home folder's "Desktop" where the system names none).</summary>
+    private string Folder()
     {
         var root = desktop ?? Environment.GetFolderPath(Environment.SpecialFolder.DesktopDirectory);
         if (string.IsNullOrEmpty(root)) root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Desktop");
-        var folder = Path.Combine(root, FolderName);
+        return Path.Combine(root, FolderName);
+    }
+
+    private string PrepareFile()
+    {
+        var folder = Folder();
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
         else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return Path.Combine(folder, FileName);

@@ -11,13 +11,15 @@ public sealed class YardRestoreTests
     /// <summary>Items held, flags set, then the objects expected hidden (everything else of the
     /// checked set shown; markers count as shown while active).</summary>
     [Theory]
-    [InlineData("", "", "WellEmpty DeadBodyWell")]
-    [InlineData("Pick", "", "Pick PickSpot WellEmpty DeadBodyWell")]
-    [InlineData("Stick Dirt", "", "Stick StickSpot WellEmpty DeadBodyWell")]
-    [InlineData("PickStick", "", "Pick PickSpot Stick StickSpot WellEmpty DeadBodyWell")]
-    [InlineData("PickStick Woods DeadBody", "", "Pick PickSpot Stick StickSpot DeadBody DeadBodySpot Woods WoodsSpot WellWoods DeadBodyWell")]
-    [InlineData("PickStick Woods Dirt", "DeadBodyThrown", "Pick PickSpot Stick StickSpot DeadBody DeadBodySpot Woods WoodsSpot WellWoods DeadBodyWell")]
-    [InlineData("PickStick", "DeadBodyThrown DirtUsed Success", "Pick PickSpot Stick StickSpot DeadBody DeadBodySpot WellEmpty DeadBodyWell")]
+    [InlineData("", "", "WellEmpty DeadBodyWell WellBody WellDirt")]
+    [InlineData("Pick", "", "Pick PickSpot WellEmpty DeadBodyWell WellBody WellDirt")]
+    [InlineData("Stick Dirt", "", "Stick StickSpot WellEmpty DeadBodyWell WellBody WellDirt")]
+    [InlineData("PickStick", "", "Pick PickSpot Stick StickSpot WellEmpty DeadBodyWell WellBody WellDirt")]
+    [InlineData("PickStick Woods DeadBody", "", "Pick PickSpot Stick StickSpot DeadBody DeadBodySpot Woods WoodsSpot WellWoods DeadBodyWell WellBody WellDirt")]
+    // The open well shows what went in: the body, then the dirt over it.
+    [InlineData("PickStick Woods Dirt", "DeadBodyThrown", "Pick PickSpot Stick StickSpot DeadBody DeadBodySpot Woods WoodsSpot WellWoods DeadBodyWell WellDirt")]
+    [InlineData("PickStick Woods", "DeadBodyThrown DirtUsed", "Pick PickSpot Stick StickSpot DeadBody DeadBodySpot Woods WoodsSpot WellWoods DeadBodyWell WellBody")]
+    [InlineData("PickStick", "DeadBodyThrown DirtUsed Success", "Pick PickSpot Stick StickSpot DeadBody DeadBodySpot WellEmpty DeadBodyWell WellBody WellDirt")]
     public void Shows_what_the_save_says(string held, string flags, string hidden)
     {
         var walk = new GameWalk();
@@ -29,7 +31,7 @@ public sealed class YardRestoreTests
         walk.Run("start CessPoolHouse");
 
         string[] markers = ["PickSpot", "StickSpot", "DeadBodySpot", "WoodsSpot", "DirtSpot"];
-        string[] pictures = ["Pick", "Stick", "DeadBody", "Woods", "WellWoods", "WellEmpty", "DeadBodyWell", "DirtMount", "WellCessPool"];
+        string[] pictures = ["Pick", "Stick", "DeadBody", "Woods", "WellWoods", "WellEmpty", "DeadBodyWell", "WellBody", "WellDirt", "DirtMount", "WellCessPool"];
         var expectHidden = Words(hidden).ToHashSet();
         var wrong = new List<string>();
         foreach (var name in markers.Concat(pictures))

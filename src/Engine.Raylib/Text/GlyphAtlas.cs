@@ -1,0 +1,155 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Sombrel.Engine.Raylib.Text;
+
+/// <summary>
+/// Glyph pictures of the shipped faces, rasterised the first time a text draws them, at the pixel
+/// size they are drawn at (rounded to a few steps so nearby sizes share them), and packed into
+/// shared textures. Nothing is built up front and no mipmaps are made: each glyph is drawn within a
+/// few percent of the size it was rasterised at.
+/// </summary>
+internal sealed unsafe class GlyphAtlas : IDisposable
+{
+    public const int PageSize = 1024;
+    private const int Padding = 1;
+    /// <summary>Largest size rasterised; bigger texts scale this one up.</summary>
+    public const int LargestSize = 160;
+
+    private readonly Dictionary<(FontFile, int, int), Slot> slots = new();
+    private readonly Dictionary<FontFile, (nint Data, int Length)> native = new();
+    private readonly List<Texture2D> pages = new();
+    private int shelfX, shelfY, shelfHeight;
+
+    private readonly record struct Slot(int Page, Rectangle Rec, float OffsetX, float OffsetY, int Size);
+
+    public int PageCount => pages.Count;
+    public int GlyphCount => slots.Count;
+
+    /// <summary>The size glyphs for <paramref name="pixels"/> are rasterised at: whole pixels up to
+    /// 32, then steps of about 6%.</summary>
+    public static int SizeFor(float pixels)
+    {
+        if (pixels <= 32) return Math.Max(6, (int)MathF.Round(pixels));
+        var step = MathF.Max(2, MathF.Round(pixels * 0.06f));
+        return (int)Math.Min(LargestSize, MathF.Round(pixels / step) * step);
+    }
+
+    /// <summary>Draws one glyph with its cell's top-left corner at (x, y) screen pixels.</summary>
+    public void Draw(FontFile face, int codepoint, float x, float y, float pixels, Raylib_cs.Color color, float skew = 0)
+    {
+        var size = SizeFor(pixels);
+        if (!slots.TryGetValue((face, codepoint, size), out var slot))
+        {
+            slot = Rasterise(face, codepoint, size);
+            slots[(face, codepoint, size)] = slot;
+        }
+        if (slot.Page < 0) return;
+        var scale = pixels / slot.Size;
+        var rec = slot.Rec;
+        // Whole pixels keep small glyphs sharp.
+        var x0 = MathF.Round(x + slot.OffsetX * scale) - Padding * scale;
+        var y0 = MathF.Round(y + slot.OffsetY * scale) - Padding * scale;
+        var x1 = x0 + (rec.Width + 2 * Padding) * scale;
+        var y1 = y0 + (rec.Height + 2 * Padding) * scale;
+        var tex = pages[slot.Page];
+        float u0 = (rec.X - Padding) / PageSize, v0 = (rec.Y - Padding) / PageSize;
+        float u1 = (rec.X + rec.Width + Padding) / PageSize, v1 = (rec.Y + rec.Height + Padding) / PageSize;
+        var top = skew * 0.5f;
+        var bottom = -skew * 0.5f;
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Normal3f(0, 0, 1);
+        Rlgl.TexCoord2f(u0, v0); Rlgl.Vertex2f(x0 + top, y0);
+        Rlgl.TexCoord2f(u0, v1); Rlgl.Vertex2f(x0 + bottom, y1);
+        Rlgl.TexCoord2f(u1, v1); Rlgl.Vertex2f(x1 + bottom, y1);
+        Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex2f(x1 + top, y0);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private Slot Rasterise(FontFile face, int codepoint, int size)
+    {
+        var (data, length) = Native(face);
+        var cp = codepoint;
+        var glyphs = RL.LoadFontData((byte*)data, length, size, &cp, 1, FontType.Default);
+        if (glyphs == null) return new Slot(-1, default, 0, 0, size);
+        try
+        {
+            var g = glyphs[0];
+            var w = g.Image.Width;
+            var h = g.Image.Height;
+            if (w <= 0 || h <= 0 || g.Image.Data == null) return new Slot(-1, default, 0, 0, size);
+            var rec = Place(w, h);
+            if (rec is not { } place) return new Slot(-1, default, 0, 0, size);
+            // White with the glyph's coverage as alpha, so the draw colour tints it.
+            var pixels = new byte[w * h * 2];
+            var src = (byte*)g.Image.Data;
+            for (var i = 0; i < w * h; i++)
+            {
+                pixels[2 * i] = 255;
+                pixels[2 * i + 1] = src[i];
+            }
+            fixed (byte* p = pixels) RL.UpdateTextureRec(pages[place.Page], place.Rec, p);
+            return new Slot(place.Page, place.Rec, g.OffsetX, g.OffsetY, size);
+        }
+        finally
+        {
+            RL.UnloadFontData(glyphs, 1);
+        }
+    }
+
+    /// <summary>A free place for a w x h glyph (shelves, left to right, top to bottom), opening a
+    /// new page when the current one is full.</summary>
+    private (int Page, Rectangle Rec)? Place(int w, int h)
+    {
+        var cellW = w + 2 * Padding;
+        var cellH = h + 2 * Padding;
+        if (cellW > PageSize || cellH > PageSize) return null;
+        if (pages.Count == 0) NewPage();
+        if (shelfX + cellW > PageSize)
+        {
+            shelfY += shelfHeight;
+            shelfX = 0;
+            shelfHeight = 0;
+        }
+        if (shelfY + cellH > PageSize) NewPage();
+        var rec = new Rectangle(shelfX + Padding, shelfY + Padding, w, h);
+        shelfX += cellW;
+        shelfHeight = Math.Max(shelfHeight, cellH);
+        return (pages.Count - 1, rec);
+    }
+
+    private void NewPage()
+    {
+        var image = RL.GenImageColor(PageSize, PageSize, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)0));
+        RL.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var tex = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        pages.Add(tex);
+        shelfX = shelfY = shelfHeight = 0;
+    }
+
+    private (nint, int) Native(FontFile face)
+    {
+        if (native.TryGetValue(face, out var n)) return n;
+        var bytes = face.Data;
+        var mem = (nint)NativeMemory.Alloc((nuint)bytes.Length);
+        Marshal.Copy(bytes, 0, mem, bytes.Length);
+        n = (mem, bytes.Length);
+        native[face] = n;
+        return n;
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in pages) RL.UnloadTexture(t);
+        pages.Clear();
+        foreach (var (mem, _) in native.Values) NativeMemory.Free((void*)mem);
+        native.Clear();
+        slots.Clear();
+    }
+}

@@ -1,0 +1,68 @@
+using System.Globalization;
+using Sombrel.Engine;
+using Sombrel.Engine.Animation;
+using Sombrel.Game.Tests.Walkthroughs;
+using Sombrel.TestKit.Walkthrough;
+
+namespace Sombrel.Game.Tests.MissionPlay;
+
+/// <summary>
+/// A mission scene started straight from a save, and the checks of what it shows: the missions'
+/// restore, full-briefcase and rule tests all start this way.
+/// </summary>
+internal static class MissionSave
+{
+    /// <summary>The mission made current, <paramref name="held"/> in the briefcase and
+    /// <paramref name="flags"/> set, then <paramref name="scene"/> started and let run half a second.</summary>
+    public static GameWalk Start(string mission, string scene, string held = "", string flags = "")
+    {
+        var walk = new GameWalk();
+        walk.Host.Runtime.MakeCurrent();
+        Write(mission, held, flags);
+        walk.Run($"start {scene}\nwait 0.5");
+        return walk;
+    }
+
+    /// <summary>Writes the save of the current runtime: "Key" sets a true flag, "Key=3" a number,
+    /// "Key=mission.lost.3" a text.</summary>
+    public static void Write(string mission, string held, string flags)
+    {
+        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, mission);
+        foreach (var item in Words(held)) ItemsManager.SaveItem(item);
+        foreach (var flag in Words(flags))
+        {
+            var parts = flag.Split('=', 2);
+            if (parts.Length == 1) Tools.SetPrefBool(flag, true);
+            else if (int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) Tools.SetPrefInt(parts[0], n);
+            else Tools.SetPrefString(parts[0], parts[1]);
+        }
+    }
+
+    /// <summary>Active and not faded out; a skeleton counts by its own alpha.</summary>
+    public static bool Shown(GameObject? o)
+    {
+        if (o is not { ActiveInHierarchy: true }) return false;
+        if (o.GetComponent<SkeletonComponent>() is { } skeleton) return skeleton.Alpha > 0.01f;
+        return WalkRunner.Visible(o);
+    }
+
+    /// <summary>Every name whose state differs from the expected: hidden when listed in
+    /// <paramref name="hidden"/>, shown otherwise (a "...Spot" marker counts while it is active).</summary>
+    public static List<string> Wrong(GameWalk walk, string names, string hidden)
+    {
+        var expectHidden = Words(hidden).ToHashSet();
+        var all = Words(names);
+        var wrong = new List<string>();
+        foreach (var name in all)
+        {
+            var o = walk.Runner.Find(name);
+            var shown = name.EndsWith(PrefsKeys.Spot, StringComparison.Ordinal) ? o is { ActiveInHierarchy: true } : Shown(o);
+            if (shown == expectHidden.Contains(name)) wrong.Add($"{name} {(shown ? "shown" : "hidden")}");
+        }
+        foreach (var name in expectHidden)
+            if (!all.Contains(name)) wrong.Add($"{name} is not in the checked set");
+        return wrong;
+    }
+
+    public static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}
