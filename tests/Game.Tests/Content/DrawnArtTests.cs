@@ -122,7 +122,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         GameObject.Find(name) is { ActiveInHierarchy: true } o && o.GetComponent<SpriteRenderer>() is { Alpha: > 0.5f };
 
     /// <summary>Every live drawable (shown or not) that would draw a labelled box: a sprite named
-    /// without a picture file, or a look with words on it.</summary>
+    /// without a picture file, or a look with a placeholder's words on it.</summary>
     internal static List<string> LabelledBoxes(Runtime runtime)
     {
         var found = new List<string>();
@@ -139,7 +139,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             {
                 if (!HasPicture(runtime.Content, sprite)) found.Add($"{o.Name} ({sprite})");
             }
-            else if (!string.IsNullOrEmpty(look?.Label)) found.Add($"{o.Name} (\"{look.Label}\")");
+            // Words from the string table (the briefing's stamp) are meant to be read, not a stand-in.
+            else if (!string.IsNullOrEmpty(look?.Label) && o.GetComponent<LocalizedLook>() is null) found.Add($"{o.Name} (\"{look.Label}\")");
         }
     }
 
