@@ -130,6 +130,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         {
             if (o.GetComponent<SpriteRenderer>() is { } r) Check(o, r.Sprite, r.Look);
             if (o.GetComponent<Image>() is { } i) Check(o, i.Sprite, i.Look);
+            if (o.GetComponent<RawImage>() is { } raw) Check(o, raw.Texture, raw.Look);
         }
         return found;
 
@@ -139,10 +140,12 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             {
                 if (!HasPicture(runtime.Content, sprite)) found.Add($"{o.Name} ({sprite})");
             }
-            // Words from the string table (the briefing's stamp) are meant to be read, not a stand-in.
-            else if (!string.IsNullOrEmpty(look?.Label) && o.GetComponent<LocalizedLook>() is null) found.Add($"{o.Name} (\"{look.Label}\")");
+            else if (!string.IsNullOrEmpty(look?.Label) && !ReadWords.Contains(o.Name)) found.Add($"{o.Name} (\"{look.Label}\")");
         }
     }
+
+    /// <summary>Looks whose words are the thing itself, translated, not a stand-in for a picture.</summary>
+    private static readonly HashSet<string> ReadWords = ["Stamp"];
 
     private static bool HasPicture(IContentSource content, string sprite)
     {
