@@ -194,7 +194,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var amount = Math.Clamp(fill.Amount, 0f, 1f);
         if (amount <= 0 || tint.A <= 0.001f) return;
         var r = ToScreen(rect);
-        if (sprites.Get(sprite) is { } tex)
+        if (sprites.Get(sprite, r.Width, r.Height) is { } tex)
         {
             if (fill.PreserveAspect) r = Fit(r, tex.Width, tex.Height);
             if (fill.Radial && amount < 1)

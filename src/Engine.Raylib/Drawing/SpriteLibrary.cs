@@ -5,52 +5,109 @@ using RL = Raylib_cs.Raylib;
 namespace Sombrel.Engine.Raylib.Drawing;
 
 /// <summary>
-/// Sprite pictures from the content folder, loaded once: "Items/Stick" and "Sprites/Items/Stick"
-/// both mean content/Sprites/Items/Stick.png. A sprite without a picture is remembered as missing
-/// and drawn as a placeholder by the renderer.
+/// Sprite pictures from the content folder, loaded on first use: "Items/Stick" and
+/// "Sprites/Items/Stick" both mean content/Sprites/Items/Stick.png, or Stick.svg when there is no
+/// PNG. An SVG is rasterised at the size it is drawn (again only when drawn much larger), so a
+/// picture costs the pixels it shows. A sprite without a picture is remembered as missing and drawn
+/// as a placeholder by the renderer.
 /// </summary>
 internal sealed class SpriteLibrary : IDisposable
 {
+    /// <summary>An SVG drawn this much larger than its texture is rasterised again.</summary>
+    public const float RegrowFactor = 1.5f;
+
     private readonly IContentSource content;
-    private readonly Dictionary<string, Texture2D?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+
+    private sealed class Entry
+    {
+        public Texture2D? Texture;
+        public byte[]? Svg;
+        public bool Missing;
+    }
 
     public SpriteLibrary(IContentSource content) => this.content = content;
 
-    public static string FileOf(string sprite) =>
-        (sprite.StartsWith("Sprites/", StringComparison.Ordinal) ? sprite : "Sprites/" + sprite) + ".png";
+    public static string FileOf(string sprite) => PathOf(sprite) + ".png";
 
-    public Texture2D? Get(string sprite)
+    public static string SvgFileOf(string sprite) => PathOf(sprite) + ".svg";
+
+    private static string PathOf(string sprite) => sprite.StartsWith("Sprites/", StringComparison.Ordinal) ? sprite : "Sprites/" + sprite;
+
+    /// <summary>The sprite's texture for drawing at <paramref name="width"/> x <paramref name="height"/>
+    /// screen pixels; null when the sprite has no picture.</summary>
+    public Texture2D? Get(string sprite, float width, float height)
     {
-        if (textures.TryGetValue(sprite, out var tex)) return tex;
-        tex = Load(sprite);
-        textures[sprite] = tex;
-        return tex;
+        if (!entries.TryGetValue(sprite, out var entry)) entries[sprite] = entry = Load(sprite);
+        if (entry.Missing) return null;
+        if (entry.Svg is { } svg)
+        {
+            var want = (W: (int)MathF.Ceiling(MathF.Max(1, width)), H: (int)MathF.Ceiling(MathF.Max(1, height)));
+            if (entry.Texture is not { } have || want.W > have.Width * RegrowFactor || want.H > have.Height * RegrowFactor)
+            {
+                if (entry.Texture is { } old) RL.UnloadTexture(old);
+                entry.Texture = Rasterise(svg, want.W, want.H, sprite);
+                if (entry.Texture is null)
+                {
+                    entry.Missing = true;
+                    entry.Svg = null;
+                }
+            }
+        }
+        return entry.Texture;
     }
 
-    private Texture2D? Load(string sprite)
+    private Entry Load(string sprite)
     {
-        if (!ResourcePath.IsSafe(sprite)) return null;
-        var file = FileOf(sprite);
-        if (!content.Exists(file)) return null;
-        var bytes = content.ReadBytes(file);
-        if (bytes is null) return null;
-        var image = RL.LoadImageFromMemory(".png", bytes);
-        if (image.Width <= 0 || image.Height <= 0)
+        if (!ResourcePath.IsSafe(sprite)) return new Entry { Missing = true };
+        var png = FileOf(sprite);
+        if (content.Exists(png) && content.ReadBytes(png) is { } bytes)
         {
-            Log.Warning($"Sprites: '{file}' is not a readable PNG; drawing a placeholder.");
+            var image = RL.LoadImageFromMemory(".png", bytes);
+            if (image.Width <= 0 || image.Height <= 0)
+            {
+                Log.Warning($"Sprites: '{png}' is not a readable PNG; drawing a placeholder.");
+                return new Entry { Missing = true };
+            }
+            var tex = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            RL.GenTextureMipmaps(ref tex);
+            RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+            return new Entry { Texture = tex };
+        }
+        var svgFile = SvgFileOf(sprite);
+        if (content.Exists(svgFile) && content.ReadBytes(svgFile) is { } svg) return new Entry { Svg = svg };
+        return new Entry { Missing = true };
+    }
+
+    private static unsafe Texture2D? Rasterise(byte[] svg, int width, int height, string sprite)
+    {
+        var pixels = SvgRaster.Render(svg, width, height);
+        if (pixels is null)
+        {
+            Log.Warning($"Sprites: '{SvgFileOf(sprite)}' is not a readable SVG; drawing a placeholder.");
             return null;
         }
-        var tex = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        RL.GenTextureMipmaps(ref tex);
-        RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-        return tex;
+        fixed (byte* data = pixels.Rgba)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = pixels.Width,
+                Height = pixels.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var tex = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            return tex;
+        }
     }
 
     public void Dispose()
     {
-        foreach (var t in textures.Values)
-            if (t is { } tex) RL.UnloadTexture(tex);
-        textures.Clear();
+        foreach (var e in entries.Values)
+            if (e.Texture is { } tex) RL.UnloadTexture(tex);
+        entries.Clear();
     }
 }

@@ -7,7 +7,8 @@ namespace Sombrel.Engine.Raylib.Drawing;
 
 /// <summary>
 /// The alpha hit test for images with a picture file: reads the picture's alpha once per sprite
-/// (on the CPU, no window needed). Images without a picture ask the placeholder rule.
+/// (on the CPU, no window needed; an SVG is rasterised for it at a small size). Images without a
+/// picture ask the placeholder rule.
 /// </summary>
 public sealed class SpritePixels : ISpriteAlpha
 {
@@ -40,11 +41,23 @@ public sealed class SpritePixels : ISpriteAlpha
         return map;
     }
 
+    /// <summary>The side an SVG's alpha is read at: enough to tell a transparent corner.</summary>
+    public const int SvgAlphaSide = 256;
+
     private unsafe AlphaMap? Load(string sprite)
     {
         if (!ResourcePath.IsSafe(sprite)) return null;
-        var bytes = content.ReadBytes(SpriteLibrary.FileOf(sprite));
-        if (bytes is null) return null;
+        var png = SpriteLibrary.FileOf(sprite);
+        var bytes = content.Exists(png) ? content.ReadBytes(png) : null;
+        if (bytes is null)
+        {
+            var svgFile = SpriteLibrary.SvgFileOf(sprite);
+            if (!content.Exists(svgFile) || content.ReadBytes(svgFile) is not { } svg) return null;
+            if (SvgRaster.Render(svg, SvgAlphaSide, SvgAlphaSide) is not { } pixels) return null;
+            var a = new byte[pixels.Width * pixels.Height];
+            for (var i = 0; i < a.Length; i++) a[i] = pixels.Rgba[i * 4 + 3];
+            return new AlphaMap(pixels.Width, pixels.Height, a);
+        }
         var image = RL.LoadImageFromMemory(".png", bytes);
         if (image.Width <= 0 || image.Height <= 0) return null;
         var colors = RL.LoadImageColors(image);

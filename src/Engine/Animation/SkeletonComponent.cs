@@ -33,6 +33,7 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
             if (value == skeleton && loaded) return;
             skeleton = value;
             loaded = false;
+            figureLooked = false;
             if (Awoken) EnsureData();
         }
     }
@@ -123,12 +124,27 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         var body = Color.FromName(skeleton.Length > 0 ? skeleton : GameObject.Name);
         var r = ctx.Renderer;
         r.FillRoundRect(rect, MathF.Min(rect.Width, rect.Height) * 0.1f, new Color(body.R * color.R, body.G * color.G, body.B * color.B, 0.85f * alpha));
+        if (Figure() is { } figure) r.DrawSprite(figure, rect, Color.White.WithAlpha(alpha), 0, new SpriteFill(PreserveAspect: true));
         r.DrawFrame(rect, 2, Color.White.WithAlpha(alpha));
         var text = Label();
         var lines = 1;
         foreach (var ch in text) if (ch == '\n') lines++;
         var size = Math.Clamp(rect.Height / (lines * 1.4f + 0.5f), 8f, 22f);
         r.DrawText(text, rect, new TextStyle(size, Color.White.WithAlpha(alpha)));
+    }
+
+    private string? figure;
+    private bool figureLooked;
+
+    /// <summary>The character's drawn figure shown in its box, "Sprites/Skeletons/&lt;skeleton&gt;",
+    /// when the content holds that picture; looked up once per skeleton name.</summary>
+    internal string? Figure()
+    {
+        if (figureLooked) return figure;
+        figureLooked = true;
+        var name = "Sprites/Skeletons/" + skeleton;
+        figure = skeleton.Length > 0 && (Runtime.Content.Exists(name + ".svg") || Runtime.Content.Exists(name + ".png")) ? name : null;
+        return figure;
     }
 
     /// <summary>"Name" and one line per playing track and per attachment; rebuilt only on change.</summary>

@@ -162,6 +162,22 @@ public sealed class SkeletonTests
         Assert.Contains(host.Runtime.Log.Recent, e => e.Message.Contains("Doctor"));
     }
 
+    [Theory]
+    [InlineData("Sprites/Skeletons/Doctor.svg", "Doctor", "Sprites/Skeletons/Doctor")]
+    [InlineData("Sprites/Skeletons/Doctor.png", "Doctor", "Sprites/Skeletons/Doctor")]
+    [InlineData("Sprites/Skeletons/Nurse.svg", "Doctor", null)]
+    [InlineData("Sprites/Doctor.svg", "Doctor", null)]
+    public void TheBoxShowsTheCharactersDrawnFigureOnlyWhenThePictureExists(string file, string skeletonName, string? figure)
+    {
+        HostFactory.Make(new MemoryContent().Add("Skeletons/Doctor.json", Doctor).Add(file, "<svg/>"));
+        var skeleton = new GameObject("Doctor").AddComponent<SkeletonAnimation>();
+        skeleton.Skeleton = skeletonName;
+        Assert.Equal(figure, skeleton.Figure());
+        // Another skeleton name looks again.
+        skeleton.Skeleton = "Nurse";
+        Assert.Equal(file.Contains("Nurse") ? "Sprites/Skeletons/Nurse" : null, skeleton.Figure());
+    }
+
     [Fact]
     public void SceneDataStartsTheAnimationAndTheBoxShowsWhatPlays()
     {

@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using Sombrel.TestKit;
 using Sombrel.Game.Tests.Overlay;
 using Sombrel.TestKit.Desktop;
 using Xunit.Abstractions;
@@ -16,12 +17,12 @@ public sealed class OverlayWindowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void TheWindowShowsTheOverlayAndTheOpenBriefcaseWithThreeItems()
     {
-        // Headless, the same scene opens the briefcase with the three items; their slot pictures
-        // are drawn as blocks in colours made from the sprite names.
+        // Headless, the same scene opens the briefcase with the three items. A slot picture with a
+        // drawn SVG shows its fill colours; one without is a block in a colour made from its name.
         var play = new OverlayHost().In(Scene);
         play.Host.RunUntil(() => play.Hud.Showing && !play.Hud.movingInventory, 3, "the briefcase open");
         Assert.Equal(Items, play.Grid.HeldItems());
-        var colours = Items.ToDictionary(i => i, i => Color.FromName(play.Grid.GetGridItem(i)!.ItemPicture!.Sprite));
+        var colours = Items.ToDictionary(i => i, i => SlotColour(play.Grid.GetGridItem(i)!.ItemPicture!.Sprite));
 
         if (DesktopProgram.Find() is null)
         {
@@ -47,10 +48,25 @@ public sealed class OverlayWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(picture.Pixels.Distinct().Count() >= 16, "The screenshot shows hardly anything.");
         foreach (var (item, colour) in colours)
         {
-            var filled = picture.Pixels.Count(p => Near(p, colour));
+            var filled = picture.Pixels.Count(p => colour.Colours.Any(c => Near(p, c)));
             output.WriteLine($"{item}: {filled} pixels of its colour");
-            Assert.True(filled >= 2000, $"The slot picture of {item} covers only {filled} pixels.");
+            // A drawn item is a thin shape in its slot; a placeholder block fills the slot.
+            var least = colour.Drawn ? 150 : 2000;
+            Assert.True(filled >= least, $"The slot picture of {item} covers only {filled} pixels.");
         }
+    }
+
+    /// <summary>The colours a slot shows: a drawn picture's fills, else the placeholder's one.</summary>
+    private static (Color[] Colours, bool Drawn) SlotColour(string sprite)
+    {
+        var content = ContentFolder.Find();
+        var file = new[] { content }.Concat(Directory.GetDirectories(Path.Combine(content, "Missions")))
+            .Select(root => Path.Combine(root, sprite + ".svg")).FirstOrDefault(File.Exists);
+        if (file is null) return ([Color.FromName(sprite)], false);
+        var fills = System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(file), "fill=\"(#[0-9A-Fa-f]{6})\"")
+            .Select(m => Color.Parse(m.Groups[1].Value, Color.White)).ToArray();
+        Assert.True(fills.Length > 0, $"{file} has no fill colour to look for.");
+        return (fills, true);
     }
 
     /// <summary>Within two steps per channel of the colour (0xRRGGBBAA pixels).</summary>

@@ -10,7 +10,8 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// <summary>
 /// The first mission in the real window: a walkthrough is played headless once to record its
 /// pointer events, then the desktop game replays them under a virtual display and saves the
-/// window at the yard's start, with the briefcase open and at the success. Passes with a printed
+/// window at the yard's start, with the briefcase open, mid-road (the body down the open well) and
+/// at the success. Passes with a printed
 /// reason where Xvfb or the built desktop game is missing.
 /// </summary>
 public sealed class DesktopReplayTests(ITestOutputHelper output) : IDisposable
@@ -42,7 +43,7 @@ public sealed class DesktopReplayTests(ITestOutputHelper output) : IDisposable
         File.WriteAllText(script, walk.Runner.Pointer.Recording.ToScript(1280, 720));
 
         var pictures = new Dictionary<string, byte[]>();
-        foreach (var mark in new[] { "yard", "briefcase", "success" })
+        foreach (var mark in new[] { "yard", "briefcase", "road", "success" })
         {
             // Every replay starts from a fresh save, as the recording did.
             var data = Directory.CreateDirectory(Path.Combine(folder, mark)).FullName;
@@ -59,7 +60,8 @@ public sealed class DesktopReplayTests(ITestOutputHelper output) : IDisposable
             if (mark == "success") AssertSaved(DesktopProgram.StoreFile(data));
         }
         Assert.NotEqual(pictures["yard"], pictures["briefcase"]);
-        Assert.NotEqual(pictures["briefcase"], pictures["success"]);
+        Assert.NotEqual(pictures["briefcase"], pictures["road"]);
+        Assert.NotEqual(pictures["road"], pictures["success"]);
     }
 
     /// <summary>The window's own save says what the headless walk said: the job is done.</summary>
