@@ -1,9 +1,4 @@
-using System.Globalization;
-using Sombrel.Engine.Storage;
-using Sombrel.Game.Tests.Walkthroughs;
-using Sombrel.TestKit;
-using Sombrel.TestKit.Desktop;
-using Sombrel.TestKit.Walkthrough;
+using Sombrel.Game.Tests.MissionPlay;
 using Xunit.Abstractions;
 
 namespace Sombrel.Game.Tests.GolfJob;
@@ -16,10 +11,8 @@ namespace Sombrel.Game.Tests.GolfJob;
 /// and the police at the entrance. Passes with a printed reason where Xvfb or the built desktop game
 /// is missing.
 /// </summary>
-public sealed class GolfWindowTests(ITestOutputHelper output) : IDisposable
+public sealed class GolfWindowTests(ITestOutputHelper output)
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sombrel-golf-").FullName;
-
     /// <summary>Where the replays start: the machine jammed, the exterminator come and gone, the
     /// costume fumigated and worn, the body in its ball, the tools in hand.</summary>
     private const string Held = "Grinder Mastic Paints DummyBallBody Dummy";
@@ -134,79 +127,6 @@ public sealed class GolfWindowTests(ITestOutputHelper output) : IDisposable
         """;
 
     [Fact]
-    public void The_window_replays_the_course_and_saves_every_scene()
-    {
-        if (DesktopProgram.Find() is null)
-        {
-            output.WriteLine("Skipped: the desktop game is not built (dotnet build src/Game.Desktop).");
-            return;
-        }
-        using var display = VirtualDisplay.TryStart();
-        if (display is null)
-        {
-            output.WriteLine("Skipped: Xvfb is not on PATH, so the window cannot be opened here (.ci/run installs it).");
-            return;
-        }
-        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(shots);
-        var pictures = new List<(string Mark, byte[] Png)>();
-        foreach (var (road, text) in new[] { ("win", Win), ("lose", Lose) })
-        {
-            var walk = new GameWalk();
-            walk.Host.Runtime.MakeCurrent();
-            Seed(road);
-            walk.Runner.Pointer.Recording = new InputRecording();
-            walk.Run(text, road);
-            var script = Path.Combine(shots, $"golf_{road}_input.txt");
-            File.WriteAllText(script, walk.Runner.Pointer.Recording.ToScript(1280, 720));
-            var runs = walk.Runner.Marks.Select(m => (Mark: m.Key, Frames: m.Value, Png: Path.Combine(shots, $"golf_{m.Key}.png"))).ToList();
-            var data = Directory.CreateDirectory(Path.Combine(folder, road)).FullName;
-            SeedSave(data, road);
-            var args = new List<string> { "--scene", Scenes.GolfParking, "--input", script };
-            foreach (var (_, frames, png) in runs)
-            {
-                File.Delete(png);
-                args.AddRange(["--shot", frames.ToString(CultureInfo.InvariantCulture), png]);
-            }
-            var run = DesktopProgram.Run(display.Display, data, [.. args]);
-            output.WriteLine($"--- {road} ---\n{run.Output}");
-            Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode} on the {road} road:\n{run.Output}");
-            foreach (var (mark, frames, png) in runs)
-            {
-                Assert.True(File.Exists(png), $"No screenshot at '{mark}' (frame {frames}):\n{run.Output}");
-                var picture = PngPixels.Read(png);
-                Assert.Equal((1280, 720), (picture.Width, picture.Height));
-                pictures.Add((mark, File.ReadAllBytes(png)));
-            }
-        }
-        // Every mark shows something the one before it did not.
-        for (var i = 1; i < pictures.Count; i++)
-            Assert.False(pictures[i - 1].Png.AsSpan().SequenceEqual(pictures[i].Png), $"'{pictures[i].Mark}' looks like '{pictures[i - 1].Mark}'.");
-    }
-
-    /// <summary>The window's save before it starts: the course is the mission being played.</summary>
-    private static void SeedSave(string data, string road)
-    {
-        var file = DesktopProgram.StoreFile(data);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        var host = new HeadlessHost(new HostOptions { Store = new FileKeyValueStore(file), Assemblies = [typeof(BaseManager).Assembly] });
-        host.Runtime.MakeCurrent();
-        Seed(road);
-        Vosk.Prefs.Save();
-    }
-
-    /// <summary>The course as the current mission; the winning road starts far along the job.</summary>
-    private static void Seed(string road)
-    {
-        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Golf);
-        if (road != "win") return;
-        foreach (var item in Held.Split(' ')) ItemsManager.SaveItem(item);
-        foreach (var flag in Flags.Split(' ')) Tools.SetPrefBool(flag, true);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
+    public void The_window_replays_the_course_and_saves_every_scene() =>
+        WindowReplay.Run(output, "golf", Scenes.GolfParking, road => WindowReplay.Seed(Missions.Golf, road, Held, Flags), ("win", Win), ("lose", Lose));
 }
