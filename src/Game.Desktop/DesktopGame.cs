@@ -91,16 +91,20 @@ public sealed class DesktopGame
                 runtime.Step(seconds);
                 renderer.TextLanguage = Sombrel.Game.LocalizationManager.CurrentLang;
 
-                RL.BeginDrawing();
-                RL.ClearBackground(Raylib_cs.Color.Black);
-                renderer.BeginFrame();
-                runtime.Draw(renderer);
-                renderer.EndFrame();
-                foreach (var (at, file) in options.Shots)
-                    if (at == frame + 1 && !Screenshot.Write(file)) exitCode = 4;
                 var last = options.Screenshot is not null
                     ? frame + 1 >= options.Frames
                     : options.Shots.Count > 0 && frame + 1 >= options.Shots.Max(s => s.Frame);
+                var pictured = last || options.Shots.Any(s => s.Frame == frame + 1);
+                RL.BeginDrawing();
+                if (!options.DrawPicturesOnly || !options.Scripted || pictured)
+                {
+                    RL.ClearBackground(Raylib_cs.Color.Black);
+                    renderer.BeginFrame();
+                    runtime.Draw(renderer);
+                    renderer.EndFrame();
+                }
+                foreach (var (at, file) in options.Shots)
+                    if (at == frame + 1 && !Screenshot.Write(file)) exitCode = 4;
                 if (last && options.Screenshot is not null && !Screenshot.Write(options.Screenshot)) exitCode = 4;
                 RL.EndDrawing();
                 // The frame rate is kept by polling input while waiting, so short clicks count.

@@ -18,6 +18,9 @@ public sealed class DesktopOptions
     /// <summary>Pictures saved on the way: after frame N the window goes to FILE and the run goes on;
     /// without <see cref="Screenshot"/> the game exits after the last of them.</summary>
     public List<(int Frame, string File)> Shots { get; } = new();
+    /// <summary>In a scripted run, only the frames saved as pictures are drawn (a long replay goes
+    /// faster; what the game does never depends on drawing).</summary>
+    public bool DrawPicturesOnly { get; private set; }
     public bool ShowHelp { get; private set; }
     /// <summary>What was wrong with the command line, one line each.</summary>
     public List<string> Problems { get; } = new();
@@ -28,6 +31,7 @@ public sealed class DesktopOptions
         "  --screenshot FILE   draw N frames, save the window as a PNG and exit\n" +
         "  --frames N          frames to draw before the screenshot (default: 10)\n" +
         "  --shot N FILE       also save the window as a PNG after frame N and go on (repeatable)\n" +
+        "  --draw-pictures-only  in a scripted run, draw only the frames saved as pictures\n" +
         "  --input SCRIPT      replay recorded input: lines such as \"frame 10 down 640 360\",\n" +
         "                      \"frame 12 up 640 360\", \"frame 20 key H\"";
 
@@ -67,6 +71,9 @@ public sealed class DesktopOptions
                         if (int.TryParse(at, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shot) && shot > 0) o.Shots.Add((shot, png));
                         else o.Problems.Add($"--shot needs a positive whole number of frames, not '{at}'.");
                     }
+                    break;
+                case "--draw-pictures-only":
+                    o.DrawPicturesOnly = true;
                     break;
                 case "--input":
                     if (Value() is { } script) o.InputScript = script;

@@ -55,6 +55,40 @@ public sealed class FontTests
                     if (r.Value >= 0x20) set.Add(r.Value);
             yield return (parts[1], file, set);
         }
+        // Texts written into scenes and templates (a text's content, a placeholder's label) are
+        // drawn in every language: they must be in the Latin faces.
+        foreach (var root in new[] { "Scenes", "Prefabs" })
+        {
+            foreach (var file in Content.List(root).Where(f => f.EndsWith(".json", StringComparison.Ordinal)))
+            {
+                using var doc = JsonDocument.Parse(Content.ReadText(file)!.TrimStart('\uFEFF'), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                var set = new HashSet<int>();
+                foreach (var s in WrittenTexts(doc.RootElement))
+                    foreach (var r in s.EnumerateRunes())
+                        if (r.Value >= 0x20) set.Add(r.Value);
+                yield return ("en", file, set);
+            }
+        }
+    }
+
+    /// <summary>The values of members named "Content" or "label" anywhere in a scene or template.</summary>
+    private static IEnumerable<string> WrittenTexts(JsonElement e)
+    {
+        if (e.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var p in e.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String && (p.Name.Equals("Content", StringComparison.OrdinalIgnoreCase) || p.Name == "label"))
+                    yield return p.Value.GetString()!;
+                else
+                    foreach (var s in WrittenTexts(p.Value)) yield return s;
+            }
+        }
+        else if (e.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var x in e.EnumerateArray())
+                foreach (var s in WrittenTexts(x)) yield return s;
+        }
     }
 
     [Fact]

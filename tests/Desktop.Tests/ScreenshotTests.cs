@@ -89,6 +89,33 @@ public sealed class ScreenshotTests(DisplayFixture fixture, ITestOutputHelper ou
         Assert.True(File.Exists(png));
     }
 
+    /// <summary>Drawing only the pictured frames changes nothing of the game: the same taps reach
+    /// the scene, and the pictures come out as full as a run that draws every frame.</summary>
+    [Fact]
+    public void A_run_that_draws_only_its_pictures_plays_the_same_and_saves_whole_pictures()
+    {
+        if (fixture.Display is not { } display)
+        {
+            output.WriteLine(DisplayFixture.SkipReason);
+            return;
+        }
+        var script = Path.Combine(folder, "taps.txt");
+        File.WriteAllText(script, "frame 2 down 293 513\nframe 3 up 293 513\nframe 5 down 1113 667\nframe 6 up 1113 667\n");
+        var first = Path.Combine(folder, "first.png");
+        var last = Path.Combine(folder, "last.png");
+        var run = DesktopProgram.Run(display.Display, folder, "--scene", "Sample", "--input", script, "--draw-pictures-only",
+            "--shot", "4", first, "--shot", "12", last);
+        output.WriteLine(run.Output);
+        Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}:\n{run.Output}");
+        Assert.Contains("Sample: taps 2", run.Output);
+        foreach (var png in new[] { first, last })
+        {
+            var picture = PngPixels.Read(png);
+            var colours = picture.Pixels.Distinct().Count();
+            Assert.True(colours >= 16, $"'{Path.GetFileName(png)}' has only {colours} colours.");
+        }
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(folder, recursive: true); }

@@ -21,6 +21,7 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// use ITEM on OBJECT     select ITEM, then tap OBJECT
 /// combine A B            open the briefcase unless open, drag A's slot onto B's ("combine A with B")
 /// view ITEM              open the briefcase, view mode, tap the item's slot: its window opens
+/// view ITEM WINDOW       the same for an item that opens a window of its own, named WINDOW
 /// choose N | TEXT        tap answer row N (from 1) of the option menu, or the row that holds TEXT
 ///                        (waits up to 20 s for the menu, as the lines before it are read)
 /// expect flag KEY [V]    the current mission's KEY is true (or V: a number or text)
@@ -96,6 +97,7 @@ public sealed class GameWalk
         r.Add("finished", (_, a) =>
         {
             if (a.Count == 0) throw new WalkFailure("write: finished MISSION...");
+            Host.Runtime.MakeCurrent();
             // Whoever finished a mission has seen the opening cut-scene.
             Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
             Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
@@ -130,6 +132,11 @@ public sealed class GameWalk
         });
         r.Add("view", (_, a) =>
         {
+            if (a.Count == 2)
+            {
+                ViewInto(a[0], a[1]);
+                return;
+            }
             var item = WalkRunner.One(a, "item name");
             OpenBriefcase();
             var view = Hud.viewButton?.GameObject ?? throw new WalkFailure("the briefcase has no view button.");
@@ -282,6 +289,15 @@ public sealed class GameWalk
         }
         if (!ItemsManager.ContainsItem(item))
             throw new WalkFailure($"'{item}' did not enter the briefcase. It holds: {Held()}. Last shouts: [{string.Join(", ", Heard.TakeLast(3))}].");
+    }
+
+    private void ViewInto(string item, string window)
+    {
+        OpenBriefcase();
+        var view = Hud.viewButton?.GameObject ?? throw new WalkFailure("the briefcase has no view button.");
+        Runner.Pointer.Tap(Runner.Pointer.WaitTappable(() => view, "the view button"));
+        Runner.Pointer.Tap(Runner.Pointer.WaitTappable(() => SlotOf(item), $"the slot of '{item}'"));
+        Runner.Await(() => GameObject.Find(window) is not null, Patience, $"the window '{window}' of '{item}' did not open");
     }
 
     private void Choose(string which)

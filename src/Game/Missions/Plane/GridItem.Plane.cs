@@ -10,24 +10,24 @@ public sealed partial class GridItem
         {
             case "Phone":
                 if (Flag("SalgadLiaDone")) return !Says("put.phone.back");
-                if (Exists("IPhoneModal")) return false;
-                DestroyIfThere("ClipboardModal");
+                if (Exists(SmartphoneModal.ObjectName)) return false;
+                DestroyIfThere(ClipboardModal.ObjectName);
                 DestroyIfThere("IDModal");
-                OpenMissionWindow(hud, "Prefabs/Plane/iPhone", "IPhoneModal");
+                OpenMissionWindow(hud, SmartphoneModal.Template, SmartphoneModal.ObjectName);
                 return true;
             case "ID":
                 if (Exists("IDModal") && GenericModal.Showing) return false;
-                DestroyIfThere("ClipboardModal");
-                DestroyIfThere("IPhoneModal");
+                DestroyIfThere(ClipboardModal.ObjectName);
+                DestroyIfThere(SmartphoneModal.ObjectName);
                 OpenPicture(hud, "Prefabs/Plane/DNI", "IDModal");
                 return true;
             case "Clipboard":
-                if (ShowingWindow("ClipboardModal")) return false;
+                if (ShowingWindow(ClipboardModal.ObjectName)) return false;
                 // A checklist left behind hidden makes way for the new one.
-                DestroyIfThere("ClipboardModal");
-                DestroyIfThere("IPhoneModal");
+                DestroyIfThere(ClipboardModal.ObjectName);
+                DestroyIfThere(SmartphoneModal.ObjectName);
                 DestroyIfThere("IDModal");
-                OpenMissionWindow(hud, "Prefabs/Plane/ClipboardModal", "ClipboardModal");
+                OpenMissionWindow(hud, ClipboardModal.Template, ClipboardModal.ObjectName);
                 return true;
             default:
                 return null;

@@ -55,7 +55,8 @@ public sealed partial class HUD
     public void RemoveItem(string name) => Grid.RemoveItem(name);
 
     /// <summary>A copy of the picked scene object flies out through the screen's top-right corner
-    /// and fades, while the object itself is hidden at once. Flights are independent.</summary>
+    /// and fades, while the object itself is hidden at once. Flights are independent, and finish
+    /// over the next scene when the player leaves at once.</summary>
     public void MoveItem(string pName)
     {
         var obj = GameObject.Find(pName);
@@ -68,6 +69,9 @@ public sealed partial class HUD
 
         var copy = GameObject.Clone(obj);
         copy.Name = pName + "(Clone)";
+        // A scene left during the flight keeps the copy until it has reached the briefcase.
+        copy.Transform.SetParent(null, keepWorldPosition: true);
+        GameObject.DontDestroyOnLoad(copy);
         GameObject.Destroy(copy.GetComponent<Interactable>());
         GameObject.Destroy(copy.GetComponent<BoxCollider>());
         Tools.InitSpriteFadedOut(obj);
