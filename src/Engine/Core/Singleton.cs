@@ -63,8 +63,12 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
         return made;
     }
 
+    /// <summary>False for a subclass whose instances stand beside the singleton (never registered, never destroyed as copies).</summary>
+    protected virtual bool RegistersAsSingleton => true;
+
     internal override bool PreAwake()
     {
+        if (!RegistersAsSingleton) return true;
         var rt = Runtime;
         var live = rt.Singletons.Get<T>();
         if (live is not null && live != this) return false;

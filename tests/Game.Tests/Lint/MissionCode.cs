@@ -19,10 +19,16 @@ internal sealed class MissionCode
     public MissionCode(Mission mission)
     {
         var name = mission.Name;
+        // A longer mission name that holds this one ("GolfNight" holds "Golf") names another mission's members.
+        var longer = MissionCatalog.Campaign.Select(m => m.Name)
+            .Where(n => n.Length > name.Length && n.Contains(name, StringComparison.Ordinal)).ToArray();
+        bool Names(string member, bool prefix) =>
+            (prefix ? member.StartsWith(name, StringComparison.Ordinal) : member.Contains(name, StringComparison.Ordinal))
+            && !longer.Any(n => member.Contains(n, StringComparison.Ordinal));
         var types = new HashSet<Type> { mission.GetType() };
         foreach (var assembly in new[] { typeof(Mission).Assembly, mission.GetType().Assembly }.Distinct())
             foreach (var type in assembly.GetTypes())
-                if (type.Name.StartsWith(name, StringComparison.Ordinal) || type.Name == "PrefsKeys" + name) types.Add(type);
+                if (Names(type.Name, true) || type.Name == "PrefsKeys" + name) types.Add(type);
         if (mission.ItemNames is { } items) types.Add(items);
 
         var methods = new List<MethodBase>();
@@ -38,12 +44,12 @@ internal sealed class MissionCode
                 if (field.IsLiteral && field.GetRawConstantValue() is string value) ItemNames.Add(value);
         foreach (var owner in SharedOwners)
             foreach (var method in owner.GetMethods(All))
-                if (method.Name.Contains(name, StringComparison.Ordinal)) methods.Add(method);
+                if (Names(method.Name, false)) methods.Add(method);
         // Lambdas and iterators of those members compile into nested classes of the owner.
         foreach (var owner in SharedOwners)
             foreach (var nested in owner.GetNestedTypes(BindingFlags.NonPublic).SelectMany(WithNested))
                 foreach (var method in nested.GetMethods(All))
-                    if (method.Name.Contains(name, StringComparison.Ordinal) || nested.Name.Contains(name, StringComparison.Ordinal)) methods.Add(method);
+                    if (Names(method.Name, false) || Names(nested.Name, false)) methods.Add(method);
         Declared.UnionWith(ItemNames);
         // The lists the mission declares (its walkthrough, its report rows) are no writing.
         foreach (var method in methods.Where(x => !Declares(x.DeclaringType)))

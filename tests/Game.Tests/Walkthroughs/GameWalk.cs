@@ -19,6 +19,8 @@ namespace Sombrel.Game.Tests.Walkthroughs;
 /// select ITEM           open the briefcase (its button) unless open, use mode (its button) unless
 ///                        on, tap the item's slot: the item is chosen
 /// use ITEM on OBJECT     select ITEM, then tap OBJECT
+/// unpack ITEM            as select, for an item whose tap in use mode takes it apart: it leaves
+///                        the briefcase
 /// combine A B            open the briefcase unless open, drag A's slot onto B's ("combine A with B")
 /// view ITEM              open the briefcase, view mode, tap the item's slot: its window opens
 /// view ITEM WINDOW       the same for an item that opens a window of its own, named WINDOW
@@ -121,6 +123,7 @@ public sealed class GameWalk
             r.Tap(a[2]);
         });
         r.Add("select", (_, a) => Select(WalkRunner.One(a, "item name")));
+        r.Add("unpack", (_, a) => Select(WalkRunner.One(a, "item name"), unpacks: true));
         r.Add("combine", (_, a) =>
         {
             var words = a.Where(w => w != "with").ToList();
@@ -142,7 +145,8 @@ public sealed class GameWalk
             var view = Hud.viewButton?.GameObject ?? throw new WalkFailure("the briefcase has no view button.");
             r.Pointer.Tap(r.Pointer.WaitTappable(() => view, "the view button"));
             r.Pointer.Tap(r.Pointer.WaitTappable(() => SlotOf(item), $"the slot of '{item}'"));
-            r.Await(() => GameObject.Find(ItemWindow) is not null, Patience, $"the window of '{item}' did not open");
+            // The item's own window, or a mission's window the item opens instead (the paints' mixer).
+            r.Await(() => GameObject.Find(ItemWindow) is not null || General.ShowingModal, Patience, $"the window of '{item}' did not open");
         });
         r.Add("choose", (_, a) => Choose(string.Join(' ', a)));
         r.Add("expect flag", (_, a) => ExpectValue(Tools.GetCurrentMission(), a, true));
@@ -258,7 +262,7 @@ public sealed class GameWalk
     }
 
     /// <summary>Taps the item's slot in use mode: the item is chosen and the briefcase closes.</summary>
-    private void Select(string item)
+    private void Select(string item, bool unpacks = false)
     {
         if (!ItemsManager.ContainsItem(item)) throw new WalkFailure($"the briefcase does not hold '{item}'. It holds: {Held()}.");
         OpenBriefcase();
@@ -269,7 +273,8 @@ public sealed class GameWalk
         }
         var slot = Runner.Pointer.WaitTappable(() => SlotOf(item), $"the slot of '{item}'");
         Runner.Pointer.Tap(slot);
-        Runner.Await(() => Grid.selectedItem?.itemName == item, Patience, $"'{item}' was not chosen for use");
+        if (unpacks) Runner.Await(() => !ItemsManager.ContainsItem(item), Patience, $"'{item}' was not taken apart");
+        else Runner.Await(() => Grid.selectedItem?.itemName == item, Patience, $"'{item}' was not chosen for use");
     }
 
     // ---- the scene ----

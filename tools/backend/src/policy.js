@@ -2,6 +2,9 @@
 // What a signed-in id may do. Everything else is refused.
 
 const USER_RECORD = ':QuenmoreUser';
+// A user's synced preference records: "<own id>:prefs" or "<own id>:prefs:<name>", hashes only.
+const PREFS_RECORD = /^:prefs(:[A-Za-z0-9_.-]{1,64})*$/;
+const PREFS_COMMANDS = { HSET: 2, HGETALL: 0, HDEL: 1, DEL: 0, EXISTS: 0 };
 const PENDING = 'UsersEmailPending';
 const CONFIRMED = 'UsersEmailConfirmed';
 const EMAIL_PATTERN = /^[a-zA-Z0-9._%+-]+@[a-zA-Z0-9.-]+\.[a-zA-Z]{2,}$/;
@@ -31,6 +34,9 @@ function allowCommand(hid, key, command) {
     if (name === 'GET' || name === 'DEL') return args.length === 0;
     if (name === 'SET') return args.length === 1;
     return false;
+  }
+  if (key.startsWith(hid + ':') && PREFS_RECORD.test(key.slice(hid.length)) && key.length <= 200) {
+    return Object.hasOwn(PREFS_COMMANDS, name) && args.length === PREFS_COMMANDS[name] && typeof (args[0] ?? '') === 'string';
   }
   if (key === PENDING) return name === 'RPUSH' && args.length === 1 && pendingEntry(hid, args[0]) !== null;
   if (key === CONFIRMED) return name === 'ZREM' && args.length === 1 && args[0] === hid;

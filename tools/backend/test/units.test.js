@@ -78,6 +78,23 @@ test('the pending e-mail entry must have its four members, the sender\'s id and 
   assert.equal(policy.allowCommand(null, hid + ':QuenmoreUser', { name: 'GET', args: [] }), false);
   assert.equal(policy.allowCommand(hid, 'UsersEmailConfirmed', { name: 'ZREM', args: [hid] }), true);
   assert.equal(policy.allowCommand(hid, 'UsersEmailConfirmed', { name: 'ZREM', args: ['x'] }), false);
+  const prefs = [
+    [hid + ':prefs:sound', 'HSET', ['a', [5, 1]], true],
+    [hid + ':prefs', 'HGETALL', [], true],
+    [hid + ':prefs:sound', 'HDEL', ['a'], true],
+    [hid + ':prefs:sound', 'DEL', [], true],
+    [hid + ':prefs:sound', 'EXISTS', [], true],
+    [hid + ':prefs:sound', 'HSET', [[1], 2], false],
+    [hid + ':prefs:sound', 'SET', ['x'], false],
+    [hid + ':prefs:sound', 'HSET', ['a'], false],
+    ['x' + hid.slice(1) + ':prefs:sound', 'HGETALL', [], false],
+    [hid + ':prefsx', 'HGETALL', [], false],
+    [hid + ':prefs:a/b', 'HGETALL', [], false],
+    [hid + ':QuenmoreUser', 'HGETALL', [], false],
+  ];
+  for (const [key, name, args, allowed] of prefs) {
+    assert.equal(policy.allowCommand(hid, key, { name, args }), allowed, key + ' ' + name);
+  }
   assert.equal(policy.allowSearch(hid, 'remove', 'names', [hid]), true);
   assert.equal(policy.allowSearch(hid, 'query', 'names', ['a']), false);
 });

@@ -34,6 +34,17 @@ public sealed class GolfMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    /// <summary>A golf ball or club on the freshly cut hole is no different from the turf around it;
+    /// the voucher key with the dead waitress as a third word never joins an item and an object
+    /// (the dead waitress's sale answers to the voucher on "WaitressDead"); the night course's
+    /// lake, pirate fence, boat and ball machine are no part of the day course.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault =>
+    [
+        "DinoHole_GolfBall", "DinoHole_GolfClub", "DinoHole_GolfClubBall", "Voucher_Waitress_Dead",
+        "Lake_Keys", "GolfClub_PirateFence", "GolfStick_PirateFence", "GolfBase_PirateFence", "GolfClub_Boat",
+        "GolfStick_Boat", "GolfBase_Boat", "PirateFence_BallMachine", "PirateFence_BallMachineFull",
+    ];
+
     public override Type? ItemNames => typeof(Golf);
 
     public override Achievements? Chapter => Achievements.GOLF;

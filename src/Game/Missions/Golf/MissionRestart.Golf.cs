@@ -10,7 +10,8 @@ public static partial class MissionRestart
             PrefsKeysGolf.WaitressDead, PrefsKeysGolf.DummyDead);
         if (Flag(PrefsKeysGolf.BodyInDinoHole))
         {
-            Clear(PrefsKeysGolf.GreenPaintInDinoHole, PrefsKeysGolf.PurplePaintInDinoHole, PrefsKeysGolf.BodyInDinoHole,
+            Clear(PrefsKeysGolf.GreenPaintInDinoHole, PrefsKeysGolf.PurplePaintInDinoHole, GolfHoleDinoManager.OrangePaintInDinoHole,
+                PrefsKeysGolf.BodyInDinoHole,
                 PrefsKeysGolf.MasticInDinoHole);
             Remove(Golf.DummyBall);
             Add(Golf.DummyBallBody);

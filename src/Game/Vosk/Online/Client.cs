@@ -154,7 +154,7 @@ public class Client : Base
         Send(route, head.Arg);
     }
 
-    private static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
+    protected static string Text(object? value) => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
 
     private sealed class SerialRequest(string key, object? arg, Action<object?[]> callback)
     {
