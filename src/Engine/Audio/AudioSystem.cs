@@ -15,6 +15,8 @@ public sealed class AudioSystem
     private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
     private readonly List<AudioSource> playing = new();
     private ClipRecipes? recipes;
+    private string[]? soundList;
+    private HashSet<string>? soundFiles;
     private int lastVoice;
 
     internal AudioSystem(Runtime runtime, IAudioBackend backend)
@@ -52,7 +54,7 @@ public sealed class AudioSystem
         foreach (var ext in Extensions)
         {
             var file = $"Sounds/{path}{ext}";
-            if (!runtime.Content.Exists(file)) continue;
+            if (!SoundFiles.Contains(file)) continue;
             var length = SoundFileLength.Read(runtime.Content.ReadBytes(file), ext);
             if (length is null)
             {
@@ -64,7 +66,12 @@ public sealed class AudioSystem
         return recipe is null ? null : new AudioClip(path, recipe.Seconds, family: recipe.Family);
     }
 
-    private ClipRecipes Recipes => recipes ??= ClipRecipes.Load(runtime.Content);
+    private ClipRecipes Recipes => recipes ??= ClipRecipes.Load(runtime.Content, SoundList);
+
+    /// <summary>The files under "Sounds/", listed once: the game asks for a few hundred clips at
+    /// start, and probing every mounted folder for three extensions each was most of that time.</summary>
+    private string[] SoundList => soundList ??= [.. runtime.Content.List("Sounds")];
+    private HashSet<string> SoundFiles => soundFiles ??= new HashSet<string>(SoundList, StringComparer.Ordinal);
 
     internal int NextVoice() => ++lastVoice;
 

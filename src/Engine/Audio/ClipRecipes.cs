@@ -29,11 +29,11 @@ internal sealed class ClipRecipes
 
     public const string PartSuffix = ".clips.json";
 
-    public static ClipRecipes Load(IContentSource content)
+    public static ClipRecipes Load(IContentSource content, IEnumerable<string> soundFiles)
     {
         var result = new ClipRecipes();
         result.Read(content, File);
-        foreach (var part in content.List("Sounds").Where(p => p.EndsWith(PartSuffix, StringComparison.Ordinal) && p != File))
+        foreach (var part in soundFiles.Where(p => p.EndsWith(PartSuffix, StringComparison.Ordinal) && p != File))
             result.Read(content, part);
         return result;
     }

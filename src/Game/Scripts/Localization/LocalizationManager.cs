@@ -173,7 +173,7 @@ public sealed partial class LocalizationManager
     {
         try
         {
-            return JsonSerializer.Deserialize<LocalizationData>(text, JsonOptions)?.items ?? [];
+            return JsonSerializer.Deserialize(text, LocalizationJson.Default.LocalizationData)?.items ?? [];
         }
         catch (JsonException e)
         {
@@ -257,11 +257,4 @@ public sealed partial class LocalizationManager
         State.CurrentLang = lang;
         return lang;
     }
-
-    private static readonly JsonSerializerOptions JsonOptions = new()
-    {
-        IncludeFields = true,
-        AllowTrailingCommas = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
 }
