@@ -21,10 +21,16 @@ public sealed class SkiWindowTests(ITestOutputHelper output)
         wait 6
         choose try not
         wait 4
+        pick Stone
         tap ToDeposit
         expect scene SkiDeposit
         wait 1
         mark deposit
+        pick Screwdriver
+        pick WindBlower
+        pick Salt
+        pick PickBig
+        wait 1
         tap Back
         expect scene SkiInfirmary
         wait 1
@@ -71,6 +77,11 @@ public sealed class SkiWindowTests(ITestOutputHelper output)
         start SkiInfirmary
         wait 1
         mark infirmary_after
+        key I
+        wait 1
+        mark briefcase_after
+        key I
+        wait 1
         tap ToElevation
         expect scene SkiElevation
         wait 1
