@@ -49,22 +49,13 @@ public sealed class SkiElevationManager : SkiBaseManager
         {
             Loop(MusicFx.AmbienceChairlift, ChairliftVolume);
             elevator?.AnimationState.SetAnimation(1, "spin-pulley", true);
-            Listen(skier1, "idle", () => animatingSkier1 = false);
-            Listen(skier2, "idle", () => animatingSkier2 = false);
+            WhenEnds(skier1, "idle", () => animatingSkier1 = false);
+            WhenEnds(skier2, "idle", () => animatingSkier2 = false);
             StartRoutine(Sliding());
-            Listen(skier8, "idle", () => Rest(skier8, () => skier8Running = false));
-            Listen(skier9, "animation", () => Rest(skier9, () => skier9Running = false));
+            WhenEnds(skier8, "idle", () => Rest(skier8, () => skier8Running = false));
+            WhenEnds(skier9, "animation", () => Rest(skier9, () => skier9Running = false));
         }
         CheckLost();
-    }
-
-    private static void Listen(SkeletonComponent? skier, string part, Action ended)
-    {
-        if (skier is null) return;
-        skier.AnimationState.Complete += _ =>
-        {
-            if (skier.AnimationState.CurrentName(0) is { } name && name.Contains(part, StringComparison.Ordinal)) ended();
-        };
     }
 
     private static void Rest(SkeletonComponent? skier, Action done)
@@ -117,12 +108,8 @@ public sealed class SkiElevationManager : SkiBaseManager
         if (!Lost) return;
         Off("Arrows");
         ShowingLost = true;
-        Stop(MusicFx.Thriller1);
-        Stop(MusicFx.Thriller2);
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
-        else hud.dialogController.Shout(key);
+        SoundsManager.Existing?.DestroyThrillers();
+        HUD.Instance.ShoutLostLine();
         StartRoutine(ShowPoliceScene());
     }
 

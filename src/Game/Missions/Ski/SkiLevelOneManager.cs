@@ -69,17 +69,8 @@ public sealed class SkiLevelOneManager : SkiBaseManager
         }
         Loop(MusicFx.AmbienceChairlift, ChairliftVolume);
         StartRoutine(Sliding());
-        Listen(skier10, () => animatingSkier10 = false);
-        Listen(skier11, () => animatingSkier11 = false);
-    }
-
-    private static void Listen(SkeletonComponent? skier, Action ended)
-    {
-        if (skier is null) return;
-        skier.AnimationState.Complete += _ =>
-        {
-            if (skier.AnimationState.CurrentName(0) is { } name && name.Contains("ski", StringComparison.Ordinal)) ended();
-        };
+        WhenEnds(skier10, "ski", () => animatingSkier10 = false);
+        WhenEnds(skier11, "ski", () => animatingSkier11 = false);
     }
 
     private IEnumerator Sliding()
@@ -180,8 +171,7 @@ public sealed class SkiLevelOneManager : SkiBaseManager
         Set(PrefsKeysSki.HoleCoveredSnow);
         Set(PrefsKeysSki.IceMachineUsed);
         Tools.AddProgressPref(PrefsKeysSki.HoleCoveredSnow, 1);
-        Stop(MusicFx.Thriller2);
-        Stop(MusicFx.Thriller1);
+        SoundsManager.Existing?.DestroyThrillers();
         Stop(MusicFx.Progress);
         Stop(MusicFx.Progress_2);
         Sounds?.PlayMusic(SuccessTunes);

@@ -88,6 +88,17 @@ internal static class SkiState
     public static Sombrel.Engine.Animation.SkeletonComponent? Skeleton(string name) =>
         GameObject.Find(name)?.GetComponent<Sombrel.Engine.Animation.SkeletonComponent>();
 
+    /// <summary>Runs <paramref name="ended"/> whenever an animation of the skeleton completes while
+    /// its track-0 animation's name contains <paramref name="part"/>.</summary>
+    public static void WhenEnds(Sombrel.Engine.Animation.SkeletonComponent? skeleton, string part, Action ended)
+    {
+        if (skeleton is null) return;
+        skeleton.AnimationState.Complete += _ =>
+        {
+            if (skeleton.AnimationState.CurrentName(0) is { } name && name.Contains(part, StringComparison.Ordinal)) ended();
+        };
+    }
+
     /// <summary>Whole seconds of <paramref name="time"/> on a multiple of <paramref name="every"/>.</summary>
     public static bool OnBeat(float time, int every) => float.IsFinite(time) && (long)time % every == 0;
 }
