@@ -48,10 +48,19 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
         for (var i = 0; i < 4; i++) exitPeople[i] ??= Skeleton("ExitPerson" + (i + 1));
     }
 
+    /// <summary>The train's picture is there only while a train is in or at the station (its
+    /// "static-out" pose is off screen).</summary>
+    private void TrainCars(bool shown)
+    {
+        if (train is not null) train.Alpha = shown ? 1 : 0;
+    }
+
     /// <summary>The train as the store leaves it when the scene starts.</summary>
     private void SetUpTrain()
     {
         FindTrainParts();
+        if (explosiveBalls is not null) explosiveBalls.Alpha = 0;
+        TrainCars(false);
         var state = train?.AnimationState;
         if (Flag(PrefsKeysSubway.TrainInRepairStation)) state?.SetAnimation(1, "lata-out", false);
         if (!Flag(PrefsKeysSubway.TrainBroken) && !Succeeded && !Lost)
@@ -65,6 +74,7 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
         {
             state?.SetAnimation(2, "shadows-out", false);
             state?.SetAnimation(0, "static-in", false);
+            TrainCars(true);
             state?.SetAnimation(3, "blood-in-static", false);
             state?.SetAnimation(1, "lata-out", false);
             trainObject?.SetActive(true);
@@ -79,6 +89,7 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
         if (Flag(PrefsKeysSubway.TrainBroken))
         {
             state?.SetAnimation(0, "static-in", false);
+            TrainCars(true);
             state?.SetAnimation(2, "shadows-out", false);
             trainObject?.SetActive(true);
         }
@@ -146,6 +157,7 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
         Board(Tools.GetString("TrainInStation"));
         Play(SoundFx.TrainArriving);
         var enter = train?.AnimationState.SetAnimation(0, "enter", false);
+        TrainCars(true);
         trainObject?.SetActive(true);
         if (enter is null)
         {
@@ -229,6 +241,7 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
 
     private void TrainGone()
     {
+        TrainCars(false);
         train?.AnimationState.SetEmptyAnimation(1, 0);
         trainInMovement = false;
         Board(Countdown(TrainFrecuence));
@@ -247,6 +260,7 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
         if (Flag(PrefsKeysSubway.TrainBroken) || Lost || Succeeded)
         {
             foreach (var person in people) person?.GameObject.SetActive(false);
+            for (var n = 1; n <= 6; n++) Tools.InitSpriteFadedOut("ShadowPerson" + n);
             return;
         }
         var r = Runtime.Random.Range(1, 7);
@@ -372,6 +386,7 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
         HUD.Instance.RemoveItem(Subway.ExplosiveBalls);
         SetWithProgress(PrefsKeysSubway.ExplosiveBallsUsed);
         PlayOneOf(TextileSounds);
+        if (explosiveBalls is not null) explosiveBalls.Alpha = 1;
         var sparks = explosiveBalls?.AnimationState.SetAnimation(0, "sparks", false);
         Play(SoundFx.ExplosiveBalls);
         General.ActionsInactive = true;
@@ -379,7 +394,11 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
         showingTrain = false;
         GameController.Instance.StopTimeTrain();
         if (sparks is null) Invoke(nameof(TriggerAnnouncement), 3);
-        else sparks.Complete += _ => Invoke(nameof(TriggerAnnouncement), 3);
+        else sparks.Complete += _ =>
+        {
+            if (explosiveBalls is not null) explosiveBalls.Alpha = 0;
+            Invoke(nameof(TriggerAnnouncement), 3);
+        };
     }
 
     private void UsePaint()
