@@ -89,6 +89,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("Settings")]
     [InlineData("Credits")]
     [InlineData("DummyCutscene")]
+    [InlineData("Dummy")]
     public void The_front_end_draws_no_labelled_box(string scene)
     {
         var walk = new GameWalk();
@@ -129,6 +130,28 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             Assert.Equal(!open.Contains(i), drawn.Sprites.Contains("Sprites/Carrousel/PricePlate"));
         }
         Assert.Equal(TapeMissions.Length, seen.Count);
+    }
+
+    [Fact]
+    public void The_coin_shop_shows_a_picture_of_each_pack_and_no_labelled_box()
+    {
+        var walk = new GameWalk();
+        walk.Run("start Menu\ntap StoreButton\nwait 1");
+        foreach (var pack in new[] { "Coins1", "Coins2", "Coins3", "FreeCoin" })
+            Assert.True(GameObject.Find(pack + "Picture") is { ActiveInHierarchy: true } o && HasPicture(walk.Host.Runtime.Content, o.GetComponent<Image>()!.Sprite), pack);
+        Assert.Empty(LabelledBoxes(walk.Host.Runtime));
+    }
+
+    [Fact]
+    public void The_collectible_window_has_a_picture_of_every_collectible_a_mission_awards()
+    {
+        var walk = new GameWalk();
+        walk.Run("start Menu");
+        for (var n = 1; n <= 6; n++)
+        {
+            var sprite = SpriteHelper.GetSpriteInAtlasFullURL(CollectableModal.CollectablesSheet, "kelderin_Item" + n);
+            Assert.True(sprite is not null && HasPicture(walk.Host.Runtime.Content, sprite), $"kelderin_Item{n}: {sprite}");
+        }
     }
 
     [Fact]
