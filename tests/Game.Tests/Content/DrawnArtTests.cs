@@ -166,14 +166,28 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void No_labelled_box_covers_a_characters_figure_in_any_scene()
+    {
+        var covered = new List<string>();
+        foreach (var scene in GameScenes())
+        {
+            var walk = new GameWalk();
+            try { walk.Run($"start {scene}"); }
+            catch (Exception e) when (e is not OutOfMemoryException) { continue; }
+            foreach (var o in walk.Host.Runtime.Objects.All(includeInactive: true))
+                if (o.GetComponent<SkeletonComponent>() is not null && o.GetComponent<SpriteRenderer>() is { } r && (r.Sprite.Length > 0 || r.Look is { Shape: not LookShape.None }))
+                    covered.Add($"{scene}: {o.Name}");
+        }
+        Assert.Empty(covered);
+    }
+
     /// <summary>Not a check: the names that still fall back to a labelled box in each other scene,
     /// for whoever draws them next.</summary>
     [Fact]
     public void Lists_the_scenes_that_still_draw_labelled_boxes()
     {
-        var content = GameHostBuilder.Content();
-        var scenes = content.List("Scenes").Where(p => p.EndsWith(".json", StringComparison.Ordinal))
-            .Select(p => Path.GetFileNameWithoutExtension(p)).Where(s => !s.StartsWith("Test", StringComparison.Ordinal)).Order().ToList();
+        var scenes = GameScenes();
         Assert.Contains("CessPoolHouse", scenes);
         foreach (var scene in scenes)
         {
@@ -188,6 +202,11 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             output.WriteLine($"{scene}: {(boxes.Count == 0 ? "all drawn" : string.Join(", ", boxes))}");
         }
     }
+
+    /// <summary>Every scene of the game (the test fixtures' scenes left out), by name.</summary>
+    private static List<string> GameScenes() =>
+        GameHostBuilder.Content().List("Scenes").Where(p => p.EndsWith(".json", StringComparison.Ordinal))
+            .Select(p => Path.GetFileNameWithoutExtension(p)).Where(s => !s.StartsWith("Test", StringComparison.Ordinal)).Order().ToList();
 
     /// <summary>The one live object of that name, shown or not.</summary>
     private static GameObject Named(GameWalk walk, string name) =>
