@@ -96,9 +96,9 @@ public sealed class TapeShelf : Graphic
             var room = band with { X = band.X + numberWidth, Width = band.Width - numberWidth * 2 };
             var title = Tools.GetString(mission + "MissionTitle").ToUpperInvariant();
             var size = MathF.Min(band.Height * 0.6f, 34);
-            var width = r.MeasureText(title, size).X;
+            var width = r.MeasureText(title, size, FontStyle.Bold).X;
             if (width > room.Width && width > 0) size *= room.Width / width;
-            r.DrawText(title, room, new TextStyle(size, Of(Ink, tint), Wrap: false, Rich: false));
+            r.DrawText(title, room, new TextStyle(size, Of(Ink, tint), FontStyle.Bold, Wrap: false, Rich: false));
         }
 
         if (!locked) return;
