@@ -91,6 +91,97 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         Assert.Empty(LabelledBoxes(walk.Host.Runtime));
     }
 
+    /// <summary>The missions drawn whole, each with the walk that takes it from its first scene to the
+    /// job done.</summary>
+    public static readonly TheoryData<string, string> DrawnMissionRoads = new() { { "Crematorium", "crematorium_success.walk" } };
+
+    [Theory]
+    [MemberData(nameof(DrawnMissionRoads))]
+    public void A_drawn_mission_shows_no_labelled_box_in_any_scene_of_its_road(string mission, string file)
+    {
+        var walk = new GameWalk();
+        var scenes = new HashSet<string>();
+        // Played a scene at a time: after each arrival every object of the scene, shown or hidden,
+        // and every item in the briefcase must have its picture.
+        foreach (var (part, index) in ScenesOf(File.ReadAllText(Path.Combine(WalkthroughTests.Folder, file))).Select((p, i) => (p, i)))
+        {
+            walk.Run(part, $"{file} part {index + 1}");
+            var scene = walk.Host.Runtime.Scenes.ActiveName ?? "";
+            // The menu and briefing the walk starts and ends in belong to the front end.
+            if (!scene.StartsWith(mission, StringComparison.Ordinal)) continue;
+            scenes.Add(scene);
+            var boxes = LabelledBoxes(walk.Host.Runtime);
+            Assert.True(boxes.Count == 0, $"{file}, part {index + 1} ({scene}): {string.Join(", ", boxes)}");
+        }
+        Assert.True(scenes.Count >= 3, $"{file} passed only {string.Join(", ", scenes)}");
+    }
+
+    /// <summary>A walk cut after each line that lands in a new scene.</summary>
+    private static IEnumerable<string> ScenesOf(string text)
+    {
+        var part = new List<string>();
+        foreach (var line in text.Split('\n'))
+        {
+            part.Add(line);
+            if (!line.TrimStart().StartsWith("expect scene ", StringComparison.Ordinal)) continue;
+            yield return string.Join('\n', part);
+            part.Clear();
+        }
+        if (part.Any(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith('#'))) yield return string.Join('\n', part);
+    }
+
+    /// <summary>Everything a player can carry in the drawn missions, as the briefings and walks name it.</summary>
+    private static readonly (string Mission, string[] Items)[] MissionItems =
+    [
+        ("Crematorium", ["Stud", "WoodenBat", "WoodenBatCut", "Hose", "HoseCut", "HoseExpanded", "Saw", "DeadBody", "Can", "CanWater", "CanWaterHot", "Paper", "PaperLit"]),
+    ];
+
+    [Fact]
+    public void Every_item_of_a_drawn_mission_has_an_icon_of_its_own()
+    {
+        var content = GameHostBuilder.Content();
+        foreach (var (mission, items) in MissionItems)
+        {
+            var pictures = new Dictionary<string, string>();
+            foreach (var item in items)
+            {
+                var path = $"Sprites/Items/{mission}Items/{item}.svg";
+                var text = content.ReadText(path);
+                Assert.True(text is not null, $"{mission}: no icon for {item}");
+                Assert.True(pictures.TryAdd(text, item), $"{mission}: {item} draws the same picture as {pictures.GetValueOrDefault(text)}");
+            }
+        }
+    }
+
+    /// <summary>The objects that stand for the states of one thing (shown one at a time by the
+    /// mission's code): each must draw a picture of its own.</summary>
+    public static readonly TheoryData<string, string[]> StateGroups = new()
+    {
+        { "CrematoriumExterior", ["DoorBroken", "DoorOk"] },
+        { "CrematoriumExterior", ["WoodenBat", "WoodUsed", "WoodenBatCut"] },
+        { "CrematoriumAlley", ["DeadBody", "Legs", "Hand"] },
+        { "CrematoriumInterior", ["DoorClose", "DoorCloseLight", "DoorOpen"] },
+        { "CrematoriumInterior", ["DeadBody", "DeadBodyLight", "DeadBodyInside", "DeadBodyInsideLight", "Ashes"] },
+        { "CrematoriumInterior", ["WoodOvenCover", "OvenClosed_Extra", "OvenOpen_Extra"] },
+        { "CrematoriumInterior", ["Crack", "GasLeak", "HoseExpanded", "GasLamp"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StateGroups))]
+    public void Each_state_of_a_thing_draws_its_own_picture(string scene, string[] states)
+    {
+        var walk = new GameWalk();
+        walk.Run($"start {scene}");
+        var pictures = new Dictionary<string, string>();
+        foreach (var state in states)
+        {
+            var sprite = Named(walk, state).GetComponent<SpriteRenderer>()?.Sprite ?? "";
+            var text = sprite.Length == 0 ? null : walk.Host.Runtime.Content.ReadText(sprite + ".svg") ?? walk.Host.Runtime.Content.ReadText(sprite + ".png");
+            Assert.True(text is not null, $"{scene}: {state} has no picture");
+            Assert.True(pictures.TryAdd(text, state), $"{scene}: {state} looks the same as {pictures.GetValueOrDefault(text)}");
+        }
+    }
+
     /// <summary>Not a check: the names that still fall back to a labelled box in each other scene,
     /// for whoever draws them next.</summary>
     [Fact]
