@@ -93,7 +93,11 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
 
     /// <summary>The missions drawn whole, each with the walk that takes it from its first scene to the
     /// job done.</summary>
-    public static readonly TheoryData<string, string> DrawnMissionRoads = new() { { "Crematorium", "crematorium_success.walk" } };
+    public static readonly TheoryData<string, string> DrawnMissionRoads = new()
+    {
+        { "Crematorium", "crematorium_success.walk" },
+        { "Dam", "dam_success.walk" },
+    };
 
     [Theory]
     [MemberData(nameof(DrawnMissionRoads))]
@@ -116,6 +120,40 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         Assert.True(scenes.Count >= 3, $"{file} passed only {string.Join(", ", scenes)}");
     }
 
+    /// <summary>The scenes of the missions drawn whole.</summary>
+    public static readonly TheoryData<string> DrawnMissionScenes =
+    [
+        "CrematoriumExterior", "CrematoriumAlley", "CrematoriumInterior",
+        "DamRiver", "DamRoad", "DamHouse", "DamTruck",
+    ];
+
+    [Theory]
+    [MemberData(nameof(DrawnMissionScenes))]
+    public void A_drawn_scene_draws_each_object_from_a_whole_picture_the_size_of_the_object(string scene)
+    {
+        var walk = new GameWalk();
+        walk.Run($"start {scene}");
+        var checkedPictures = 0;
+        foreach (var o in walk.Host.Runtime.Objects.All(includeInactive: true))
+        {
+            if (o.GetComponent<SpriteRenderer>() is not { Sprite.Length: > 0 } r) continue;
+            var text = walk.Host.Runtime.Content.ReadText(r.Sprite + ".svg");
+            if (text is null) continue;
+            System.Xml.Linq.XElement svg;
+            try { svg = System.Xml.Linq.XElement.Parse(text); }
+            catch (System.Xml.XmlException e) { throw new Xunit.Sdk.XunitException($"{scene}: {o.Name}'s picture {r.Sprite} is not whole: {e.Message}"); }
+            Assert.Equal("svg", svg.Name.LocalName);
+            var size = o.Transform.Size;
+            Assert.True((string?)svg.Attribute("viewBox") == $"0 0 {size.X:0.###} {size.Y:0.###}",
+                $"{scene}: {o.Name} is {size.X} x {size.Y} but {r.Sprite} is drawn on {(string?)svg.Attribute("viewBox")}");
+            Assert.True(svg.Descendants().Any(e => Shapes.Contains(e.Name.LocalName)), $"{scene}: {o.Name}'s picture {r.Sprite} draws nothing");
+            checkedPictures++;
+        }
+        Assert.True(checkedPictures > 10, $"{scene}: only {checkedPictures} pictures");
+    }
+
+    private static readonly HashSet<string> Shapes = ["path", "rect", "circle", "ellipse", "polygon", "polyline", "line"];
+
     /// <summary>A walk cut after each line that lands in a new scene.</summary>
     private static IEnumerable<string> ScenesOf(string text)
     {
@@ -134,6 +172,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     private static readonly (string Mission, string[] Items)[] MissionItems =
     [
         ("Crematorium", ["Stud", "WoodenBat", "WoodenBatCut", "Hose", "HoseCut", "HoseExpanded", "Saw", "DeadBody", "Can", "CanWater", "CanWaterHot", "Paper", "PaperLit"]),
+        ("Dam", ["DeadBody", "Leaves", "Honeycomb", "Saw", "Wire", "Lighter", "Shovel"]),
     ];
 
     [Fact]
@@ -164,6 +203,16 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "CrematoriumInterior", ["DeadBody", "DeadBodyLight", "DeadBodyInside", "DeadBodyInsideLight", "Ashes"] },
         { "CrematoriumInterior", ["WoodOvenCover", "OvenClosed_Extra", "OvenOpen_Extra"] },
         { "CrematoriumInterior", ["Crack", "GasLeak", "HoseExpanded", "GasLamp"] },
+        { "DamHouse", ["LeverOne_1", "LeverOne_2"] },
+        { "DamHouse", ["LeverTwo_1", "LeverTwo_2"] },
+        { "DamRiver", ["Water", "WaterLess"] },
+        { "DamRiver", ["Hole", "DeadBodyHole", "HoleCovered", "DeadBody"] },
+        { "DamRoad", ["DoorClose", "DoorOpen"] },
+        { "DamRoad", ["Smoke", "SmokePreWarm"] },
+        { "DamTruck", ["DoorClose", "DoorOpen"] },
+        { "DamTruck", ["DoorLockUp", "DoorLockDown"] },
+        { "DamTruck", ["Guanter", "GuanterOpen"] },
+        { "DamTruck", ["But1", "But1Pressed", "But2", "But2Pressed"] },
     };
 
     [Theory]
@@ -231,11 +280,12 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             {
                 if (!HasPicture(runtime.Content, sprite)) found.Add($"{o.Name} ({sprite})");
             }
-            else if (!string.IsNullOrEmpty(look?.Label) && !ReadWords.Contains(o.Name)) found.Add($"{o.Name} (\"{look.Label}\")");
+            else if (!string.IsNullOrEmpty(look?.Label) && !ReadWords.Contains(o.Name) && o.GetComponent<LocalizedLook>() is null) found.Add($"{o.Name} (\"{look.Label}\")");
         }
     }
 
-    /// <summary>Looks whose words are the thing itself, translated, not a stand-in for a picture.</summary>
+    /// <summary>Looks whose words are the thing itself, translated, not a stand-in for a picture
+    /// (as is every look whose words a LocalizedLook takes from the string table).</summary>
     private static readonly HashSet<string> ReadWords = ["Stamp"];
 
     private static bool HasPicture(IContentSource content, string sprite)
