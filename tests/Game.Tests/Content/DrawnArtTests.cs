@@ -193,7 +193,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
                 var path = $"Sprites/Items/{mission}Items/{item}.svg";
                 var text = content.ReadText(path);
                 Assert.True(text is not null, $"{mission}: no icon for {item}");
-                Assert.True(pictures.TryAdd(text, item), $"{mission}: {item} draws the same picture as {pictures.GetValueOrDefault(text)}");
+                var drawing = Drawing(text);
+                Assert.True(pictures.TryAdd(drawing, item), $"{mission}: {item} draws the same picture as {pictures.GetValueOrDefault(drawing)}");
             }
         }
         foreach (var collectible in MissionCollectibles)
@@ -247,10 +248,20 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         foreach (var state in states)
         {
             var sprite = Named(walk, state).GetComponent<SpriteRenderer>()?.Sprite ?? "";
-            var text = sprite.Length == 0 ? null : walk.Host.Runtime.Content.ReadText(sprite + ".svg") ?? walk.Host.Runtime.Content.ReadText(sprite + ".png");
+            var text = sprite.Length == 0 ? null : walk.Host.Runtime.Content.ReadText(sprite + ".svg");
             Assert.True(text is not null, $"{scene}: {state} has no picture");
-            Assert.True(pictures.TryAdd(text, state), $"{scene}: {state} looks the same as {pictures.GetValueOrDefault(text)}");
+            var drawing = Drawing(text);
+            Assert.True(pictures.TryAdd(drawing, state), $"{scene}: {state} looks the same as {pictures.GetValueOrDefault(drawing)}");
         }
+    }
+
+    /// <summary>What an SVG draws, without its comments: two files that differ only in what they
+    /// say about themselves draw the same picture.</summary>
+    private static string Drawing(string svg)
+    {
+        var root = System.Xml.Linq.XElement.Parse(svg);
+        root.DescendantNodes().OfType<System.Xml.Linq.XComment>().ToList().ForEach(c => c.Remove());
+        return root.ToString(System.Xml.Linq.SaveOptions.DisableFormatting);
     }
 
     /// <summary>Not a check: the names that still fall back to a labelled box in each other scene,
