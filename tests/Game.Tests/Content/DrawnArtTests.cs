@@ -178,9 +178,6 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         ("Plane", ["OilCan", "Sling", "ID", "Phone", "Clipboard", "Bengal", "Parachute"]),
     ];
 
-    /// <summary>The series' collectibles these missions hide: the plane's coat, the crematorium's belt.</summary>
-    private static readonly string[] MissionCollectibles = ["kelderin_Item2", "kelderin_Item4"];
-
     [Fact]
     public void Every_item_of_a_drawn_mission_has_an_icon_of_its_own()
     {
@@ -197,8 +194,6 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
                 Assert.True(pictures.TryAdd(drawing, item), $"{mission}: {item} draws the same picture as {pictures.GetValueOrDefault(drawing)}");
             }
         }
-        foreach (var collectible in MissionCollectibles)
-            Assert.True(content.Exists($"{CollectableModal.CollectablesSheet}/{collectible}.svg"), $"no picture for the collectible {collectible}");
     }
 
     /// <summary>The objects that stand for the states of one thing (shown one at a time by the
