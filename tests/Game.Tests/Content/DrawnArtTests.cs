@@ -3,6 +3,7 @@ using Sombrel.Engine.Content;
 using Sombrel.Engine.Rendering;
 using Sombrel.Engine.UI;
 using Sombrel.Game.Tests.Walkthroughs;
+using Sombrel.TestKit.Walkthrough;
 using Xunit.Abstractions;
 
 namespace Sombrel.Game.Tests.Content;
@@ -77,6 +78,35 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             Assert.NotEmpty(Named(walk, button).GetComponent<Image>()!.Sprite);
     }
 
+    /// <summary>The drawn missions' roads, won and lost: after every step in one of the mission's
+    /// scenes no object of the scene, shown or hidden, and no open window falls back to a labelled
+    /// box, and everything the briefcase holds has its own picture.</summary>
+    [Theory]
+    [InlineData("port_win.walk", "Port")]
+    public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
+    {
+        var walk = new GameWalk();
+        var script = WalkScript.Load(Path.Combine(WalkthroughTests.Folder, file));
+        var scenes = new HashSet<string>();
+        var items = new HashSet<string>();
+        foreach (var step in script.Steps)
+        {
+            walk.Runner.Run(step);
+            var scene = walk.Host.Runtime.Scenes.ActiveName;
+            if (!scene.StartsWith(mission, StringComparison.Ordinal)) continue;
+            scenes.Add(scene);
+            var boxes = LabelledBoxes(walk.Host.Runtime);
+            Assert.True(boxes.Count == 0, $"{step}: labelled boxes {string.Join(", ", boxes.Distinct())}");
+            foreach (var item in ItemsManager.GetItems())
+            {
+                var picture = SpriteHelper.GetSpriteInAtlas("Items", item);
+                Assert.True(picture is not null && HasPicture(walk.Host.Runtime.Content, picture), $"{step}: the briefcase's {item} has no picture");
+                items.Add(item);
+            }
+        }
+        output.WriteLine($"{file}: {scenes.Count} scenes, items held {string.Join(", ", items.Order())}");
+    }
+
     [Theory]
     [InlineData("Menu")]
     [InlineData("Carrousel")]
@@ -144,8 +174,10 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Looks whose words are the thing itself, translated, not a stand-in for a picture.</summary>
-    private static readonly HashSet<string> ReadWords = ["Stamp"];
+    /// <summary>Looks whose words are the thing itself, not a stand-in for a picture: the briefing's
+    /// translated stamp, the container number the player matches against the laptop's list, the
+    /// advert's close cross.</summary>
+    private static readonly HashSet<string> ReadWords = ["Stamp", "ContainerTag", "AdvertClose"];
 
     private static bool HasPicture(IContentSource content, string sprite)
     {
