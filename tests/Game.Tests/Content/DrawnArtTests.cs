@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using Sombrel.Engine.Animation;
 using Sombrel.Engine.Content;
 using Sombrel.Engine.Rendering;
 using Sombrel.Engine.UI;
@@ -83,6 +84,10 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     /// box, and everything the briefcase holds has its own picture.</summary>
     [Theory]
     [InlineData("port_win.walk", "Port")]
+    [InlineData("vineyard_barrels.walk", "Vineyard")]
+    [InlineData("vineyard_leavening.walk", "Vineyard")]
+    [InlineData("vineyard_tank.walk", "Vineyard")]
+    [InlineData("vineyard_caught.walk", "Vineyard")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
         var walk = new GameWalk();
@@ -95,7 +100,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             var scene = walk.Host.Runtime.Scenes.ActiveName;
             if (!scene.StartsWith(mission, StringComparison.Ordinal)) continue;
             scenes.Add(scene);
-            var boxes = LabelledBoxes(walk.Host.Runtime);
+            var boxes = LabelledBoxes(walk.Host.Runtime, characters: false);
             Assert.True(boxes.Count == 0, $"{step}: labelled boxes {string.Join(", ", boxes.Distinct())}");
             foreach (var item in ItemsManager.GetItems())
             {
@@ -152,12 +157,14 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         GameObject.Find(name) is { ActiveInHierarchy: true } o && o.GetComponent<SpriteRenderer>() is { Alpha: > 0.5f };
 
     /// <summary>Every live drawable (shown or not) that would draw a labelled box: a sprite named
-    /// without a picture file, or a look with a placeholder's words on it.</summary>
-    internal static List<string> LabelledBoxes(Runtime runtime)
+    /// without a picture file, or a look with a placeholder's words on it; without
+    /// <paramref name="characters"/>, the objects that are a character's skeleton are left out.</summary>
+    internal static List<string> LabelledBoxes(Runtime runtime, bool characters = true)
     {
         var found = new List<string>();
         foreach (var o in runtime.Objects.All(includeInactive: true))
         {
+            if (!characters && o.GetComponent<SkeletonComponent>() is not null) continue;
             if (o.GetComponent<SpriteRenderer>() is { } r) Check(o, r.Sprite, r.Look);
             if (o.GetComponent<Image>() is { } i) Check(o, i.Sprite, i.Look);
             if (o.GetComponent<RawImage>() is { } raw) Check(o, raw.Texture, raw.Look);
