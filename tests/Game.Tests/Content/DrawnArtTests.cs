@@ -88,6 +88,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("vineyard_leavening.walk", "Vineyard")]
     [InlineData("vineyard_tank.walk", "Vineyard")]
     [InlineData("vineyard_caught.walk", "Vineyard")]
+    [InlineData("golf_success.walk", "Golf")]
+    [InlineData("golf_caught.walk", "Golf")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
         var walk = new GameWalk();
@@ -100,7 +102,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             var scene = walk.Host.Runtime.Scenes.ActiveName;
             if (!scene.StartsWith(mission, StringComparison.Ordinal)) continue;
             scenes.Add(scene);
-            var boxes = LabelledBoxes(walk.Host.Runtime, characters: false);
+            var boxes = LabelledBoxes(walk.Host.Runtime, characters: false, adverts: false);
             Assert.True(boxes.Count == 0, $"{step}: labelled boxes {string.Join(", ", boxes.Distinct())}");
             foreach (var item in ItemsManager.GetItems())
             {
@@ -158,13 +160,15 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
 
     /// <summary>Every live drawable (shown or not) that would draw a labelled box: a sprite named
     /// without a picture file, or a look with a placeholder's words on it; without
-    /// <paramref name="characters"/>, the objects that are a character's skeleton are left out.</summary>
-    internal static List<string> LabelledBoxes(Runtime runtime, bool characters = true)
+    /// <paramref name="characters"/> the objects that are a character's skeleton are left out,
+    /// without <paramref name="adverts"/> the advert stand-ins that may cover a mission.</summary>
+    internal static List<string> LabelledBoxes(Runtime runtime, bool characters = true, bool adverts = true)
     {
         var found = new List<string>();
         foreach (var o in runtime.Objects.All(includeInactive: true))
         {
             if (!characters && o.GetComponent<SkeletonComponent>() is not null) continue;
+            if (!adverts && AdvertStandIns.Contains(Root(o).Name)) continue;
             if (o.GetComponent<SpriteRenderer>() is { } r) Check(o, r.Sprite, r.Look);
             if (o.GetComponent<Image>() is { } i) Check(o, i.Sprite, i.Look);
             if (o.GetComponent<RawImage>() is { } raw) Check(o, raw.Texture, raw.Look);
@@ -182,9 +186,18 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     }
 
     /// <summary>Looks whose words are the thing itself, not a stand-in for a picture: the briefing's
-    /// translated stamp, the container number the player matches against the laptop's list, the
-    /// advert's close cross.</summary>
-    private static readonly HashSet<string> ReadWords = ["Stamp", "ContainerTag", "AdvertClose"];
+    /// translated stamp, the container number the player matches against the laptop's list.</summary>
+    private static readonly HashSet<string> ReadWords = ["Stamp", "ContainerTag"];
+
+    /// <summary>The adverts' stand-ins (Prefabs/Ads), shown over any scene.</summary>
+    private static readonly HashSet<string> AdvertStandIns = ["AdvertBanner", "AdvertCard"];
+
+    private static GameObject Root(GameObject o)
+    {
+        var t = o.Transform;
+        while (t.Parent is { } parent) t = parent;
+        return t.GameObject;
+    }
 
     private static bool HasPicture(IContentSource content, string sprite)
     {
