@@ -5,6 +5,7 @@ using Sombrel.Engine.Content;
 using Sombrel.Engine.Rendering;
 using Sombrel.Engine.UI;
 using Sombrel.Game.Tests.Walkthroughs;
+using Sombrel.TestKit.Walkthrough;
 using Xunit.Abstractions;
 
 namespace Sombrel.Game.Tests.Content;
@@ -78,6 +79,41 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         Assert.Empty(LabelledBoxes(walk.Host.Runtime));
         foreach (var button in new[] { "StoreButton", "HintButton", "BriefcaseButton", "PauseButton", "ExitMission", "Briefcase" })
             Assert.NotEmpty(Named(walk, button).GetComponent<Image>()!.Sprite);
+    }
+
+    /// <summary>The drawn missions' roads, won and lost: after every step in one of the mission's
+    /// scenes no object of the scene, shown or hidden, and no open window falls back to a labelled
+    /// box, and everything the briefcase holds has its own picture.</summary>
+    [Theory]
+    [InlineData("port_win.walk", "Port")]
+    [InlineData("vineyard_barrels.walk", "Vineyard")]
+    [InlineData("vineyard_leavening.walk", "Vineyard")]
+    [InlineData("vineyard_tank.walk", "Vineyard")]
+    [InlineData("vineyard_caught.walk", "Vineyard")]
+    [InlineData("golf_success.walk", "Golf")]
+    [InlineData("golf_caught.walk", "Golf")]
+    public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
+    {
+        var walk = new GameWalk();
+        var script = WalkScript.Load(Path.Combine(WalkthroughTests.Folder, file));
+        var scenes = new HashSet<string>();
+        var items = new HashSet<string>();
+        foreach (var step in script.Steps)
+        {
+            walk.Runner.Run(step);
+            var scene = walk.Host.Runtime.Scenes.ActiveName;
+            if (!scene.StartsWith(mission, StringComparison.Ordinal)) continue;
+            scenes.Add(scene);
+            var boxes = LabelledBoxes(walk.Host.Runtime, characters: false, adverts: false);
+            Assert.True(boxes.Count == 0, $"{step}: labelled boxes {string.Join(", ", boxes.Distinct())}");
+            foreach (var item in ItemsManager.GetItems())
+            {
+                var picture = SpriteHelper.GetSpriteInAtlas("Items", item);
+                Assert.True(picture is not null && HasPicture(walk.Host.Runtime.Content, picture), $"{step}: the briefcase's {item} has no picture");
+                items.Add(item);
+            }
+        }
+        output.WriteLine($"{file}: {scenes.Count} scenes, items held {string.Join(", ", items.Order())}");
     }
 
     [Theory]
@@ -384,12 +420,16 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         GameObject.Find(name) is { ActiveInHierarchy: true } o && o.GetComponent<SpriteRenderer>() is { Alpha: > 0.5f };
 
     /// <summary>Every live drawable (shown or not) that would draw a labelled box: a sprite named
-    /// without a picture file, or a look with a placeholder's words on it.</summary>
-    internal static List<string> LabelledBoxes(Runtime runtime)
+    /// without a picture file, or a look with a placeholder's words on it; without
+    /// <paramref name="characters"/> the objects that are a character's skeleton are left out,
+    /// without <paramref name="adverts"/> the advert stand-ins that may cover a mission.</summary>
+    internal static List<string> LabelledBoxes(Runtime runtime, bool characters = true, bool adverts = true)
     {
         var found = new List<string>();
         foreach (var o in runtime.Objects.All(includeInactive: true))
         {
+            if (!characters && o.GetComponent<SkeletonComponent>() is not null) continue;
+            if (!adverts && AdvertStandIns.Contains(Root(o).Name)) continue;
             if (o.GetComponent<SpriteRenderer>() is { } r) Check(o, r.Sprite, r.Look);
             if (o.GetComponent<Image>() is { } i) Check(o, i.Sprite, i.Look);
             if (o.GetComponent<RawImage>() is { } raw) Check(o, raw.Texture, raw.Look);
@@ -409,9 +449,20 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Looks whose words are the thing itself, translated, not a stand-in for a picture
-    /// (as is every look whose words a LocalizedLook takes from the string table).</summary>
-    private static readonly HashSet<string> ReadWords = ["Stamp"];
+    /// <summary>Looks whose words are the thing itself, not a stand-in for a picture: the briefing's
+    /// translated stamp, the container number the player matches against the laptop's list (as is
+    /// every look whose words a LocalizedLook takes from the string table).</summary>
+    private static readonly HashSet<string> ReadWords = ["Stamp", "ContainerTag"];
+
+    /// <summary>The adverts' stand-ins (Prefabs/Ads), shown over any scene.</summary>
+    private static readonly HashSet<string> AdvertStandIns = ["AdvertBanner", "AdvertCard"];
+
+    private static GameObject Root(GameObject o)
+    {
+        var t = o.Transform;
+        while (t.Parent is { } parent) t = parent;
+        return t.GameObject;
+    }
 
     /// <summary>Keeps the names of the sprites a frame draws, in order.</summary>
     private sealed class SpriteRecorder : IRenderer
