@@ -87,6 +87,7 @@ public static class WindowPairs
         info.Environment["DISPLAY"] = display;
         info.Environment["XDG_DATA_HOME"] = dataFolder;
         info.Environment["HOME"] = dataFolder;
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(dataFolder, ".cache");
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(info)!;
         p.OutputDataReceived += (_, _) => { };
