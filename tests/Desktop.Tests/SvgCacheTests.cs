@@ -26,16 +26,16 @@ public sealed class SvgCacheTests : IDisposable
     {
         var direct = SvgRaster.Render(Bytes(Disc), 200, 120)!;
         var first = new SvgRasterCache(folder.FullName);
-        var made = first.Render(Bytes(Disc), 200, 120)!;
+        using var made = first.Render(Bytes(Disc), 200, 120)!;
         Assert.Equal(1, first.Rasterised);
 
         var later = new SvgRasterCache(folder.FullName);
-        var read = later.Render(Bytes(Disc), 200, 120)!;
+        using var read = later.Render(Bytes(Disc), 200, 120)!;
         Assert.Equal(0, later.Rasterised);
         foreach (var p in new[] { made, read })
         {
             Assert.Equal((direct.Width, direct.Height), (p.Width, p.Height));
-            Assert.Equal(direct.Rgba, p.Rgba);
+            Assert.Equal(direct.Rgba, p.Rgba.ToArray());
         }
         Assert.Single(folder.GetFiles()); // nothing left aside
     }
@@ -44,11 +44,11 @@ public sealed class SvgCacheTests : IDisposable
     public void A_changed_picture_or_another_size_is_rasterised_anew()
     {
         var cache = new SvgRasterCache(folder.FullName);
-        cache.Render(Bytes(Disc), 200, 120);
+        cache.Render(Bytes(Disc), 200, 120)!.Dispose();
         var blue = Disc.Replace("#FF0000", "#0000FF");
-        var changed = cache.Render(Bytes(blue), 200, 120)!;
-        Assert.Equal(SvgRaster.Render(Bytes(blue), 200, 120)!.Rgba, changed.Rgba);
-        var larger = cache.Render(Bytes(Disc), 400, 240)!;
+        using var changed = cache.Render(Bytes(blue), 200, 120)!;
+        Assert.Equal(SvgRaster.Render(Bytes(blue), 200, 120)!.Rgba, changed.Rgba.ToArray());
+        using var larger = cache.Render(Bytes(Disc), 400, 240)!;
         Assert.Equal(400, larger.Width);
         Assert.Equal(3, cache.Rasterised);
     }
@@ -60,7 +60,7 @@ public sealed class SvgCacheTests : IDisposable
     [InlineData("huge")]
     public void A_damaged_entry_is_rasterised_again_and_mended(string damage)
     {
-        new SvgRasterCache(folder.FullName).Render(Bytes(Disc), 200, 120);
+        new SvgRasterCache(folder.FullName).Render(Bytes(Disc), 200, 120)!.Dispose();
         var entry = folder.GetFiles().Single().FullName;
         var bytes = File.ReadAllBytes(entry);
         switch (damage)
@@ -73,10 +73,11 @@ public sealed class SvgCacheTests : IDisposable
         File.WriteAllBytes(entry, bytes);
 
         var again = new SvgRasterCache(folder.FullName);
-        Assert.Equal(SvgRaster.Render(Bytes(Disc), 200, 120)!.Rgba, again.Render(Bytes(Disc), 200, 120)!.Rgba);
+        using (var redrawn = again.Render(Bytes(Disc), 200, 120)!)
+            Assert.Equal(SvgRaster.Render(Bytes(Disc), 200, 120)!.Rgba, redrawn.Rgba.ToArray());
         Assert.Equal(1, again.Rasterised);
         var mended = new SvgRasterCache(folder.FullName);
-        mended.Render(Bytes(Disc), 200, 120);
+        mended.Render(Bytes(Disc), 200, 120)!.Dispose();
         Assert.Equal(0, mended.Rasterised);
     }
 
@@ -87,7 +88,10 @@ public sealed class SvgCacheTests : IDisposable
         File.WriteAllText(blocked, "a file where the folder should be");
         var cache = new SvgRasterCache(Path.Combine(blocked, "Pictures"));
         for (var i = 0; i < 2; i++)
-            Assert.Equal(SvgRaster.Render(Bytes(Disc), 64, 32)!.Rgba, cache.Render(Bytes(Disc), 64, 32)!.Rgba);
+        {
+            using var drawn = cache.Render(Bytes(Disc), 64, 32)!;
+            Assert.Equal(SvgRaster.Render(Bytes(Disc), 64, 32)!.Rgba, drawn.Rgba.ToArray());
+        }
         Assert.Equal(2, cache.Rasterised);
         Assert.Null(cache.Render(Bytes("<svg"), 64, 64));
     }

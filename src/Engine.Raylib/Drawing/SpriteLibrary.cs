@@ -87,26 +87,23 @@ internal sealed class SpriteLibrary : IDisposable
 
     private unsafe Texture2D? Rasterise(byte[] svg, int width, int height, string sprite)
     {
-        var pixels = rasters.Render(svg, width, height);
+        using var pixels = rasters.Render(svg, width, height);
         if (pixels is null)
         {
             Log.Warning($"Sprites: '{SvgFileOf(sprite)}' is not a readable SVG; drawing a placeholder.");
             return null;
         }
-        fixed (byte* data = pixels.Rgba)
+        var image = new Image
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = RL.LoadTextureFromImage(image);
-            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-            return tex;
-        }
+            Data = pixels.Data,
+            Width = pixels.Width,
+            Height = pixels.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var tex = RL.LoadTextureFromImage(image);
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
     }
 
     public void Dispose()

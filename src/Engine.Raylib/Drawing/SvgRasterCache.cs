@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Sombrel.Engine.Raylib.Drawing;
 
@@ -27,14 +28,18 @@ public sealed class SvgRasterCache
     public int Rasterised { get; private set; }
 
     /// <summary>The picture fitted into <paramref name="width"/> x <paramref name="height"/>, as
-    /// <see cref="SvgRaster.Render"/> makes it; null when the SVG cannot be read.</summary>
-    public SvgRaster.Pixels? Render(byte[] svg, int width, int height)
+    /// <see cref="SvgRaster.Render"/> makes it, in native memory that the caller disposes once it
+    /// has the pixels where it wants them (the garbage-collected heap never holds a picture); null
+    /// when the SVG cannot be read.</summary>
+    public RasterImage? Render(byte[] svg, int width, int height)
     {
         var file = folder is null ? null : Path.Combine(folder, EntryName(svg, width, height));
         if (file is not null && Read(file) is { } cached) return cached;
-        var pixels = Rasterise(svg, width, height);
-        if (pixels is not null && file is not null && writable) Write(file, pixels);
-        return pixels;
+        if (Rasterise(svg, width, height) is not { } pixels) return null;
+        if (file is not null && writable) Write(file, pixels);
+        var image = new RasterImage(pixels.Width, pixels.Height);
+        pixels.Rgba.CopyTo(image.Rgba);
+        return image;
     }
 
     /// <summary>The entry's file name: version, hash and length of the picture, size asked for.</summary>
@@ -57,7 +62,7 @@ public sealed class SvgRasterCache
         return SvgRaster.Render(svg, width, height);
     }
 
-    private static SvgRaster.Pixels? Read(string file)
+    private static RasterImage? Read(string file)
     {
         try
         {
@@ -69,13 +74,20 @@ public sealed class SvgRasterCache
             if (BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != Version
                 || w < 1 || h < 1 || w > SvgRaster.MaxSide || h > SvgRaster.MaxSide)
                 return Damaged(file);
-            var rgba = GC.AllocateUninitializedArray<byte>(w * h * 4);
-            using (var inflate = new ZLibStream(new BufferedStream(stream, 64 * 1024), CompressionMode.Decompress))
+            var image = new RasterImage(w, h);
+            try
             {
-                inflate.ReadExactly(rgba);
-                if (inflate.ReadByte() != -1) return Damaged(file);
+                using var inflate = new ZLibStream(new BufferedStream(stream, 64 * 1024), CompressionMode.Decompress);
+                inflate.ReadExactly(image.Rgba);
+                if (inflate.ReadByte() == -1) return image;
             }
-            return new SvgRaster.Pixels(w, h, rgba);
+            catch
+            {
+                image.Dispose();
+                throw;
+            }
+            image.Dispose();
+            return Damaged(file);
         }
         catch (FileNotFoundException) { return null; }
         catch (DirectoryNotFoundException) { return null; }
@@ -85,7 +97,7 @@ public sealed class SvgRasterCache
         }
     }
 
-    private static SvgRaster.Pixels? Damaged(string file)
+    private static RasterImage? Damaged(string file)
     {
         Log.Warning($"Sprites: the cached picture '{Path.GetFileName(file)}' is damaged; rasterising it again.");
         try { File.Delete(file); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
@@ -119,4 +131,32 @@ public sealed class SvgRasterCache
             try { File.Delete(temporary); } catch (Exception again) when (again is IOException or UnauthorizedAccessException) { }
         }
     }
+}
+
+/// <summary>Straight-alpha RGBA pixels in native memory, freed on dispose.</summary>
+public sealed unsafe class RasterImage : IDisposable
+{
+    private byte* data;
+
+    public RasterImage(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        data = (byte*)NativeMemory.Alloc((nuint)width * (nuint)height * 4);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public byte* Data => data != null ? data : throw new ObjectDisposedException(nameof(RasterImage));
+    public Span<byte> Rgba => new(Data, Width * Height * 4);
+
+    public void Dispose()
+    {
+        if (data == null) return;
+        NativeMemory.Free(data);
+        data = null;
+        GC.SuppressFinalize(this);
+    }
+
+    ~RasterImage() => Dispose();
 }
