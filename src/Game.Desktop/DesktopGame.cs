@@ -45,6 +45,7 @@ public sealed class DesktopGame
             return 3;
         }
 
+        StartUpWarmth.Begin(GameAssemblies());
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(StartWidth, StartHeight, Title);
