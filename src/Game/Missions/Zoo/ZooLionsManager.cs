@@ -50,6 +50,8 @@ public sealed class ZooLionsManager : ZooBaseManager
     {
         var killed = Flag(PrefsKeysZoo.LionPersonkKilled);
         if (Night || killed) Off(Zoo.Person, "Person1", "PersonSpot");
+        // The zoo is closed at night: nobody is left at the rail to watch.
+        if (Night) Off("People");
         if (killed) Relaxed(0)?.GameObject.SetActive(false);
         if (!Flag(PrefsKeysZoo.MeatLeft)) HideWithSpot(Zoo.Meat);
         else if (!Flag(PrefsKeysZoo.SeeingMeatEatingLion))

@@ -74,11 +74,11 @@ public sealed class ZooRestoreTests
     [InlineData("", "ShavingCreamUsed VetLeft IsNight BodyWithBear", "ShavingCream VetPerson VetPersonSpot People")]
     public void The_bear_enclosure(string held, string flags, string hidden) => Check(Scenes.ZooBear, Bears, held, flags, hidden);
 
-    private const string Lions = "Person Person1 PersonSpot Meat MeatSpot DeadBody DeadBodySpot LionRelaxed1 LionRelaxed3 LionEating1";
+    private const string Lions = "People Person Person1 PersonSpot Meat MeatSpot DeadBody DeadBodySpot LionRelaxed1 LionRelaxed3 LionEating1";
 
     [Theory]
     [InlineData("", "", "Meat MeatSpot DeadBody DeadBodySpot LionEating1")]
-    [InlineData("", "MeatLeft IsNight", "Person Person1 PersonSpot DeadBody DeadBodySpot LionEating1")]
+    [InlineData("", "MeatLeft IsNight", "People Person Person1 PersonSpot DeadBody DeadBodySpot LionEating1")]
     [InlineData("", "LionPersonkKilled", "Person Person1 PersonSpot Meat MeatSpot DeadBody DeadBodySpot LionRelaxed1 LionEating1")]
     [InlineData("", "DeadBodyUsed BodyEaten MeatLeft Success", "DeadBody DeadBodySpot LionEating1")]
     public void The_lions(string held, string flags, string hidden) => Check(Scenes.ZooLions, Lions, held, flags, hidden);
