@@ -61,6 +61,11 @@ public class MissionSceneFrameBenchmarks
                 shed.wheel?.AnimationState.SetAnimation(0, "running", true);
                 shed.ToBarrels();
             }),
+        // The zoo's bat cave: thirty-one sleeping bats fidgeting at random, or the flock awake and
+        // flying over them with its noise.
+        ["ZooBats"] = new(Missions.Zoo, Scenes.ZooBats, Ready: () => !Tools.GetPrefBool(PrefsKeysZoo.BatsFlying, false)),
+        ["ZooBatsFlying"] = new(Missions.Zoo, Scenes.ZooBats, Before: () => SetFlags(PrefsKeysZoo.BatsFlying),
+            Ready: () => SoundsManager.Existing?.IsPlaying(SoundFx.BatsNoise) == true),
     };
 
     private static HeadlessHost host = null!;

@@ -54,4 +54,30 @@ public abstract class ZooBaseManager : BaseManager
 
     /// <summary>The scene's own start; it ends by rebuilding the picture from the store.</summary>
     protected abstract void StartScene();
+
+    /// <summary>The long stick with its string and shears comes apart where one of its three parts
+    /// belongs: that part goes back in its place, the other two into the briefcase, when there is
+    /// room for them.</summary>
+    protected void TakeStickApart(string keep1, string keep2, string putBack)
+    {
+        if (!ZooState.RoomFor(1)) return;
+        var hud = HUD.Instance;
+        hud.RemoveItem(Zoo.StickStringScissors);
+        hud.AddItem(keep1, true, true, false);
+        hud.AddItem(keep2, true, true, false);
+        ReturnItem(putBack, true);
+    }
+
+    /// <summary>The first tap on a character plays its introduction; later taps open its menu.</summary>
+    protected static void TalkTo(string character, string introduction, Action menu)
+    {
+        var flag = PrefsKeys.CharacterTalked + character;
+        if (ZooState.Flag(flag))
+        {
+            menu();
+            return;
+        }
+        ZooState.Set(flag);
+        HUD.Instance.dialogController.ShowDialog(introduction);
+    }
 }

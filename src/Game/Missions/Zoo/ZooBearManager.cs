@@ -83,10 +83,6 @@ public sealed class ZooBearManager : ZooBaseManager
     private static void BodyWithBear()
     {
         Tools.SetSpotlightActive(Common.DeadBody);
-        PlayOneOf(FallSounds);
-        HUD.Instance.RemoveItem(Common.DeadBody);
-        Set(PrefsKeysZoo.BodyWithBear);
-        Tools.FadeInSprite(Common.DeadBody, PrefsKeys.SceneElements);
-        LoseWithExit("mission.lost.4");
+        BodyLeftIn(PrefsKeysZoo.BodyWithBear, "mission.lost.4");
     }
 }

@@ -107,14 +107,7 @@ public sealed class ZooConnectorManager : ZooBaseManager
 
         if (item1.itemName == Zoo.String && Succeeded) ReturnItem(Zoo.String, true);
         else if (Is(Zoo.String, Zoo.TrashContainer)) ReturnItem(Zoo.String, true);
-        else if (Is(Zoo.StickStringScissors, Zoo.TrashContainer))
-        {
-            if (!RoomFor(1)) return;
-            HUD.Instance.RemoveItem(Zoo.StickStringScissors);
-            HUD.Instance.AddItem(Zoo.ZooStick, true, true, false);
-            HUD.Instance.AddItem(Zoo.ZooShears, true, true, false);
-            ReturnItem(Zoo.String, true);
-        }
+        else if (Is(Zoo.StickStringScissors, Zoo.TrashContainer)) TakeStickApart(Zoo.ZooStick, Zoo.ZooShears, Zoo.String);
         else if (Is(Zoo.Syringe, Zoo.Vet)) Shout("use.syringe.on.vet");
         else if (Is(Zoo.Syringe, Zoo.TrashContainer) || Is(Zoo.Syringe, Zoo.String))
         {

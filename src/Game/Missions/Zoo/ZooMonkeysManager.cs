@@ -198,13 +198,7 @@ public sealed class ZooMonkeysManager : ZooBaseManager
         else if (Is(Zoo.Flashlight, Zoo.Ground)) FlashlightBack();
         else if (Is(Zoo.ZooStick, Zoo.MonkeyCage) || Is(Zoo.ZooStick, Zoo.Ground)) ReturnItem(Zoo.ZooStick, true);
         else if (Is(Zoo.StickStringScissors, Zoo.MonkeyCage) || Is(Zoo.StickStringScissors, Zoo.Ground))
-        {
-            if (!RoomFor(1)) return;
-            HUD.Instance.RemoveItem(Zoo.StickStringScissors);
-            HUD.Instance.AddItem(Zoo.String, true, true, false);
-            HUD.Instance.AddItem(Zoo.ZooShears, true, true, false);
-            ReturnItem(Zoo.ZooStick, true);
-        }
+            TakeStickApart(Zoo.String, Zoo.ZooShears, Zoo.ZooStick);
         else if (Is(Zoo.ZooStick, Zoo.FoodMachine)) Shout("use.stick.on.food.machine");
         else if (Tool(Zoo.HandyMan)) Shout("should.let.him.work");
         else if (Is(Common.DeadBody, Zoo.MonkeyCage)) BodyInCage();
@@ -278,11 +272,7 @@ public sealed class ZooMonkeysManager : ZooBaseManager
 
     private void BodyInCage()
     {
-        PlayOneOf(FallSounds);
-        HUD.Instance.RemoveItem(Common.DeadBody);
-        Set(PrefsKeysZoo.BodyWithMonkeys);
-        Tools.FadeInSprite(Common.DeadBody, PrefsKeys.SceneElements);
-        LoseWithExit("mission.lost.6");
+        BodyLeftIn(PrefsKeysZoo.BodyWithMonkeys, "mission.lost.6");
         Shout("put.body.inside.monkeys");
     }
 

@@ -120,7 +120,7 @@ public sealed class ZooPantryManager : ZooBaseManager
         if (Is(Zoo.Syringe, Zoo.Meat)) Shout("empty.syringe");
         else if (Is(Common.DeadBody, Zoo.FridgePantry))
         {
-            if (Flag(PrefsKeysZoo.FridgeOpen)) BodyInFridge();
+            if (Flag(PrefsKeysZoo.FridgeOpen)) BodyLeftIn(PrefsKeysZoo.BodyInPantry, "mission.lost.5");
             else Shout("fridge.closed");
         }
         else if (Is(Zoo.SyringeAntibiotics, Zoo.Meat))
@@ -132,14 +132,5 @@ public sealed class ZooPantryManager : ZooBaseManager
             Shout("comment.syringe.used");
         }
         else Shout(DoesNotWork);
-    }
-
-    private static void BodyInFridge()
-    {
-        PlayOneOf(FallSounds);
-        HUD.Instance.RemoveItem(Common.DeadBody);
-        Set(PrefsKeysZoo.BodyInPantry);
-        Tools.FadeInSprite(Common.DeadBody, PrefsKeys.SceneElements);
-        LoseWithExit("mission.lost.5");
     }
 }

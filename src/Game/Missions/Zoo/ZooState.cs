@@ -72,6 +72,17 @@ internal static class ZooState
         HUD.Instance.ShowFinishMission();
     }
 
+    /// <summary>The body dropped where it will be found: it leaves the briefcase, shows in the scene,
+    /// and the police come through the exit button.</summary>
+    public static void BodyLeftIn(string flag, string lostKey)
+    {
+        PlayOneOf(FallSounds);
+        HUD.Instance.RemoveItem(Common.DeadBody);
+        Set(flag);
+        Tools.FadeInSprite(Common.DeadBody, PrefsKeys.SceneElements);
+        LoseWithExit(lostKey);
+    }
+
     /// <summary>Caught on the spot: the flags, then the police scene.</summary>
     public static void Caught(string key)
     {

@@ -161,13 +161,7 @@ public sealed class ZooToiletExteriorManager : ZooBaseManager
             Shout(Holds(Zoo.Flashlight) ? "comment.handy.man.dead" : "comment.afer.pushing.man");
             return;
         }
-        var flag = PrefsKeys.CharacterTalked + Zoo.HandyMan;
-        if (Flag(flag)) ShowGuardOptions();
-        else
-        {
-            Set(flag);
-            HUD.Instance.dialogController.ShowDialog("hit.guard");
-        }
+        TalkTo(Zoo.HandyMan, "hit.guard", ShowGuardOptions);
     }
 
     public void ShowGuardOptions() =>
@@ -186,14 +180,7 @@ public sealed class ZooToiletExteriorManager : ZooBaseManager
 
         if (item1.itemName == Zoo.ZooShears && Succeeded) ReturnItem(Zoo.ZooShears, true);
         else if (Is(Zoo.ZooShears, Zoo.ZooPlant)) ReturnItem(Zoo.ZooShears, true);
-        else if (Is(Zoo.StickStringScissors, Zoo.ZooPlant))
-        {
-            if (!RoomFor(1)) return;
-            HUD.Instance.RemoveItem(Zoo.StickStringScissors);
-            HUD.Instance.AddItem(Zoo.ZooStick, true, true, false);
-            HUD.Instance.AddItem(Zoo.String, true, true, false);
-            ReturnItem(Zoo.ZooShears, true);
-        }
+        else if (Is(Zoo.StickStringScissors, Zoo.ZooPlant)) TakeStickApart(Zoo.ZooStick, Zoo.String, Zoo.ZooShears);
         else if (Is(Common.DeadBody, Zoo.Giraffe)) Shout("giraffe.herbivorous");
         else if (Is(Zoo.Flashlight, Zoo.HandyMan)) Shout("use.flashlight.on.handyman");
         else if (Weapon(Zoo.HandyMan) || Weapon(HandyManDead))

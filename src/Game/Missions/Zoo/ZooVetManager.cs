@@ -84,13 +84,7 @@ public sealed class ZooVetManager : ZooBaseManager
             Shout("comment.vet.dead");
             return;
         }
-        var flag = PrefsKeys.CharacterTalked + Zoo.VetPerson;
-        if (Flag(flag)) ShowVetOptions();
-        else
-        {
-            Set(flag);
-            HUD.Instance.dialogController.ShowDialog("hit.vet");
-        }
+        TalkTo(Zoo.VetPerson, "hit.vet", ShowVetOptions);
     }
 
     public void ShowVetOptions() =>
