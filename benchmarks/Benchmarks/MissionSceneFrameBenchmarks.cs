@@ -77,6 +77,11 @@ public class MissionSceneFrameBenchmarks
             Before: () => SetFlags(PrefsKeysSubway.MetalPlatformUnscrewed, PrefsKeysSubway.PistonUsed, PrefsKeysSubway.SteelCableUsed, PrefsKeysSubway.DeadBodyInPlatform),
             After: host => host.Runtime.Objects.FindComponent<SubwayPlatformManager>()!.ShowTrain(),
             Ready: () => Sombrel.Engine.GameObject.Find(SubwayPlatformManager.TrainObject) is { ActiveInHierarchy: true }),
+        // The zoo's bat cave: thirty-one sleeping bats fidgeting at random, or the flock awake and
+        // flying over them with its noise.
+        ["ZooBats"] = new(Missions.Zoo, Scenes.ZooBats, Ready: () => !Tools.GetPrefBool(PrefsKeysZoo.BatsFlying, false)),
+        ["ZooBatsFlying"] = new(Missions.Zoo, Scenes.ZooBats, Before: () => SetFlags(PrefsKeysZoo.BatsFlying),
+            Ready: () => SoundsManager.Existing?.IsPlaying(SoundFx.BatsNoise) == true),
     };
 
     private static HeadlessHost host = null!;
