@@ -52,8 +52,13 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
     public override void RestoreSceneState()
     {
         if (Flag(PrefsKeysGolfNight.ManDead)) Invoke(nameof(CommentOnOwnerDead), 0.5f);
-        if (!Flag(PrefsKeysGolfNight.DrawerOpen)) Hide(GolfNight.Padlock, "DrawerOpen");
-        else if (PadlockGone) Hide(GolfNight.Padlock);
+        // The padlock's marker goes with the padlock, so nothing marks an empty drawer.
+        if (!Flag(PrefsKeysGolfNight.DrawerOpen))
+        {
+            Hide(GolfNight.Padlock, "DrawerOpen");
+            Off("PadlockSpot");
+        }
+        else if (PadlockGone) HideWithSpot(GolfNight.Padlock);
         if (SafeGone)
         {
             Hide("SafeClosed", "SafeOpen", GolfNight.Money);
