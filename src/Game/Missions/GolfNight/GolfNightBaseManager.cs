@@ -44,6 +44,27 @@ public abstract class GolfNightBaseManager : BaseManager
         if (entry is not null) entry.Complete += _ => star.AnimationState.SetAnimation(0, "static-out", false);
     }
 
+    private bool lockedInput;
+
+    /// <summary>Input off for a timed flow of this scene; a scene left meanwhile gives it back.</summary>
+    protected void LockInput()
+    {
+        General.ActionsInactive = true;
+        lockedInput = true;
+    }
+
+    protected void UnlockInput()
+    {
+        General.ActionsInactive = false;
+        lockedInput = false;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (lockedInput) General.ActionsInactive = false;
+        base.OnDestroy();
+    }
+
     /// <summary>A looping ambience at half volume, started unless a source of it exists.</summary>
     protected static void Ambience(MusicFx clip)
     {

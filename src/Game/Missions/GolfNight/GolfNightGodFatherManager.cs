@@ -16,7 +16,6 @@ public sealed class GolfNightGodFatherManager : GolfNightBaseManager
     public SkeletonComponent? boat;
 
     private bool safeMan, safeWoman, chestMan, chestWoman;
-    private bool lockedInput;
 
     protected override void StartScene()
     {
@@ -27,8 +26,7 @@ public sealed class GolfNightGodFatherManager : GolfNightBaseManager
 
     public override void RestoreSceneState()
     {
-        General.ActionsInactive = true;
-        lockedInput = true;
+        LockInput();
         boat?.AnimationState.SetAnimation(0, "idle", true);
         boat?.AnimationState.SetAnimation(1, "clouds", true);
         boat?.AnimationState.SetAnimation(2, "water-movement", true);
@@ -135,11 +133,7 @@ public sealed class GolfNightGodFatherManager : GolfNightBaseManager
         HUD.Instance.ShowFinishMission();
     }
 
-    private void Release()
-    {
-        General.ActionsInactive = false;
-        lockedInput = false;
-    }
+    private void Release() => UnlockInput();
 
     public override void DoCombination(GridItem item1, Interactable item2) { }
 
@@ -151,7 +145,6 @@ public sealed class GolfNightGodFatherManager : GolfNightBaseManager
 
     protected override void OnDestroy()
     {
-        if (lockedInput) General.ActionsInactive = false;
         if (boat is not null) boat.AnimationState.Event -= HandleEvent;
         base.OnDestroy();
     }

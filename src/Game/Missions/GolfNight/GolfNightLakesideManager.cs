@@ -21,8 +21,6 @@ public sealed class GolfNightLakesideManager : GolfNightBaseManager
     public SkeletonComponent? boat;
     public SkeletonComponent? body;
 
-    private bool lockedInput;
-
     protected override void StartScene()
     {
         base.StartScene();
@@ -95,7 +93,7 @@ public sealed class GolfNightLakesideManager : GolfNightBaseManager
         else if (Flag(PrefsKeysGolfNight.MotorUsed))
         {
             var both = SafeOnBoard && ChestOnBoard;
-            Lock();
+            LockInput();
             boat?.AnimationState.SetAnimation(2, "motor-on", true);
             Play(SoundFx.MotorBoat);
             if (both) Invoke(nameof(ExitLosingScene), SailSeconds);
@@ -113,27 +111,15 @@ public sealed class GolfNightLakesideManager : GolfNightBaseManager
 
     public void ExitScene()
     {
-        Unlock();
+        UnlockInput();
         LoadScene(Scenes.GolfNightLake);
     }
 
     public void ExitLosingScene()
     {
-        Unlock();
+        UnlockInput();
         GolfNightState.Lose("mission.lost.3");
         Finish();
-    }
-
-    private void Lock()
-    {
-        General.ActionsInactive = true;
-        lockedInput = true;
-    }
-
-    private void Unlock()
-    {
-        General.ActionsInactive = false;
-        lockedInput = false;
     }
 
     // ---- the water ----
@@ -188,9 +174,4 @@ public sealed class GolfNightLakesideManager : GolfNightBaseManager
         else Shout(DoesNotWork);
     }
 
-    protected override void OnDestroy()
-    {
-        if (lockedInput) General.ActionsInactive = false;
-        base.OnDestroy();
-    }
 }

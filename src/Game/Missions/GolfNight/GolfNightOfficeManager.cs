@@ -30,7 +30,6 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
 
     private Routine? alarm;
     private Routine? speedRoutine;
-    private bool lockedInput;
 
     protected override void StartScene()
     {
@@ -176,11 +175,10 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
     public void Lose()
     {
         if (Flag(PrefsKeysGolfNight.AlarmDisabled)) return;
-        General.ActionsInactive = true;
-        lockedInput = true;
+        // The keypad's own closing frees input, so it goes first.
         if (alarmModal is not null && alarmModal.ActiveSelf) Keypad?.Destroy();
         alarmModal?.SetActive(false);
-        General.ActionsInactive = true;
+        LockInput();
         runLight = false;
         if (alarm is not null) StopRoutine(alarm);
         if (speedRoutine is not null) StopRoutine(speedRoutine);
@@ -193,8 +191,7 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
 
     public void FinishMission()
     {
-        General.ActionsInactive = false;
-        lockedInput = false;
+        UnlockInput();
         Destroy(SoundFx.HouseAlarm);
         Finish();
     }
@@ -417,7 +414,6 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
     protected override void OnDestroy()
     {
         runLight = false;
-        if (lockedInput) General.ActionsInactive = false;
         base.OnDestroy();
     }
 }

@@ -21,8 +21,6 @@ public sealed class GolfNightPirateHoleManager : GolfNightBaseManager
     public SkeletonComponent? pirate;
     public bool fading;
 
-    private bool lockedInput;
-
     protected override void StartScene()
     {
         base.StartScene();
@@ -132,7 +130,7 @@ public sealed class GolfNightPirateHoleManager : GolfNightBaseManager
         {
             SetWithProgress(PrefsKeysGolfNight.JackpotDone);
             ballMachine?.AnimationState.SetAnimation(2, "ball-hole", true);
-            Lock();
+            LockInput();
             Invoke(nameof(CommentOnMachineSpeed), CommentDelay);
             Invoke(nameof(TimePassed), TimePassedDelay);
         }
@@ -156,13 +154,13 @@ public sealed class GolfNightPirateHoleManager : GolfNightBaseManager
         Tools.SetObjectActive(GolfNight.Souvenirs, PrefsKeys.SceneElements);
         if (entry is null)
         {
-            Unlock();
+            UnlockInput();
             return;
         }
         entry.Complete += _ =>
         {
             pirate?.AnimationState.SetAnimation(3, "jackpot-static-merch", false);
-            Unlock();
+            UnlockInput();
         };
     }
 
@@ -213,7 +211,7 @@ public sealed class GolfNightPirateHoleManager : GolfNightBaseManager
     private void FakeJackpot()
     {
         Play(SoundFx.BallInHole);
-        Lock();
+        LockInput();
         Invoke(nameof(DoFakeJackpot), FakeJackpotDelay);
     }
 
@@ -223,24 +221,12 @@ public sealed class GolfNightPirateHoleManager : GolfNightBaseManager
         var entry = pirate?.AnimationState.SetAnimation(0, "jackpot-fake", false);
         void Done()
         {
-            Unlock();
+            UnlockInput();
             Shout("use.direct.balls.on.pirate");
             pirate?.AnimationState.SetAnimation(0, "idle", true);
         }
         if (entry is null) Done();
         else entry.Complete += _ => Done();
-    }
-
-    private void Lock()
-    {
-        General.ActionsInactive = true;
-        lockedInput = true;
-    }
-
-    private void Unlock()
-    {
-        General.ActionsInactive = false;
-        lockedInput = false;
     }
 
     // ---- the chest ----
@@ -354,7 +340,6 @@ public sealed class GolfNightPirateHoleManager : GolfNightBaseManager
 
     protected override void OnDestroy()
     {
-        if (lockedInput) General.ActionsInactive = false;
         if (ballMachine is not null) ballMachine.AnimationState.Event -= HandleEvent;
         if (pirate is not null) pirate.AnimationState.Event -= HandleEventPirate;
         base.OnDestroy();
