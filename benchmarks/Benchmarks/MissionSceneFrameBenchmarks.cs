@@ -69,6 +69,14 @@ public class MissionSceneFrameBenchmarks
                 shed.wheel?.AnimationState.SetAnimation(0, "running", true);
                 shed.ToBarrels();
             }),
+        // The platform: the board counting, a person waiting, the trapdoor rigged with the body on
+        // it, or a train pulling in over it.
+        ["SubwayPlatform"] = new(Missions.Subway, Scenes.SubwayPlatform,
+            Before: () => SetFlags(PrefsKeysSubway.MetalPlatformUnscrewed, PrefsKeysSubway.PistonUsed, PrefsKeysSubway.SteelCableUsed, PrefsKeysSubway.DeadBodyInPlatform)),
+        ["SubwayPlatformTrain"] = new(Missions.Subway, Scenes.SubwayPlatform,
+            Before: () => SetFlags(PrefsKeysSubway.MetalPlatformUnscrewed, PrefsKeysSubway.PistonUsed, PrefsKeysSubway.SteelCableUsed, PrefsKeysSubway.DeadBodyInPlatform),
+            After: host => host.Runtime.Objects.FindComponent<SubwayPlatformManager>()!.ShowTrain(),
+            Ready: () => Sombrel.Engine.GameObject.Find(SubwayPlatformManager.TrainObject) is { ActiveInHierarchy: true }),
     };
 
     private static HeadlessHost host = null!;
