@@ -35,6 +35,14 @@ public class MissionSceneFrameBenchmarks
         ["GolfDinoPaints"] = new(Missions.Golf, Scenes.GolfHoleDino,
             Before: () => SetFlags(PrefsKeysGolf.DinoHoleDone, PrefsKeysGolf.DinoHoleCoverOff, PrefsKeysGolf.BodyInDinoHole),
             After: _ => GameObject.Instantiate(PaintsModal.Template)?.GetComponentInChildren<PaintsModal>(includeInactive: true)?.Show(null)),
+        // The night course's dinosaur hole (the owner idling, four smoke loops), and the office after
+        // the job with the alarm's keypad open over it (an armed office would lose within a minute
+        // of frames).
+        ["GolfNightDino"] = new(Missions.GolfNight, Scenes.GolfNightDinoHole),
+        ["GolfNightOfficeKeypad"] = new(Missions.GolfNight, Scenes.GolfNightOffice,
+            Before: () => SetFlags(PrefsKeys.Success, PrefsKeysGolfNight.AlarmDisabled, PrefsKeysGolfNight.AlarmDisabledOnce),
+            After: host => host.Runtime.Objects.FindComponent<GolfNightOfficeManager>()!.ClickAlarm(),
+            Ready: () => AlarmModal.Showing),
         // The cockpit: the pilot idling with the checklist and the instruments, or, with him gone,
         // the phone window open with a chat full of bubbles.
         ["PlaneCockpit"] = new(Missions.Plane, Scenes.PlanePilot, Ready: () => GameObject.Find(SmartphoneModal.ObjectName) is null),
