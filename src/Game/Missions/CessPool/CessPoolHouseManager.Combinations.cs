@@ -146,8 +146,7 @@ public sealed partial class CessPoolHouseManager
         Tools.SetPrefBool(PrefsKeys.Success, true);
         if (SoundsManager.Instance is { } sounds)
         {
-            sounds.DestroyAudioSource(MusicFx.Thriller1);
-            sounds.DestroyAudioSource(MusicFx.Thriller2);
+            sounds.DestroyThrillers();
             sounds.PlayMusic(SuccessTunes);
         }
         HUD.Instance.ShowFinishMission();

@@ -160,18 +160,8 @@ public sealed class CrematoriumExteriorManager : BaseManager
         if (!Flag(PrefsKeys.Lost)) return;
         ShowingLost = true;
         GameObject.Find(Arrows)?.SetActive(false);
-        if (SoundsManager.Instance is { } sounds)
-        {
-            sounds.DestroyAudioSource(MusicFx.Thriller1);
-            sounds.DestroyAudioSource(MusicFx.Thriller2);
-        }
-        var hud = HUD.Instance;
-        var lostKey = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (lostKey.Length > 0)
-        {
-            if (hud.dialogController is DialogController presenter) presenter.Shout(lostKey, hud.PoliceTextColor, false);
-            else hud.dialogController.Shout(lostKey);
-        }
+        SoundsManager.Instance?.DestroyThrillers();
+        HUD.Instance.ShoutLostLine();
         StartRoutine(ShowPoliceScene());
     }
 

@@ -320,8 +320,7 @@ public sealed partial class CrematoriumInteriorManager
         Tools.SetPrefBool(PrefsKeysCrematorium.BodyBurnt, true);
         Tools.AddProgressPref(PrefsKeysCrematorium.BodyBurnt, 1);
         var sounds = SoundsManager.Instance;
-        sounds?.DestroyAudioSource(MusicFx.Thriller2);
-        sounds?.DestroyAudioSource(MusicFx.Thriller1);
+        sounds?.DestroyThrillers();
         Tools.SetPrefBool(PrefsKeys.Lost, false);
         Tools.DeletePrefsKey(PrefsKeys.LostKey);
         Tools.SetPrefBool(PrefsKeys.Success, true);

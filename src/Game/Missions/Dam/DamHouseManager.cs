@@ -171,8 +171,7 @@ public sealed class DamHouseManager : BaseManager
     {
         Tools.AddProgressPref(PrefsKeysDam.DamRestored, 1);
         Set(PrefsKeysDam.DamStopped, false);
-        DamScene.Destroy(MusicFx.Thriller2);
-        DamScene.Destroy(MusicFx.Thriller1);
+        SoundsManager.Existing?.DestroyThrillers();
         Set(PrefsKeys.Lost, false);
         Tools.DeletePrefsKey(PrefsKeys.LostKey);
         Set(PrefsKeys.Success, true);

@@ -243,15 +243,8 @@ public sealed partial class DamRoadManager : BaseManager
         foreach (var cop in Cops) Tools.InitSpriteFadedOut(cop, true);
         if (!Flag(PrefsKeys.Lost)) return;
         GameObject.Find(Arrows)?.SetActive(false);
-        DamScene.Destroy(MusicFx.Thriller1);
-        DamScene.Destroy(MusicFx.Thriller2);
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (key.Length > 0)
-        {
-            if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
-            else hud.dialogController.Shout(key);
-        }
+        SoundsManager.Existing?.DestroyThrillers();
+        HUD.Instance.ShoutLostLine();
         StartRoutine(ShowPoliceScene());
     }
 

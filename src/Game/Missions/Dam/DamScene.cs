@@ -31,8 +31,7 @@ internal static class DamScene
     public static void PlayThriller()
     {
         if (SoundsManager.Instance is not { } sounds) return;
-        sounds.DestroyAudioSource(MusicFx.Thriller1);
-        sounds.DestroyAudioSource(MusicFx.Thriller2);
+        sounds.DestroyThrillers();
         sounds.PlayMusic(MusicFx.Thriller1, MusicFx.Thriller2);
     }
 

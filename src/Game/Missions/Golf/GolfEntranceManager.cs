@@ -70,15 +70,8 @@ public sealed class GolfEntranceManager : GolfBaseManager
         Hide(DummyDeadObject, DummyShadow);
         dummy?.GameObject.SetActive(false);
         Hide(Golf.DummyBall);
-        Destroy(MusicFx.Thriller1);
-        Destroy(MusicFx.Thriller2);
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (key.Length > 0)
-        {
-            if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
-            else hud.dialogController.Shout(key);
-        }
+        SoundsManager.Existing?.DestroyThrillers();
+        HUD.Instance.ShoutLostLine();
         StartRoutine(PoliceSequence());
     }
 

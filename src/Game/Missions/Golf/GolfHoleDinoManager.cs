@@ -307,8 +307,7 @@ public sealed class GolfHoleDinoManager : GolfBaseManager
             Tools.SetPrefString(PrefsKeys.LostKey, "mission.lost.9");
             return;
         }
-        Destroy(MusicFx.Thriller2);
-        Destroy(MusicFx.Thriller1);
+        SoundsManager.Existing?.DestroyThrillers();
         Set(PrefsKeys.Lost, false);
         Tools.DeletePrefsKey(PrefsKeys.LostKey);
         Set(PrefsKeys.Success);

@@ -76,14 +76,7 @@ public static class PlaneScenes
     }
 
     /// <summary>The line of the lost key in the police colour, staying up.</summary>
-    public static void ShoutLostKey()
-    {
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (key.Length == 0) return;
-        if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
-        else hud.dialogController.Shout(key);
-    }
+    public static void ShoutLostKey() => HUD.Instance.ShoutLostLine();
 
     /// <summary>The police visit of a plane scene that is a police scene: only while the mission is
     /// lost. The exits go, the caught tunes stop, the reason shows, then sirens, the radio and the

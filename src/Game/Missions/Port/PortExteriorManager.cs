@@ -272,18 +272,8 @@ public sealed partial class PortExteriorManager : BaseManager
         ShowingLost = true;
         GameObject.Find(Arrows)?.SetActive(false);
         guard?.GameObject.SetActive(false);
-        if (SoundsManager.Instance is { } sounds)
-        {
-            sounds.DestroyAudioSource(MusicFx.Thriller1);
-            sounds.DestroyAudioSource(MusicFx.Thriller2);
-        }
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (key.Length > 0)
-        {
-            if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
-            else hud.dialogController.Shout(key);
-        }
+        SoundsManager.Instance?.DestroyThrillers();
+        HUD.Instance.ShoutLostLine();
         StartRoutine(ShowPoliceScene());
     }
 

@@ -80,8 +80,7 @@ public static class PortPlay
     {
         if (SoundsManager.Instance is { } sounds)
         {
-            sounds.DestroyAudioSource(MusicFx.Thriller2);
-            sounds.DestroyAudioSource(MusicFx.Thriller1);
+            sounds.DestroyThrillers();
             sounds.DestroyAudioSource(MusicFx.Progress);
             sounds.DestroyAudioSource(MusicFx.Progress_2);
         }

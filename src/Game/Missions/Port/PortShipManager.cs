@@ -79,11 +79,7 @@ public sealed class PortShipManager : BaseManager
         if (!HasRoom()) return;
         if (Flag(PrefsKeysPort.BodyInBarrel))
         {
-            if (SoundsManager.Instance is { } sounds)
-            {
-                sounds.DestroyAudioSource(MusicFx.Thriller2);
-                sounds.DestroyAudioSource(MusicFx.Thriller1);
-            }
+            SoundsManager.Instance?.DestroyThrillers();
             Tools.SetPrefBool(PrefsKeys.Lost, false);
             Tools.DeletePrefsKey(PrefsKeys.LostKey);
             Tools.SetPrefBool(PrefsKeys.Success, false);

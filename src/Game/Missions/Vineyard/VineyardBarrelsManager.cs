@@ -366,8 +366,7 @@ public sealed class VineyardBarrelsManager : BaseManager
         locked = true;
         if (Sounds is { } sounds)
         {
-            sounds.DestroyAudioSource(MusicFx.Thriller2);
-            sounds.DestroyAudioSource(MusicFx.Thriller1);
+            sounds.DestroyThrillers();
             sounds.DestroyAudioSource(MusicFx.Progress);
             sounds.DestroyAudioSource(MusicFx.Progress_2);
         }
@@ -388,8 +387,7 @@ public sealed class VineyardBarrelsManager : BaseManager
         locked = false;
         if (Sounds is { } sounds)
         {
-            sounds.DestroyAudioSource(MusicFx.Thriller1);
-            sounds.DestroyAudioSource(MusicFx.Thriller2);
+            sounds.DestroyThrillers();
             sounds.PlayMusic(SuccessTunes);
         }
         HUD.Instance.ShowFinishMission();

@@ -202,14 +202,8 @@ public sealed class VineyardHouseExteriorManager : BaseManager
         if (!Lost) return;
         ShowingLost = true;
         GameObject.Find("Arrows")?.SetActive(false);
-        if (Sounds is { } sounds)
-        {
-            sounds.DestroyAudioSource(MusicFx.Thriller1);
-            sounds.DestroyAudioSource(MusicFx.Thriller2);
-        }
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (key.Length > 0 && hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
+        Sounds?.DestroyThrillers();
+        HUD.Instance.ShoutLostLine();
         StartRoutine(ShowPoliceScene());
     }
 

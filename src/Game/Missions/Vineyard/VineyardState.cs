@@ -54,11 +54,7 @@ internal static class VineyardState
     /// <summary>The caught state lifted and the job marked done (the scene adds its own ending).</summary>
     public static void Win()
     {
-        if (Sounds is { } sounds)
-        {
-            sounds.DestroyAudioSource(MusicFx.Thriller2);
-            sounds.DestroyAudioSource(MusicFx.Thriller1);
-        }
+        Sounds?.DestroyThrillers();
         Set(PrefsKeys.Lost, false);
         Tools.DeletePrefsKey(PrefsKeys.LostKey);
         Set(PrefsKeys.Success);

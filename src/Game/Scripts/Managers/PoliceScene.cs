@@ -23,13 +23,7 @@ public sealed class PoliceScene : Component
         if (!Tools.GetPrefBool(PrefsKeys.Lost, false)) return;
         Visiting = true;
         BaseManager.ShowingLost = true;
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (key.Length > 0)
-        {
-            if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
-            else hud.dialogController.Shout(key);
-        }
+        HUD.Instance.ShoutLostLine();
         HUD.Instance.ActivateRedPanel();
         StartRoutine(Police());
     }

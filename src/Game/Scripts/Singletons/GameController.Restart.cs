@@ -20,8 +20,7 @@ public sealed partial class GameController
         {
             sounds.DestroyAudioSource(SoundFx.PoliceRadio1);
             sounds.DestroyAudioSource(SoundFx.PoliceRadio2);
-            sounds.DestroyAudioSource(MusicFx.Thriller1);
-            sounds.DestroyAudioSource(MusicFx.Thriller2);
+            sounds.DestroyThrillers();
         }
         HUD.Instance.HideFinishMission();
         hud.ShowingLost = true;

@@ -69,6 +69,16 @@ public sealed partial class HUD
     /// so a later loss of the same run puts it back.</summary>
     private float redPanelAlpha = 1;
 
+    /// <summary>The line of the mission's lost key, in the police colour and staying up: why the
+    /// player was caught. Nothing is shouted without a lost key.</summary>
+    public void ShoutLostLine()
+    {
+        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
+        if (key.Length == 0) return;
+        if (dialogController is DialogController presenter) presenter.Shout(key, PoliceTextColor, false);
+        else dialogController.Shout(key);
+    }
+
     /// <summary>The police scene has started: the lost panel is on.</summary>
     public void ActivateRedPanel()
     {

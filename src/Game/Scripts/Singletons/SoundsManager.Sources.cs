@@ -54,6 +54,13 @@ public sealed partial class SoundsManager
         foreach (var source in SourcesOf(name).ToArray()) GameObject.Destroy(source);
     }
 
+    /// <summary>Silences the kill's thriller stings (either may be playing).</summary>
+    public void DestroyThrillers()
+    {
+        DestroyAudioSource(MusicFx.Thriller1);
+        DestroyAudioSource(MusicFx.Thriller2);
+    }
+
     /// <summary>Destroys every source but the menu music.</summary>
     public void DestroyAudioSources()
     {

@@ -1,9 +1,4 @@
-using System.Globalization;
-using Sombrel.Engine.Storage;
-using Sombrel.Game.Tests.Walkthroughs;
-using Sombrel.TestKit;
-using Sombrel.TestKit.Desktop;
-using Sombrel.TestKit.Walkthrough;
+using Sombrel.Game.Tests.MissionPlay;
 using Xunit.Abstractions;
 
 namespace Sombrel.Game.Tests.Crematorium;
@@ -15,10 +10,8 @@ namespace Sombrel.Game.Tests.Crematorium;
 /// mark: each scene, the open briefcase, the propped door, the lit furnace, the time skip, the job
 /// done, the found belt, the legs in the barrel, the police and the offer to retry. Passes with a printed reason where Xvfb or the built desktop game is missing.
 /// </summary>
-public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowReplayTests(ITestOutputHelper output)
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sombrel-crematorium-").FullName;
-
     /// <summary>A road to a point of the mission, played headless only to leave its save behind.</summary>
     private const string ToThePropping = """
         start CrematoriumExterior
@@ -136,82 +129,11 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
     ];
 
     [Fact]
-    public void The_window_replays_the_crematorium_and_saves_every_scene()
-    {
-        if (DesktopProgram.Find() is null)
+    public void The_window_replays_the_crematorium_and_saves_every_scene() =>
+        WindowReplay.Run(output, "crematorium", [.. Parts.Select((p, i) => new ReplayRoad($"part{i + 1}", $"start {p.Scene}\n{p.Play}")
         {
-            output.WriteLine("Skipped: the desktop game is not built (dotnet build src/Game.Desktop).");
-            return;
-        }
-        using var display = VirtualDisplay.TryStart();
-        if (display is null)
-        {
-            output.WriteLine("Skipped: Xvfb is not on PATH, so the window cannot be opened here (.ci/run installs it).");
-            return;
-        }
-        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(shots);
-        var runs = new List<(string Mark, long Frames, string Scene, string Script, string Seed)>();
-        for (var i = 0; i < Parts.Length; i++)
-        {
-            var (before, scene, play) = Parts[i];
-            // The save the part starts from: the crematorium current, and the road before it played.
-            var seed = Path.Combine(folder, $"seed{i}.json");
-            var prepare = new GameWalk(new FileKeyValueStore(seed));
-            prepare.Host.Runtime.MakeCurrent();
-            Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Crematorium);
-            if (before.Length > 0) prepare.Run(before, $"before part {i + 1}");
-            Vosk.Prefs.Save();
-            var copy = Path.Combine(folder, $"seed{i}.start.json");
-            CopySave(seed, copy);
-
-            CopySave(copy, copy + ".walk");
-            var walk = new GameWalk(new FileKeyValueStore(copy + ".walk"));
-            walk.Runner.Pointer.Recording = new InputRecording();
-            walk.Run($"start {scene}\n{play}", $"part {i + 1}");
-            var script = Path.Combine(shots, $"crematorium_part{i + 1}_input.txt");
-            File.WriteAllText(script, walk.Runner.Pointer.Recording.ToScript(1280, 720));
-            foreach (var (mark, frames) in walk.Runner.Marks) runs.Add((mark, frames, scene, script, copy));
-        }
-
-        // One window per mark, two at a time: each replays its part from a copy of the part's save.
-        var results = new System.Collections.Concurrent.ConcurrentDictionary<string, (DesktopProgram.Result Run, string Png)>();
-        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = 2 }, r =>
-        {
-            var data = Directory.CreateDirectory(Path.Combine(folder, r.Mark)).FullName;
-            var file = DesktopProgram.StoreFile(data);
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            CopySave(r.Seed, file);
-            var png = Path.Combine(shots, $"crematorium_{r.Mark}.png");
-            File.Delete(png);
-            results[r.Mark] = (DesktopProgram.Run(display.Display, data,
-                "--scene", r.Scene, "--input", r.Script, "--screenshot", png, "--frames", r.Frames.ToString(CultureInfo.InvariantCulture)), png);
-        });
-        var pictures = new List<byte[]>();
-        foreach (var r in runs)
-        {
-            var (run, png) = results[r.Mark];
-            output.WriteLine($"--- {r.Mark} (frame {r.Frames}) ---\n{run.Output}");
-            Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode} at '{r.Mark}':\n{run.Output}");
-            Assert.True(File.Exists(png), $"No screenshot at '{r.Mark}':\n{run.Output}");
-            pictures.Add(File.ReadAllBytes(png));
-        }
-        // Every mark shows something the one before it did not.
-        for (var i = 1; i < pictures.Count; i++) Assert.NotEqual(pictures[i - 1], pictures[i]);
-    }
-
-    /// <summary>A save is its snapshot and the journal of changes beside it: both are copied.</summary>
-    private static void CopySave(string from, string to)
-    {
-        File.Copy(from, to, overwrite: true);
-        var journal = from + FileKeyValueStore.JournalSuffix;
-        if (File.Exists(journal)) File.Copy(journal, to + FileKeyValueStore.JournalSuffix, overwrite: true);
-        else File.Delete(to + FileKeyValueStore.JournalSuffix);
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
+            Scene = p.Scene,
+            Seed = () => Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Crematorium),
+            Before = p.Before,
+        })]);
 }

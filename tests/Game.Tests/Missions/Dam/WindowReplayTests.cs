@@ -1,9 +1,4 @@
-using System.Globalization;
-using Sombrel.Engine.Storage;
-using Sombrel.Game.Tests.Walkthroughs;
-using Sombrel.TestKit;
-using Sombrel.TestKit.Desktop;
-using Sombrel.TestKit.Walkthrough;
+using Sombrel.Game.Tests.MissionPlay;
 using Xunit.Abstractions;
 
 namespace Sombrel.Game.Tests.DamJob;
@@ -16,10 +11,8 @@ namespace Sombrel.Game.Tests.DamJob;
 /// open briefcase, the job done and the police. Passes with a printed reason where Xvfb or the
 /// built desktop game is missing.
 /// </summary>
-public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowReplayTests(ITestOutputHelper output)
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("sombrel-dam-").FullName;
-
     public const string WinUpToTheSmoke = """
         start DamRiver
         wait 1
@@ -138,67 +131,14 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
         """;
 
     [Fact]
-    public void The_window_replays_the_dam_and_saves_every_scene()
-    {
-        if (DesktopProgram.Find() is null)
-        {
-            output.WriteLine("Skipped: the desktop game is not built (dotnet build src/Game.Desktop).");
-            return;
-        }
-        using var display = VirtualDisplay.TryStart();
-        if (display is null)
-        {
-            output.WriteLine("Skipped: Xvfb is not on PATH, so the window cannot be opened here (.ci/run installs it).");
-            return;
-        }
-        var shots = Path.Combine(AppContext.BaseDirectory, "screenshots");
-        Directory.CreateDirectory(shots);
-        var pictures = new Dictionary<string, byte[]>();
+    public void The_window_replays_the_dam_and_saves_every_scene() =>
         // Three windows side by side, each from its own save: the two halves of the job and a loss.
-        var roads = new[] { ("win1", WinUpToTheSmoke, "", ""), ("win2", WinFromTheSmoke, SmokeHeld, SmokeFlags), ("lose", Lose, "", "") };
-        var recorded = new List<(string Road, string Script, string Held, string Flags, List<(string Mark, long Frames, string Png)> Runs)>();
-        foreach (var (road, text, held, flags) in roads)
-        {
-            var walk = new GameWalk();
-            walk.Host.Runtime.MakeCurrent();
-            Seed(held, flags);
-            walk.Runner.Pointer.Recording = new InputRecording();
-            walk.Run(text, road);
-            var script = Path.Combine(shots, $"dam_{road}_input.txt");
-            File.WriteAllText(script, walk.Runner.Pointer.Recording.ToScript(1280, 720));
-            var runs = walk.Runner.Marks.Select(m => (Mark: m.Key, Frames: m.Value, Png: Path.Combine(shots, $"dam_{m.Key}.png"))).ToList();
-            recorded.Add((road, script, held, flags, runs));
-        }
-        var results = new System.Collections.Concurrent.ConcurrentDictionary<string, DesktopProgram.Result>();
-        Parallel.ForEach(recorded, r =>
-        {
-            var data = Directory.CreateDirectory(Path.Combine(folder, r.Road)).FullName;
-            SeedSave(data, r.Held, r.Flags);
-            var args = new List<string> { "--scene", r.Road == "win2" ? Scenes.DamRoad : Scenes.DamRiver, "--input", r.Script };
-            foreach (var (_, frames, png) in r.Runs)
-            {
-                File.Delete(png);
-                args.AddRange(["--shot", frames.ToString(CultureInfo.InvariantCulture), png]);
-            }
-            results[r.Road] = DesktopProgram.Run(display.Display, data, [.. args]);
-        });
-        foreach (var r in recorded)
-        {
-            var run = results[r.Road];
-            output.WriteLine($"--- {r.Road} ---\n{run.Output}");
-            Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode} on the {r.Road} road:\n{run.Output}");
-            foreach (var (mark, frames, png) in r.Runs)
-            {
-                Assert.True(File.Exists(png), $"No screenshot at '{mark}' (frame {frames}):\n{run.Output}");
-                var picture = PngPixels.Read(png);
-                Assert.Equal((1280, 720), (picture.Width, picture.Height));
-                pictures[mark] = File.ReadAllBytes(png);
-            }
-        }
-        // Every mark shows something the one before it did not.
-        var marks = pictures.Keys.ToList();
-        for (var i = 1; i < marks.Count; i++) Assert.NotEqual(pictures[marks[i - 1]], pictures[marks[i]]);
-    }
+        WindowReplay.Run(output, "dam",
+        [
+            new ReplayRoad("win1", WinUpToTheSmoke) { Scene = Scenes.DamRiver, Seed = () => Seed("", "") },
+            new ReplayRoad("win2", WinFromTheSmoke) { Scene = Scenes.DamRoad, Seed = () => Seed(SmokeHeld, SmokeFlags) },
+            new ReplayRoad("lose", Lose) { Scene = Scenes.DamRiver, Seed = () => Seed("", "") },
+        ]);
 
     private const string SmokeHeld = "Saw Wire Lighter";
     private const string SmokeFlags = "PickedHoneycomb HoneycombUsed GuardGone CharacterTalkedGuard VanDoorUnlock LeavesUsed SmokeOn BeesGone";
@@ -209,23 +149,5 @@ public sealed class WindowReplayTests(ITestOutputHelper output) : IDisposable
         Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.Dam);
         foreach (var item in DamHost.Words(held)) ItemsManager.SaveItem(item);
         foreach (var flag in DamHost.Words(flags)) Tools.SetPrefBool(flag, true);
-    }
-
-    /// <summary>The window's save before it starts: the same as the recording's.</summary>
-    private static void SeedSave(string data, string held, string flags)
-    {
-        var file = DesktopProgram.StoreFile(data);
-        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        // Its own host on this thread: the runtime is thread-static, so parallel seeds stay apart.
-        var host = new HeadlessHost(new HostOptions { Store = new FileKeyValueStore(file), Assemblies = [typeof(BaseManager).Assembly] });
-        host.Runtime.MakeCurrent();
-        Seed(held, flags);
-        Vosk.Prefs.Save();
-    }
-
-    public void Dispose()
-    {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
     }
 }

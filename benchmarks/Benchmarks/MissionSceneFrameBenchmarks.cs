@@ -1,0 +1,99 @@
+using BenchmarkDotNet.Attributes;
+using Sombrel.Engine;
+using Sombrel.Game;
+using Sombrel.TestKit;
+
+namespace Sombrel.Benchmarks;
+
+/// <summary>
+/// One headless frame of each mission's busiest scene as a player sees it, with the overlay up:
+/// each case at rest and, where the scene has one, at its busiest moment (a window open over it,
+/// a machine running, a swarm in the air). A case checks it reached the state it measures.
+/// </summary>
+[MemoryDiagnoser]
+public class MissionSceneFrameBenchmarks
+{
+    /// <summary>How a case gets its scene ready: flags before the scene starts, a step after it,
+    /// and the check that the scene is in the state the case measures.</summary>
+    private sealed record Case(string Mission, string Scene, Action? Before = null, Action<HeadlessHost>? After = null, Func<bool>? Ready = null);
+
+    private static readonly Dictionary<string, Case> Cases = new()
+    {
+        // The furnace room, cold and untouched, or burning with the door open, the body on the
+        // table, the patch on the pipe, the gas flowing and the fire's loop playing.
+        ["CrematoriumFurnace"] = new(Missions.Crematorium, Scenes.CrematoriumInterior,
+            Ready: () => !Tools.GetPrefBool(PrefsKeysCrematorium.FurnaceOn, false)),
+        ["CrematoriumFurnaceBurning"] = new(Missions.Crematorium, Scenes.CrematoriumInterior,
+            Before: () => SetFlags("HoseUsed", "GasOn", "FurnaceDoorOpen", "FurnaceOn", "PapaerUsed", "DeadBodyOnFurnaceTable", "DeadBodyUsed"),
+            Ready: () => Tools.GetPrefBool(PrefsKeysCrematorium.FurnaceOn, false)),
+        // The dam's road: the guard idling by his van, or the bees swarming over the road.
+        ["DamRoad"] = new(Missions.Dam, Scenes.DamRoad),
+        ["DamRoadBees"] = new(Missions.Dam, Scenes.DamRoad, Before: () => SetFlags(PrefsKeysDam.HoneycombUsed, PrefsKeysDam.GuardGone)),
+        // The course's dinosaur hole: father and boy at play and the storm, or the cover lifted
+        // over the body with the paint mixer open over it.
+        ["GolfDino"] = new(Missions.Golf, Scenes.GolfHoleDino),
+        ["GolfDinoPaints"] = new(Missions.Golf, Scenes.GolfHoleDino,
+            Before: () => SetFlags(PrefsKeysGolf.DinoHoleDone, PrefsKeysGolf.DinoHoleCoverOff, PrefsKeysGolf.BodyInDinoHole),
+            After: _ => GameObject.Instantiate(PaintsModal.Template)?.GetComponentInChildren<PaintsModal>(includeInactive: true)?.Show(null)),
+        // The cockpit: the pilot idling with the checklist and the instruments, or, with him gone,
+        // the phone window open with a chat full of bubbles.
+        ["PlaneCockpit"] = new(Missions.Plane, Scenes.PlanePilot, Ready: () => GameObject.Find(SmartphoneModal.ObjectName) is null),
+        ["PlaneCockpitPhone"] = new(Missions.Plane, Scenes.PlanePilot,
+            Before: () =>
+            {
+                SetFlags(PrefsKeysPlane.PilotFixing, PrefsKeysPlane.PhoneLogin);
+                for (var i = 1; i <= 3; i++) Tools.SetPrefBool("Wife_option_" + i, true);
+            },
+            After: _ => (GameObject.Instantiate(SmartphoneModal.Template) ?? throw new InvalidOperationException("No phone window."))
+                .GetComponent<SmartphoneModal>()!.ClickRow(0),
+            Ready: () => GameObject.Find(SmartphoneModal.ObjectName) is not null),
+        // The quay (guard, machine, the two water layers taking turns, the police waiting unseen)
+        // and the office seen through its window with the cat inside.
+        ["PortQuay"] = new(Missions.Port, Scenes.PortExterior, Before: () => SetFlags(PrefsKeysPort.CatInOffice)),
+        ["PortOfficeWindow"] = new(Missions.Port, Scenes.PortOfficeWindow, Before: () => SetFlags(PrefsKeysPort.CatInOffice)),
+        // The wine shed with every machine's tool on it, or the crusher's wheel turning and the
+        // padlock window open over it.
+        ["VineyardShed"] = new(Missions.Vineyard, Scenes.VineyardShed, Before: ShedTools),
+        ["VineyardShedBusy"] = new(Missions.Vineyard, Scenes.VineyardShed, Before: ShedTools,
+            After: host =>
+            {
+                var shed = host.Runtime.Objects.FindComponent<VineyardShedManager>()!;
+                shed.wheel?.AnimationState.SetAnimation(0, "running", true);
+                shed.ToBarrels();
+            }),
+    };
+
+    private static HeadlessHost host = null!;
+
+    public static IEnumerable<string> Names => Cases.Keys;
+
+    [ParamsSource(nameof(Names))]
+    public string Scene { get; set; } = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var c = Cases[Scene];
+        host = new HeadlessHost(new HostOptions { Assemblies = [typeof(Tools).Assembly] });
+        host.Runtime.MakeCurrent();
+        Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, c.Mission);
+        c.Before?.Invoke();
+        GameStart.Begin(host.Runtime, c.Scene);
+        host.Step(30);
+        c.After?.Invoke(host);
+        host.Advance(2);
+        if (host.Runtime.Scenes.ActiveName != c.Scene || c.Ready?.Invoke() == false)
+            throw new InvalidOperationException($"'{Scene}' is not in the state this benchmark measures.");
+    }
+
+    [Benchmark]
+    public void OneFrame() => host.Step();
+
+    private static void SetFlags(params string[] flags)
+    {
+        foreach (var flag in flags) Tools.SetPrefBool(flag, true);
+    }
+
+    private static void ShedTools() => SetFlags(PrefsKeysVineyard.LadderUsed, PrefsKeysVineyard.DrumUsed, PrefsKeysVineyard.GearUsed,
+        PrefsKeysVineyard.BucketUsed, PrefsKeysVineyard.BranchUsed, PrefsKeysVineyard.GrapesUsed);
+}
