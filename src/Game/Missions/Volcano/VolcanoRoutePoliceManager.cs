@@ -48,12 +48,8 @@ public sealed class VolcanoRoutePoliceManager : VolcanoBaseManager
         if (!Lost) return;
         Off("Arrows");
         ShowingLost = true;
-        Destroy(MusicFx.Thriller1);
-        Destroy(MusicFx.Thriller2);
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
-        else hud.dialogController.Shout(key);
+        SoundsManager.Existing?.DestroyThrillers();
+        HUD.Instance.ShoutLostLine();
         StartRoutine(ShowPoliceScene());
     }
 
