@@ -28,7 +28,7 @@ public sealed class VolcanoWindowTests(ITestOutputHelper output)
         tap PoliceOfficer
         wait 1
         mark police_road
-        choose "good one"
+        choose 3
         wait 4
         tap Back
         expect scene VolcanoRouteCamping
