@@ -169,7 +169,8 @@ public sealed class ComputerModal : ModalWindow<ComputerModal>
         }
         else if (text.Length > 3 && UrlQuenmore.Contains(text, StringComparison.Ordinal)) next = quenmoreScreen;
         else next = pageNotFoundScreen;
-        ChangePage(searchUrlScreen, next);
+        // The address bar stays on screen over every page: the page it leaves is the one showing.
+        ChangePage(Pages.FirstOrDefault(Shown) ?? searchUrlScreen, next);
     }
 
     public void Back()

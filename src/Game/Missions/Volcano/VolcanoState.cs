@@ -77,9 +77,10 @@ internal static class VolcanoState
         HUD.Instance.ShowFinishMission();
     }
 
-    /// <summary>Caught on the spot: the flags, then the mission ends.</summary>
+    /// <summary>Caught on the spot: the tune, the flags, then the mission ends.</summary>
     public static void LoseNow(string key)
     {
+        Sounds?.PlayMusic(CaughtTunes);
         Lose(key);
         Finish();
     }

@@ -84,6 +84,14 @@ public sealed class ComputerTests
     }
 
     [Fact]
+    public void An_address_typed_over_an_agency_page_leaves_that_page()
+    {
+        var walk = VolcanoHost.Start(Scenes.VolcanoCabin, "", Ready + " OpenComputerFirstTime LoggedIn CurrentScreen=agencyLanding");
+        walk.Run("tap Computer\nexpect shown agencyLanding\ntap AddressField\ntype nowhere.test\nkey Enter\nwait 3\nexpect shown pageNotFoundScreen\n"
+            + "expect inactive agencyLanding\nexpect flag CurrentScreen pageNotFoundScreen", "over");
+    }
+
+    [Fact]
     public void The_erased_record_stays_erased_and_the_window_reopens_where_it_was_left()
     {
         var walk = VolcanoHost.Start(Scenes.VolcanoCabin, "", Ready + " OpenComputerFirstTime LoggedIn CurrentScreen=agencyLanding");
