@@ -61,6 +61,14 @@ public class MissionSceneFrameBenchmarks
                 shed.wheel?.AnimationState.SetAnimation(0, "running", true);
                 shed.ToBarrels();
             }),
+        // The platform: the board counting, a person waiting, the trapdoor rigged with the body on
+        // it, or a train pulling in over it.
+        ["SubwayPlatform"] = new(Missions.Subway, Scenes.SubwayPlatform,
+            Before: () => SetFlags(PrefsKeysSubway.MetalPlatformUnscrewed, PrefsKeysSubway.PistonUsed, PrefsKeysSubway.SteelCableUsed, PrefsKeysSubway.DeadBodyInPlatform)),
+        ["SubwayPlatformTrain"] = new(Missions.Subway, Scenes.SubwayPlatform,
+            Before: () => SetFlags(PrefsKeysSubway.MetalPlatformUnscrewed, PrefsKeysSubway.PistonUsed, PrefsKeysSubway.SteelCableUsed, PrefsKeysSubway.DeadBodyInPlatform),
+            After: host => host.Runtime.Objects.FindComponent<SubwayPlatformManager>()!.ShowTrain(),
+            Ready: () => Sombrel.Engine.GameObject.Find(SubwayPlatformManager.TrainObject) is { ActiveInHierarchy: true }),
         // The motorhome with the owner inside, the inhibitor on, the hose and the drum at the tank;
         // or the office with its computer open on the agency's search results.
         ["VolcanoMotorhome"] = new(Missions.Volcano, Scenes.VolcanoMotorhomeExterior,

@@ -61,6 +61,33 @@ public sealed class ScreenshotTests(DisplayFixture fixture, ITestOutputHelper ou
     }
 
     [Fact]
+    public void TheCarouselsMiddleTapeShowsItsMissionsPictureOnItsSticker()
+    {
+        if (fixture.Display is not { } display)
+        {
+            output.WriteLine(DisplayFixture.SkipReason);
+            return;
+        }
+        var png = Path.Combine(folder, "tapes.png");
+        var run = DesktopProgram.Run(display.Display, folder, "--scene", "Carrousel", "--screenshot", png, "--frames", "20");
+        Assert.True(run.ExitCode == 0, $"The game exited with {run.ExitCode}:\n{run.Output}");
+        var picture = PngPixels.Read(png);
+        // The first mission's tape is in the middle; its sticker (window pixels of the 1280x720
+        // window) shows the yard, whose lawn and hills are green (darker while the tape is locked);
+        // the tape's plastic and label around it are grey and cream.
+        int inSticker = 0, green = 0;
+        for (var y = 200; y < 316; y++)
+            for (var x = 484; x < 796; x++)
+            {
+                inSticker++;
+                var p = picture.Pixels[y * picture.Width + x];
+                int r = (int)(p >> 24), g = (int)(p >> 16) & 0xFF, b = (int)(p >> 8) & 0xFF;
+                if (g > r + 15 && g > b + 15) green++;
+            }
+        Assert.True(green > inSticker / 5, $"Only {green} of {inSticker} pixels of the sticker are green.");
+    }
+
+    [Fact]
     public void RecordedTapsReachTheSceneAndABadScriptLineIsSkipped()
     {
         if (fixture.Display is not { } display)

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Sombrel.Engine;
+using Sombrel.Engine.Animation;
 using Sombrel.Engine.Content;
 using Sombrel.Engine.Rendering;
 using Sombrel.Engine.UI;
@@ -10,7 +12,8 @@ namespace Sombrel.Game.Tests.Content;
 /// <summary>
 /// The drawn pictures, headless: along the first mission's whole road nothing of the yard, the HUD
 /// or the briefcase falls back to a labelled box, and the well shows each of its states in its own
-/// picture. Elsewhere the names that still fall back are listed in the test's output.
+/// picture. Every character's box shows a drawn figure, and the carousel's tapes carry their
+/// mission's picture. Elsewhere the names that still fall back are listed in the test's output.
 /// </summary>
 public sealed class DrawnArtTests(ITestOutputHelper output)
 {
@@ -84,6 +87,9 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("Sequence1")]
     [InlineData("Sequence2")]
     [InlineData("Settings")]
+    [InlineData("Credits")]
+    [InlineData("DummyCutscene")]
+    [InlineData("Dummy")]
     public void The_front_end_draws_no_labelled_box(string scene)
     {
         var walk = new GameWalk();
@@ -91,14 +97,97 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         Assert.Empty(LabelledBoxes(walk.Host.Runtime));
     }
 
+    /// <summary>The fourteen missions in the carousel's order, as the tapes' pictures are named.</summary>
+    private static readonly string[] TapeMissions =
+        ["CessPool", "Crematorium", "Dam", "Plane", "Port", "Vineyard", "Golf", "Ski", "Zoo", "GolfNight", "Volcano", "Subway", "University", "Osmerik"];
+
+    [Fact]
+    public void The_carousel_draws_each_tape_with_its_own_mission_picture_and_a_locked_tape_with_its_padlock_and_price()
+    {
+        var walk = new GameWalk();
+        walk.Run("start Menu");
+        // The first and the third mission open, the others locked.
+        MissionUtils.UnlockMission("CessPool");
+        MissionUtils.BuyMission("Dam");
+        int[] open = [0, 2];
+        walk.Run("start Carrousel\nwait 1");
+        var seen = new HashSet<string>();
+        for (var i = 0; i < TapeMissions.Length; i++)
+        {
+            if (i > 0) walk.Run("tap RightArrow\nwait 1");
+            var drawn = new SpriteRecorder();
+            walk.Host.Runtime.Draw(drawn);
+            foreach (var sprite in drawn.Sprites) Assert.True(HasPicture(walk.Host.Runtime.Content, sprite), $"{sprite} has no picture");
+            var pictures = drawn.Sprites.Where(s => s.StartsWith("Sprites/Carrousel/Missions/", StringComparison.Ordinal)).ToList();
+            // The middle tape is drawn last, over its neighbours.
+            Assert.Equal("Sprites/Carrousel/Missions/" + TapeMissions[i], pictures[^1]);
+            Assert.Equal(3, pictures.Count);
+            Assert.Equal(3, drawn.Sprites.Count(s => s == "Sprites/Carrousel/Tape"));
+            seen.Add(pictures[^1]);
+            // Each locked tape of the three shows the padlock; the middle one its price too.
+            var locked = new[] { i - 1, i, i + 1 }.Count(n => !open.Contains((n + TapeMissions.Length) % TapeMissions.Length));
+            Assert.True(locked == drawn.Sprites.Count(s => s == "Sprites/Carrousel/Lock"), $"tape {i + 1}: {string.Join(", ", drawn.Sprites)}");
+            Assert.Equal(!open.Contains(i), drawn.Sprites.Contains("Sprites/Carrousel/PricePlate"));
+        }
+        Assert.Equal(TapeMissions.Length, seen.Count);
+    }
+
+    [Fact]
+    public void The_coin_shop_shows_a_picture_of_each_pack_and_no_labelled_box()
+    {
+        var walk = new GameWalk();
+        walk.Run("start Menu\ntap StoreButton\nwait 1");
+        foreach (var pack in new[] { "Coins1", "Coins2", "Coins3", "FreeCoin" })
+            Assert.True(GameObject.Find(pack + "Picture") is { ActiveInHierarchy: true } o && HasPicture(walk.Host.Runtime.Content, o.GetComponent<Image>()!.Sprite), pack);
+        Assert.Empty(LabelledBoxes(walk.Host.Runtime));
+    }
+
+    [Fact]
+    public void The_collectible_window_has_a_picture_of_every_collectible_a_mission_awards()
+    {
+        var walk = new GameWalk();
+        walk.Run("start Menu");
+        for (var n = 1; n <= 6; n++)
+        {
+            var sprite = SpriteHelper.GetSpriteInAtlasFullURL(CollectableModal.CollectablesSheet, "kelderin_Item" + n);
+            Assert.True(sprite is not null && HasPicture(walk.Host.Runtime.Content, sprite), $"kelderin_Item{n}: {sprite}");
+        }
+    }
+
+    [Fact]
+    public void Every_character_has_a_drawn_figure()
+    {
+        var content = GameHostBuilder.Content();
+        var skeletons = content.List("Skeletons").Where(p => p.EndsWith(".json", StringComparison.Ordinal))
+            .Select(p => Path.GetFileNameWithoutExtension(p)).ToList();
+        Assert.Contains("GolfWaitress", skeletons);
+        // The carousel's tape row is never drawn itself: the tape shelf draws what its slots hold.
+        var missing = skeletons.Where(s => s != "Carrousel" && !HasPicture(content, "Sprites/Skeletons/" + s)).ToList();
+        Assert.Empty(missing);
+    }
+
+    [Fact]
+    public void No_labelled_box_covers_a_characters_figure_in_any_scene()
+    {
+        var covered = new List<string>();
+        foreach (var scene in GameScenes())
+        {
+            var walk = new GameWalk();
+            try { walk.Run($"start {scene}"); }
+            catch (Exception e) when (e is not OutOfMemoryException) { continue; }
+            foreach (var o in walk.Host.Runtime.Objects.All(includeInactive: true))
+                if (o.GetComponent<SkeletonComponent>() is not null && o.GetComponent<SpriteRenderer>() is { } r && (r.Sprite.Length > 0 || r.Look is { Shape: not LookShape.None }))
+                    covered.Add($"{scene}: {o.Name}");
+        }
+        Assert.Empty(covered);
+    }
+
     /// <summary>Not a check: the names that still fall back to a labelled box in each other scene,
     /// for whoever draws them next.</summary>
     [Fact]
     public void Lists_the_scenes_that_still_draw_labelled_boxes()
     {
-        var content = GameHostBuilder.Content();
-        var scenes = content.List("Scenes").Where(p => p.EndsWith(".json", StringComparison.Ordinal))
-            .Select(p => Path.GetFileNameWithoutExtension(p)).Where(s => !s.StartsWith("Test", StringComparison.Ordinal)).Order().ToList();
+        var scenes = GameScenes();
         Assert.Contains("CessPoolHouse", scenes);
         foreach (var scene in scenes)
         {
@@ -113,6 +202,11 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             output.WriteLine($"{scene}: {(boxes.Count == 0 ? "all drawn" : string.Join(", ", boxes))}");
         }
     }
+
+    /// <summary>Every scene of the game (the test fixtures' scenes left out), by name.</summary>
+    private static List<string> GameScenes() =>
+        GameHostBuilder.Content().List("Scenes").Where(p => p.EndsWith(".json", StringComparison.Ordinal))
+            .Select(p => Path.GetFileNameWithoutExtension(p)).Where(s => !s.StartsWith("Test", StringComparison.Ordinal)).Order().ToList();
 
     /// <summary>The one live object of that name, shown or not.</summary>
     private static GameObject Named(GameWalk walk, string name) =>
@@ -131,6 +225,9 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             if (o.GetComponent<SpriteRenderer>() is { } r) Check(o, r.Sprite, r.Look);
             if (o.GetComponent<Image>() is { } i) Check(o, i.Sprite, i.Look);
             if (o.GetComponent<RawImage>() is { } raw) Check(o, raw.Texture, raw.Look);
+            // A character's box without its figure is a labelled box too (a clear one is never seen).
+            if (o.GetComponent<SkeletonComponent>() is { Color.A: > 0 } skeleton && !HasPicture(runtime.Content, "Sprites/Skeletons/" + skeleton.Skeleton))
+                found.Add($"{o.Name} [{skeleton.Skeleton}]");
         }
         return found;
 
@@ -146,6 +243,24 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
 
     /// <summary>Looks whose words are the thing itself, translated, not a stand-in for a picture.</summary>
     private static readonly HashSet<string> ReadWords = ["Stamp"];
+
+    /// <summary>Keeps the names of the sprites a frame draws, in order.</summary>
+    private sealed class SpriteRecorder : IRenderer
+    {
+        public List<string> Sprites { get; } = [];
+        public void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill) => Sprites.Add(sprite);
+        public void FillRect(Rect rect, Color color, float rotation = 0) { }
+        public void FillRoundRect(Rect rect, float radius, Color color) { }
+        public void FillEllipse(Rect rect, Color color) { }
+        public void DrawFrame(Rect rect, float thickness, Color color) { }
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
+        public void FillGradient(Rect rect, Color from, Color to, bool vertical) { }
+        public void DrawText(string text, Rect rect, TextStyle style) { }
+        public Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal, string? font = null) => new(text.Length * size * 0.55f, size);
+        public void DrawHoleOverlay(Vector2 center, float radius, Color color) { }
+        public void PushClip(Rect rect) { }
+        public void PopClip() { }
+    }
 
     private static bool HasPicture(IContentSource content, string sprite)
     {

@@ -185,6 +185,9 @@ public sealed class WalkRunner
             var name = One(a, "object name");
             if (Find(name) is { ActiveInHierarchy: true }) throw new WalkFailure($"'{name}' is active.");
         });
+        // Waiting on the game's own clock for something it does by itself (a train pulling in).
+        Add("wait active", (_, a) => WaitFor(a, active: true));
+        Add("wait inactive", (_, a) => WaitFor(a, active: false));
         Add("expect text", (_, a) =>
         {
             var text = string.Join(' ', a);
@@ -198,4 +201,15 @@ public sealed class WalkRunner
                 throw new WalkFailure($"the text \"{found}\" was drawn.");
         });
     }
+
+    /// <summary>"wait active NAME [S]": lets the game run until the object is (or is no longer)
+    /// active, for at most S seconds (30 when not given).</summary>
+    private void WaitFor(IReadOnlyList<string> a, bool active)
+    {
+        if (a.Count is < 1 or > 2) throw new WalkFailure($"write: wait {(active ? "" : "in")}active NAME [SECONDS].");
+        var name = a[0];
+        var patience = a.Count == 2 ? Seconds(a[1]) : 30;
+        Await(() => (Find(name) is { ActiveInHierarchy: true }) == active, patience, $"'{name}' did not become {(active ? "" : "in")}active");
+    }
+
 }

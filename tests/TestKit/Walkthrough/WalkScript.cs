@@ -16,6 +16,7 @@ namespace Sombrel.TestKit.Walkthrough;
 /// expect scene NAME     the active scene (waits up to 10 s for a scene change to finish)
 /// expect shown NAME     active, its picture not faded out   expect hidden NAME   not shown
 /// expect active NAME    active (shown or not)               expect inactive NAME
+/// wait active NAME [S]  let the game run until it is active (at most S s, 30 by default); wait inactive NAME [S]
 /// expect text TEXT      the last frame drew a text that holds TEXT     expect no text TEXT
 /// </code>
 /// A game adds its own verbs (items, flags, dialogs) with <see cref="WalkRunner.Add"/>; verbs may

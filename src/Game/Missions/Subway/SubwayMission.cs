@@ -56,5 +56,8 @@ public sealed class SubwayMission : Mission
         sounds.DestroyAudioSource(SoundFx.TrainOpenDoor);
     }
 
+    /// <summary>The balls and the money meet only in the briefcase, where no rule joins them.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault => ["ExplosiveBalls_Money"];
+
     private static readonly IReadOnlyList<string> Keys = Combinations.SubwayKeys();
 }

@@ -8,18 +8,21 @@ namespace Sombrel.Game;
 
 /// <summary>
 /// Draws the carousel's tapes from what the tape row holds in its slots ("VHS-Left" = "14_lock"):
-/// the middle tape large, its neighbours smaller and dimmer behind it. Each tape carries its
-/// mission's number and title on the label; a locked tape is darkened and shows a padlock, and the
-/// middle one its price in coins.
+/// the middle tape large, its neighbours smaller and dimmer behind it. Each tape is the drawn
+/// cassette ("Sprites/Carrousel/Tape") with its mission's picture on the sticker
+/// ("Sprites/Carrousel/Missions/&lt;Mission&gt;") and its number and title on the band under it; a
+/// locked tape is darkened and shows the padlock, and the middle one its price plate in coins.
 /// </summary>
 public sealed class TapeShelf : Graphic
 {
-    private static readonly Color Body = Color.Parse("#1E1E24", Color.White);
-    private static readonly Color Edge = Color.Parse("#4A4A56", Color.White);
-    private static readonly Color Label = Color.Parse("#E8E0C8", Color.White);
-    private static readonly Color Ink = Color.Parse("#1A1A1A", Color.White);
-    private static readonly Color Gold = Color.Parse("#D9A63A", Color.White);
-    private static readonly Color Window = Color.Parse("#0E0E12", Color.White);
+    public const string TapePicture = "Sprites/Carrousel/Tape";
+    public const string LockPicture = "Sprites/Carrousel/Lock";
+    public const string PricePicture = "Sprites/Carrousel/PricePlate";
+
+    /// <summary>The picture on the sticker of <paramref name="mission"/>'s tape.</summary>
+    public static string MissionPicture(string mission) => "Sprites/Carrousel/Missions/" + mission;
+
+    private static readonly Color Ink = Color.Parse("#2B2118", Color.White);
 
     /// <summary>The tape row whose slots say which missions show.</summary>
     public SkeletonGraphic? tapes;
@@ -62,76 +65,59 @@ public sealed class TapeShelf : Graphic
 
     private static Color Of(Color c, Color tint, float dim = 1) => new(c.R * tint.R * dim, c.G * tint.G * dim, c.B * tint.B * dim, c.A * tint.A);
 
+    /// <summary>The part of tape <paramref name="t"/> from <paramref name="left"/> to
+    /// <paramref name="right"/> across and <paramref name="top"/> to <paramref name="bottom"/> down,
+    /// as fractions of its size (the pictures are drawn top down, the canvas is y up).</summary>
+    private static Rect Part(Rect t, float left, float top, float right, float bottom) =>
+        new(t.X + t.Width * left, t.YMax - t.Height * bottom, t.Width * (right - left), t.Height * (bottom - top));
+
     /// <summary>Draws a tape; <paramref name="side"/> is the part of a neighbour that shows (null for the middle tape).</summary>
     private static void DrawTape(IRenderer r, string? attachment, Rect t, Color tint, Rect? side)
     {
         if (Parse(attachment) is not var (position, locked)) return;
-        var price = side is null;
         var shade = side is null ? 1f : 0.55f;
-        var corner = t.Height * 0.06f;
-        r.FillRoundRect(t, corner, Of(Body, tint, shade));
-        r.DrawFrame(t, 3, Of(Edge, tint, shade));
-
-        // The label across the top: number and title.
-        var label = new Rect(t.X + t.Width * 0.06f, t.Y + t.Height * 0.52f, t.Width * 0.88f, t.Height * 0.38f);
-        r.FillRoundRect(label, corner * 0.6f, Of(Label, tint, shade));
+        var dim = Of(Color.White, tint, shade);
         var mission = Tools.GetAllMissions()[position];
-        var title = Tools.GetString(mission + "MissionTitle").ToUpperInvariant();
-        var number = label with { Height = label.Height * 0.4f, Y = label.Y + label.Height * 0.6f };
-        if (side is { } part) number = number with { X = part.X, Width = part.Width };
-        r.DrawText($"#{position + 1}", number, new TextStyle(number.Height * 0.8f, Of(Ink, tint, shade), FontStyle.Bold, Wrap: false, Rich: false));
-        var name = label with { Height = label.Height * 0.6f };
-        // A neighbour's title would be cut by the middle tape: it shows its number only.
-        if (side is null) r.DrawText(title, Inset(name, label.Width * 0.04f), new TextStyle(MathF.Min(name.Height * 0.5f, 44), Of(Ink, tint, shade), Rich: false));
-
-        // The reels' window.
-        var window = new Rect(t.X + t.Width * 0.22f, t.Y + t.Height * 0.12f, t.Width * 0.56f, t.Height * 0.3f);
-        r.FillRoundRect(window, window.Height * 0.3f, Of(Window, tint, shade));
-        var reel = window.Height * 0.72f;
-        // A locked middle tape shows its padlock and price there instead of the reels.
-        var reels = locked && side is null ? [] : new[] { window.X + window.Width * 0.25f, window.X + window.Width * 0.75f };
-        foreach (var reelX in reels)
+        // The cassette, its sticker and the band under the sticker, as Tape.svg lays them out.
+        r.DrawSprite(TapePicture, t, dim, 0, new SpriteFill());
+        r.DrawSprite(MissionPicture(mission), Part(t, 0.07f, 0.08f, 0.93f, 0.52f), dim, 0, new SpriteFill());
+        var band = Part(t, 0.07f, 0.54f, 0.93f, 0.66f);
+        var numberSize = band.Height * 0.62f;
+        var number = $"#{position + 1}";
+        if (side is { } part)
         {
-            r.FillEllipse(Rect.FromCenter(new Vector2(reelX, window.Center.Y), new Vector2(reel, reel)), Of(Label, tint, shade * 0.8f));
-            r.FillEllipse(Rect.FromCenter(new Vector2(reelX, window.Center.Y), new Vector2(reel * 0.35f, reel * 0.35f)), Of(Window, tint, shade));
+            // A neighbour's title would be cut by the middle tape: it shows its number only.
+            r.DrawText(number, band with { X = part.X, Width = part.Width }, new TextStyle(numberSize, Of(Ink, tint, shade), FontStyle.Bold, Wrap: false, Rich: false));
+        }
+        else
+        {
+            var numberWidth = r.MeasureText(number, numberSize, FontStyle.Bold).X + band.Width * 0.04f;
+            r.DrawText(number, band with { Width = numberWidth }, new TextStyle(numberSize, Of(Ink, tint), FontStyle.Bold, TextAlign.MiddleRight, Wrap: false, Rich: false));
+            var room = band with { X = band.X + numberWidth, Width = band.Width - numberWidth * 2 };
+            var title = Tools.GetString(mission + "MissionTitle").ToUpperInvariant();
+            var size = MathF.Min(band.Height * 0.6f, 34);
+            var width = r.MeasureText(title, size, FontStyle.Bold).X;
+            if (width > room.Width && width > 0) size *= room.Width / width;
+            r.DrawText(title, room, new TextStyle(size, Of(Ink, tint), FontStyle.Bold, Wrap: false, Rich: false));
         }
 
         if (!locked) return;
-        r.FillRoundRect(t, corner, new Color(0, 0, 0, 0.55f * tint.A));
-        // The padlock sits on the reels' window, below the label; the middle tape adds its price beside it.
-        var size = MathF.Min(t.Width, t.Height) * (price ? 0.26f : 0.4f);
+        r.FillRoundRect(t, t.Height * 0.06f, new Color(0, 0, 0, 0.5f * tint.A));
         if (side is { } shownPart)
         {
-            DrawPadlock(r, new Vector2(shownPart.Center.X, t.Center.Y - size * 0.2f), size, tint);
+            var lockSize = MathF.Min(shownPart.Width, t.Height) * 0.45f;
+            r.DrawSprite(LockPicture, Rect.FromCenter(new Vector2(shownPart.Center.X, t.Center.Y), new Vector2(lockSize, lockSize)), Of(Color.White, tint), 0, new SpriteFill(PreserveAspect: true));
             return;
         }
-        var coins = MissionUtils.GetCoinsToMission(mission);
-        var coin = size * 0.5f;
-        var text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var textSize = coin * 1.3f;
-        var textWidth = r.MeasureText(text, textSize, FontStyle.Bold).X;
-        var total = size + 24 + coin + 10 + textWidth;
-        var x = t.Center.X - total / 2;
-        var y = window.Center.Y;
-        DrawPadlock(r, new Vector2(x + size / 2, y), size, tint);
-        x += size + 24;
-        r.FillEllipse(Rect.FromCenter(new Vector2(x + coin / 2, y), new Vector2(coin, coin)), Of(Gold, tint));
-        r.FillEllipse(Rect.FromCenter(new Vector2(x + coin / 2, y), new Vector2(coin * 0.6f, coin * 0.6f)), Of(Gold, tint, 0.8f));
-        x += coin + 10;
-        r.DrawText(text, new Rect(x, y - textSize, textWidth + 8, textSize * 2),
-            new TextStyle(textSize, Of(Color.White, tint), FontStyle.Bold, TextAlign.MiddleLeft, Wrap: false, Rich: false));
+        // The middle tape: the padlock over its sticker, the price plate over the reels' window.
+        var padlock = Part(t, 0.38f, 0.1f, 0.62f, 0.5f);
+        r.DrawSprite(LockPicture, padlock, Of(Color.White, tint), 0, new SpriteFill(PreserveAspect: true));
+        var plate = Part(t, 0.22f, 0.69f, 0.78f, 0.93f);
+        r.DrawSprite(PricePicture, plate, Of(Color.White, tint), 0, new SpriteFill());
+        // PricePlate.svg has its coin in the left third; the price goes in the rest.
+        var coins = MissionUtils.GetCoinsToMission(mission).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var digits = plate with { X = plate.X + plate.Width * 0.36f, Width = plate.Width * 0.58f };
+        var digitSize = MathF.Min(plate.Height * 0.55f, digits.Width / MathF.Max(1, coins.Length) * 1.6f);
+        r.DrawText(coins, digits, new TextStyle(digitSize, Of(Color.White, tint), FontStyle.Bold, Wrap: false, Rich: false));
     }
-
-    private static void DrawPadlock(IRenderer r, Vector2 center, float size, Color tint)
-    {
-        var body = Rect.FromCenter(new Vector2(center.X, center.Y - size * 0.18f), new Vector2(size, size * 0.7f));
-        var shackle = Rect.FromCenter(new Vector2(center.X, body.YMax), new Vector2(size * 0.7f, size * 0.8f));
-        r.FillEllipse(shackle, Of(Gold, tint));
-        r.FillEllipse(Inset(shackle, size * 0.12f), new Color(0.08f, 0.08f, 0.1f, tint.A));
-        r.FillRoundRect(body, size * 0.1f, Of(Gold, tint));
-        r.FillEllipse(Rect.FromCenter(new Vector2(center.X, body.Center.Y + size * 0.06f), new Vector2(size * 0.16f, size * 0.16f)), new Color(0.1f, 0.08f, 0.05f, tint.A));
-        r.FillRect(Rect.FromCenter(new Vector2(center.X, body.Center.Y - size * 0.08f), new Vector2(size * 0.07f, size * 0.2f)), new Color(0.1f, 0.08f, 0.05f, tint.A));
-    }
-
-    private static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0, r.Width - 2 * by), MathF.Max(0, r.Height - 2 * by));
 }

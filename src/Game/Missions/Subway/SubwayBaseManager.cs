@@ -1,0 +1,193 @@
+using Sombrel.Engine;
+using Sombrel.Engine.Animation;
+
+namespace Sombrel.Game;
+
+/// <summary>
+/// Every scene of the underground station: the briefcase taken from the HUD when the scene
+/// starts, then the scene's own start (its ambience, then its picture rebuilt from the store),
+/// and the small helpers every station scene uses.
+/// </summary>
+public abstract class SubwayBaseManager : BaseManager
+{
+    /// <summary>The tools that kill a witness when used on one.</summary>
+    public static readonly string[] KillingTools = [Subway.NutWrench, Subway.Saw, Subway.Screwdriver, Subway.SteelCable, Subway.Piston, Subway.Belt];
+
+    /// <summary>The body in every form the player can carry it.</summary>
+    public static readonly string[] BodyForms = [Common.DeadBody, Subway.DeadBodyCoat, Subway.DeadBodyBars, Subway.DeadBodyBarsCoat, Subway.DeadBodyBarsCoatWheelTray];
+
+    public static readonly SoundFx[] TextileSounds = [SoundFx.Textile1, SoundFx.Textile2, SoundFx.Textile3];
+    public static readonly SoundFx[] FallSounds = [SoundFx.BodyFall1, SoundFx.BodyFall2, SoundFx.BodyFall3];
+    public static readonly MusicFx[] CaughtTunes = [MusicFx.Thriller1, MusicFx.Thriller2];
+    public static readonly MusicFx[] SuccessTunes = [MusicFx.Success, MusicFx.Success_2];
+
+    /// <summary>Volume of the station's crowd loop.</summary>
+    public const float VolumeLoopPeople = 0.1f;
+
+    protected override void Start()
+    {
+        gridManager = HUD.Instance.gridManager;
+        StartScene();
+    }
+
+    /// <summary>The scene's ambience, then its picture from the store.</summary>
+    protected abstract void StartScene();
+
+    // ---- the store ----
+
+    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
+
+    public static void Set(string key, bool value = true) => Tools.SetPrefBool(key, value);
+
+    /// <summary>Sets the flag and records it as a step of the road (weight 1).</summary>
+    public static void SetWithProgress(string key)
+    {
+        Set(key);
+        Tools.AddProgressPref(key, 1);
+    }
+
+    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
+
+    public static bool HoldsAny(params string[] items) => items.Any(ItemsManager.ContainsItem);
+
+    public static bool Succeeded => Flag(PrefsKeys.Success);
+
+    public static bool Lost => Flag(PrefsKeys.Lost);
+
+    /// <summary>The mission is lost: the police come at the next exit that asks.</summary>
+    public static void Lose(string lostKey)
+    {
+        Tools.SetPrefString(PrefsKeys.LostKey, lostKey);
+        Set(PrefsKeys.Lost);
+    }
+
+    /// <summary>Lost on the spot: the finish sends the police.</summary>
+    public static void LoseNow(string lostKey)
+    {
+        Lose(lostKey);
+        Finish();
+    }
+
+    public static void Finish() => GameController.Instance.FinishMission();
+
+    public static void Say(string key) => GameController.Instance.Shout(key);
+
+    public static void Say(string key, params string[] pars) => GameController.Instance.Shout(key, pars);
+
+    public static void Dialog(string key) => HUD.Instance.dialogController.ShowDialog(key);
+
+    public static void Options(string key, params string[] without)
+    {
+        var dialogs = HUD.Instance.dialogController;
+        if (dialogs is DialogController presenter) presenter.ShowOptions(key, without);
+        else dialogs.ShowOptions(key);
+    }
+
+    // ---- sound ----
+
+    public static SoundsManager? Sounds => SoundsManager.Instance;
+
+    public static void Play(SoundFx sound) => Sounds?.PlaySound(sound);
+
+    public static void Play(SoundFx sound, float volume) => Sounds?.PlaySound(sound, volume);
+
+    public static void PlayOneOf(params SoundFx[] sounds) => Sounds?.PlaySound(Runtime.Current.Random.Pick(sounds));
+
+    public static void Stop(params Enum[] clips)
+    {
+        if (SoundsManager.Existing is not { } sounds) return;
+        foreach (var clip in clips) sounds.DestroyAudioSource(clip);
+    }
+
+    /// <summary>A looping ambience, started unless it already plays.</summary>
+    public static void Ambience(MusicFx clip, float volume)
+    {
+        if (Sounds is { } sounds && !sounds.IsPlaying(clip)) sounds.PlayMusic(clip, volume, true);
+    }
+
+    /// <summary>The crowd of the station's halls and platform.</summary>
+    public static void StationAmbience() => Ambience(MusicFx.LoopTrainStation, VolumeLoopPeople);
+
+    public static void StopStationAmbience() => Stop(MusicFx.LoopTrainStation);
+
+    /// <summary>One of the two thriller stings.</summary>
+    public static void CaughtTune() => Sounds?.PlayMusic(CaughtTunes);
+
+    public static bool CaughtTunePlaying => Sounds is { } sounds && (sounds.IsPlaying(MusicFx.Thriller1) || sounds.IsPlaying(MusicFx.Thriller2));
+
+    // ---- the picture ----
+
+    /// <summary>Hides a picture at once together with its hotspot marker.</summary>
+    public static void HideWithSpot(string name)
+    {
+        Tools.InitSpriteFadedOut(name);
+        Off(name + PrefsKeys.Spot);
+    }
+
+    public static void Hide(params string[] names)
+    {
+        foreach (var name in names) Tools.InitSpriteFadedOut(name);
+    }
+
+    public static void Off(params string[] names)
+    {
+        foreach (var name in names) GameObject.Find(name)?.SetActive(false);
+    }
+
+    /// <summary>Turns a hotspot marker on (it lives under "Spotlights").</summary>
+    public static void SpotOn(string thing) => Tools.SetSpotlightActive(thing);
+
+    public static SkeletonComponent? Skeleton(string name) => GameObject.Find(name)?.GetComponent<SkeletonComponent>();
+
+    /// <summary>A character's mouth follows the dialog on <paramref name="track"/>: "talk" while the
+    /// other side speaks, "talk-stop" once it is done.</summary>
+    public static void FollowTalk(SkeletonComponent? skeleton, int track)
+    {
+        if (skeleton is null || HUD.Existing is not { } hud) return;
+        var state = skeleton.AnimationState;
+        var mouth = state.CurrentName(track);
+        var talking = hud.dialogController is DialogController presenter && presenter.IsOpponentTalking();
+        if (talking)
+        {
+            if (mouth is null or "talk-stop") state.SetAnimation(track, "talk", true);
+        }
+        else if (mouth == "talk") state.SetAnimation(track, "talk-stop", false);
+    }
+
+    /// <summary>An idle every fifth whole second of the character's clock, when none plays: one of
+    /// "idle-1" to "idle-<paramref name="idles"/>" on track 0. Returns the new clock.</summary>
+    public static float IdleStep(SkeletonComponent? skeleton, float clock, ref bool animating, int idles)
+    {
+        if (skeleton is null || !skeleton.GameObject.ActiveInHierarchy) return clock;
+        clock += Runtime.Current.Clock.DeltaTime;
+        if (float.IsFinite(clock) && (int)clock % 5 == 0 && !animating)
+        {
+            animating = true;
+            skeleton.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, idles + 1), false);
+        }
+        return clock;
+    }
+
+    /// <summary>Clears the character's idle flag when one of its idles ends.</summary>
+    public static void OnIdleEnd(SkeletonComponent? skeleton, Action ended)
+    {
+        if (skeleton is null) return;
+        skeleton.AnimationState.Complete += entry =>
+        {
+            if (entry.AnimationName.Contains("idle", StringComparison.Ordinal)) ended();
+        };
+    }
+
+    /// <summary>A witness killed: the global flag, the serial-killer count, the sting unless one
+    /// plays, the loss and the comment. The scene stays until the next tap that asks.</summary>
+    public static void KillWitness(string globalFlag, string deadFlag, string lostKey, string comment)
+    {
+        Tools.SetPrefGlobalBool(globalFlag, true);
+        Play(SoundFx.ManHurt);
+        Achievements.UpdateSerialKiller();
+        if (!CaughtTunePlaying) CaughtTune();
+        Set(deadFlag);
+        Lose(lostKey);
+        Say(comment);
+    }
+}
