@@ -9,7 +9,10 @@ namespace Sombrel.Benchmarks;
 /// virtual display: runs alternate (game, bare, game, bare, ...) so both see the same machine.
 /// Start-up is the wall time from process start to the exit after the first drawn frame was
 /// saved; memory is the peak resident size while the game shows its busiest scene and the bare
-/// program shows a screenshot of it.
+/// program shows a screenshot of it. Start-up is compared twice: with the bare window drawing a
+/// line of text, and with it drawing a screenshot of the game's menu, so that both save the same
+/// picture (the PNG encoder's time grows with what the picture holds). The unmeasured first runs
+/// also fill the game's picture cache, so the measured runs are a player's later starts.
 ///   dotnet run -c Release --project benchmarks/Benchmarks -- window [runs]
 /// </summary>
 public static class WindowPairs
@@ -32,22 +35,27 @@ public static class WindowPairs
         {
             var shot = Path.Combine(work.FullName, "shot.png");
             var scene = Path.Combine(work.FullName, "scene.png");
-            // One unmeasured run of each warms the disk cache and writes the picture the bare window shows.
+            var menu = Path.Combine(work.FullName, "menu.png");
+            // Unmeasured runs warm the disk cache and write the pictures the bare window shows.
             Measure(game, display.Display, work.FullName, "--scene", BusiestScene, "--frames", "30", "--screenshot", scene);
+            Measure(game, display.Display, work.FullName, "--frames", "1", "--screenshot", menu);
             Measure(bare, display.Display, work.FullName, "1", shot);
 
             var gameStart = new List<double>();
             var bareStart = new List<double>();
+            var barePictureStart = new List<double>();
             var gamePeak = new List<double>();
             var barePeak = new List<double>();
             for (var i = 0; i < runs; i++)
             {
                 gameStart.Add(Measure(game, display.Display, work.FullName, "--frames", "1", "--screenshot", shot).Seconds);
                 bareStart.Add(Measure(bare, display.Display, work.FullName, "1", shot).Seconds);
+                barePictureStart.Add(Measure(bare, display.Display, work.FullName, "1", shot, menu).Seconds);
                 gamePeak.Add(Measure(game, display.Display, work.FullName, "--scene", BusiestScene, "--frames", $"{MemoryFrames}", "--screenshot", shot).PeakMiB);
                 barePeak.Add(Measure(bare, display.Display, work.FullName, $"{MemoryFrames}", shot, scene).PeakMiB);
             }
             Report("start-up to the first drawn menu frame (ms)", gameStart.Select(s => s * 1000), bareStart.Select(s => s * 1000));
+            Report("start-up, against the bare window drawing the menu's picture (ms)", gameStart.Select(s => s * 1000), barePictureStart.Select(s => s * 1000));
             Report($"peak memory at {BusiestScene} (MiB)", gamePeak, barePeak);
             return 0;
         }
@@ -61,7 +69,13 @@ public static class WindowPairs
     {
         var g = Median(game);
         var b = Median(bare);
-        Console.WriteLine($"{what}: game {g:F1}, bare window {b:F1}, ratio {g / b:F2}");
+        Console.WriteLine($"{what}: game {g:F1}, bare window {b:F1}, ratio {g / b:F2}; load average {Load()}");
+    }
+
+    private static string Load()
+    {
+        try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
+        catch (IOException) { return "unknown"; }
     }
 
     private static double Median(IEnumerable<double> values)
@@ -87,6 +101,7 @@ public static class WindowPairs
         info.Environment["DISPLAY"] = display;
         info.Environment["XDG_DATA_HOME"] = dataFolder;
         info.Environment["HOME"] = dataFolder;
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(dataFolder, ".cache");
         var clock = Stopwatch.StartNew();
         using var p = Process.Start(info)!;
         p.OutputDataReceived += (_, _) => { };

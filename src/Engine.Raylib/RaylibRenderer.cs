@@ -25,13 +25,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<string, PlaceholderLabel> labels = new();
     private Texture2D? holeMask;
 
-    public RaylibRenderer(ScreenInfo screen, IContentSource content)
+    public RaylibRenderer(ScreenInfo screen, IContentSource content, SvgRasterCache? rasters = null)
     {
         this.screen = screen;
         FontFace? builtIn = null;
         fonts = new FontSet(content, () => builtIn ??= FontFace.BuiltIn());
         text = new TextPainter(fonts, atlas);
-        sprites = new SpriteLibrary(content);
+        sprites = new SpriteLibrary(content, rasters);
     }
 
     private float Scale => screen.Scale;

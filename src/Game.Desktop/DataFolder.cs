@@ -9,6 +9,22 @@ public sealed record DataFolder(string Path, bool Temporary)
 
     public string StorePath => System.IO.Path.Combine(Path, StoreFile);
 
+    /// <summary>Where rebuildable things (rasterised pictures) are kept: "QuenmoreSombrel" in the
+    /// user's cache folder ($XDG_CACHE_HOME, else ~/.cache; the local data folder's "Cache" where
+    /// there is no home), or null when none can be named (nothing is then kept).</summary>
+    public static string? CacheFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)) return System.IO.Path.Combine(xdg, Name);
+        if (!OperatingSystem.IsWindows())
+        {
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            if (!string.IsNullOrEmpty(home)) return System.IO.Path.Combine(home, ".cache", Name);
+        }
+        var local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        return string.IsNullOrEmpty(local) ? null : System.IO.Path.Combine(local, Name, "Cache");
+    }
+
     public static DataFolder Resolve()
     {
         try

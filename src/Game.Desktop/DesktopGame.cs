@@ -45,6 +45,7 @@ public sealed class DesktopGame
             return 3;
         }
 
+        StartUpWarmth.Begin(GameAssemblies());
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(StartWidth, StartHeight, Title);
@@ -72,9 +73,10 @@ public sealed class DesktopGame
         runtime.MakeCurrent();
         Sombrel.Game.GameSettings.Current = settings;
         if (data.Temporary) Vosk.PrefsNotices.NotKept(runtime);
-        runtime.Events.SpriteAlpha = new SpritePixels(content);
+        var rasters = new SvgRasterCache(DataFolder.CacheFolder() is { } cache ? Path.Combine(cache, "Pictures") : null);
+        runtime.Events.SpriteAlpha = new SpritePixels(content, rasters: rasters);
         var input = new RaylibInput();
-        var renderer = new RaylibRenderer(runtime.Screen, content);
+        var renderer = new RaylibRenderer(runtime.Screen, content, rasters);
         UpdateScreen(runtime);
         Sombrel.Game.GameStart.Begin(runtime, options.Scene);
 

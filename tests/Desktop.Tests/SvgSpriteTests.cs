@@ -36,6 +36,32 @@ public sealed class SvgSpriteTests
     public void A_broken_picture_reads_as_none(string svg) =>
         Assert.Null(SvgRaster.Render(System.Text.Encoding.UTF8.GetBytes(svg), 64, 64));
 
+    /// <summary>A picture that fails to parse draws the labelled placeholder in the window while the
+    /// headless checks, which only see that the file exists, pass: every picture of the game must
+    /// rasterise, to the proportions of its view box, with something drawn in it.</summary>
+    [Fact]
+    public void Every_picture_of_the_game_rasterises_to_its_view_box()
+    {
+        var root = ContentFolder.Find();
+        var pictures = Directory.GetFiles(root, "*.svg", SearchOption.AllDirectories);
+        Assert.NotEmpty(pictures);
+        var broken = new List<string>();
+        foreach (var file in pictures)
+        {
+            var name = Path.GetRelativePath(root, file);
+            var box = System.Xml.Linq.XDocument.Load(file).Root?.Attribute("viewBox")?.Value.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (box is not { Length: 4 }) { broken.Add($"{name}: no view box"); continue; }
+            var (w, h) = (float.Parse(box[2], System.Globalization.CultureInfo.InvariantCulture), float.Parse(box[3], System.Globalization.CultureInfo.InvariantCulture));
+            var width = 64;
+            var height = Math.Max(1, (int)MathF.Round(64 * h / w));
+            var pixels = SvgRaster.Render(File.ReadAllBytes(file), width, height);
+            if (pixels is null) broken.Add($"{name}: does not rasterise");
+            else if (Math.Abs(pixels.Height - height) > 1) broken.Add($"{name}: {pixels.Width} x {pixels.Height}, not {width} x {height}");
+            else if (!Enumerable.Range(0, pixels.Width * pixels.Height).Any(i => Pixel(pixels, i % pixels.Width, i / pixels.Width).A > 0)) broken.Add($"{name}: nothing drawn");
+        }
+        Assert.True(broken.Count == 0, string.Join("\n", broken));
+    }
+
     [Fact]
     public void The_tap_test_misses_the_clear_parts_of_an_svg_sprite()
     {

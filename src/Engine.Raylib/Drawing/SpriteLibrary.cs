@@ -17,6 +17,7 @@ internal sealed class SpriteLibrary : IDisposable
     public const float RegrowFactor = 1.5f;
 
     private readonly IContentSource content;
+    private readonly SvgRasterCache rasters;
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
 
     private sealed class Entry
@@ -26,7 +27,11 @@ internal sealed class SpriteLibrary : IDisposable
         public bool Missing;
     }
 
-    public SpriteLibrary(IContentSource content) => this.content = content;
+    public SpriteLibrary(IContentSource content, SvgRasterCache? rasters = null)
+    {
+        this.content = content;
+        this.rasters = rasters ?? new SvgRasterCache(null);
+    }
 
     public static string FileOf(string sprite) => PathOf(sprite) + ".png";
 
@@ -80,28 +85,25 @@ internal sealed class SpriteLibrary : IDisposable
         return new Entry { Missing = true };
     }
 
-    private static unsafe Texture2D? Rasterise(byte[] svg, int width, int height, string sprite)
+    private unsafe Texture2D? Rasterise(byte[] svg, int width, int height, string sprite)
     {
-        var pixels = SvgRaster.Render(svg, width, height);
+        using var pixels = rasters.Render(svg, width, height);
         if (pixels is null)
         {
             Log.Warning($"Sprites: '{SvgFileOf(sprite)}' is not a readable SVG; drawing a placeholder.");
             return null;
         }
-        fixed (byte* data = pixels.Rgba)
+        var image = new Image
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = pixels.Width,
-                Height = pixels.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = RL.LoadTextureFromImage(image);
-            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-            return tex;
-        }
+            Data = pixels.Data,
+            Width = pixels.Width,
+            Height = pixels.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var tex = RL.LoadTextureFromImage(image);
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+        return tex;
     }
 
     public void Dispose()

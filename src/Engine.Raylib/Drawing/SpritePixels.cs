@@ -14,13 +14,15 @@ public sealed class SpritePixels : ISpriteAlpha
 {
     private readonly IContentSource content;
     private readonly ISpriteAlpha placeholder;
+    private readonly SvgRasterCache rasters;
     private readonly Dictionary<string, AlphaMap?> maps = new(StringComparer.Ordinal);
 
     private sealed record AlphaMap(int Width, int Height, byte[] Alpha);
 
-    public SpritePixels(IContentSource content, ISpriteAlpha? placeholder = null)
+    public SpritePixels(IContentSource content, ISpriteAlpha? placeholder = null, SvgRasterCache? rasters = null)
     {
         this.content = content;
+        this.rasters = rasters ?? new SvgRasterCache(null);
         this.placeholder = placeholder ?? new DefaultSpriteAlpha();
     }
 
@@ -53,9 +55,11 @@ public sealed class SpritePixels : ISpriteAlpha
         {
             var svgFile = SpriteLibrary.SvgFileOf(sprite);
             if (!content.Exists(svgFile) || content.ReadBytes(svgFile) is not { } svg) return null;
-            if (SvgRaster.Render(svg, SvgAlphaSide, SvgAlphaSide) is not { } pixels) return null;
+            using var pixels = rasters.Render(svg, SvgAlphaSide, SvgAlphaSide);
+            if (pixels is null) return null;
+            var rgba = pixels.Rgba;
             var a = new byte[pixels.Width * pixels.Height];
-            for (var i = 0; i < a.Length; i++) a[i] = pixels.Rgba[i * 4 + 3];
+            for (var i = 0; i < a.Length; i++) a[i] = rgba[i * 4 + 3];
             return new AlphaMap(pixels.Width, pixels.Height, a);
         }
         var image = RL.LoadImageFromMemory(".png", bytes);

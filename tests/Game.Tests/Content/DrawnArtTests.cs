@@ -5,6 +5,7 @@ using Sombrel.Engine.Content;
 using Sombrel.Engine.Rendering;
 using Sombrel.Engine.UI;
 using Sombrel.Game.Tests.Walkthroughs;
+using Sombrel.TestKit.Walkthrough;
 using Xunit.Abstractions;
 
 namespace Sombrel.Game.Tests.Content;
@@ -78,6 +79,41 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         Assert.Empty(LabelledBoxes(walk.Host.Runtime));
         foreach (var button in new[] { "StoreButton", "HintButton", "BriefcaseButton", "PauseButton", "ExitMission", "Briefcase" })
             Assert.NotEmpty(Named(walk, button).GetComponent<Image>()!.Sprite);
+    }
+
+    /// <summary>The drawn missions' roads, won and lost: after every step in one of the mission's
+    /// scenes no object of the scene, shown or hidden, and no open window falls back to a labelled
+    /// box, and everything the briefcase holds has its own picture.</summary>
+    [Theory]
+    [InlineData("port_win.walk", "Port")]
+    [InlineData("vineyard_barrels.walk", "Vineyard")]
+    [InlineData("vineyard_leavening.walk", "Vineyard")]
+    [InlineData("vineyard_tank.walk", "Vineyard")]
+    [InlineData("vineyard_caught.walk", "Vineyard")]
+    [InlineData("golf_success.walk", "Golf")]
+    [InlineData("golf_caught.walk", "Golf")]
+    public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
+    {
+        var walk = new GameWalk();
+        var script = WalkScript.Load(Path.Combine(WalkthroughTests.Folder, file));
+        var scenes = new HashSet<string>();
+        var items = new HashSet<string>();
+        foreach (var step in script.Steps)
+        {
+            walk.Runner.Run(step);
+            var scene = walk.Host.Runtime.Scenes.ActiveName;
+            if (!scene.StartsWith(mission, StringComparison.Ordinal)) continue;
+            scenes.Add(scene);
+            var boxes = LabelledBoxes(walk.Host.Runtime, characters: false, adverts: false);
+            Assert.True(boxes.Count == 0, $"{step}: labelled boxes {string.Join(", ", boxes.Distinct())}");
+            foreach (var item in ItemsManager.GetItems())
+            {
+                var picture = SpriteHelper.GetSpriteInAtlas("Items", item);
+                Assert.True(picture is not null && HasPicture(walk.Host.Runtime.Content, picture), $"{step}: the briefcase's {item} has no picture");
+                items.Add(item);
+            }
+        }
+        output.WriteLine($"{file}: {scenes.Count} scenes, items held {string.Join(", ", items.Order())}");
     }
 
     [Theory]
@@ -182,6 +218,174 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         Assert.Empty(covered);
     }
 
+    /// <summary>The missions drawn whole, each with the walk that takes it from its first scene to the
+    /// job done.</summary>
+    public static readonly TheoryData<string, string> DrawnMissionRoads = new()
+    {
+        { "Crematorium", "crematorium_success.walk" },
+        { "Dam", "dam_success.walk" },
+        { "Plane", "plane_success.walk" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrawnMissionRoads))]
+    public void A_drawn_mission_shows_no_labelled_box_in_any_scene_of_its_road(string mission, string file)
+    {
+        var walk = new GameWalk();
+        var scenes = new HashSet<string>();
+        // Played a scene at a time: after each arrival every object of the scene, shown or hidden,
+        // and every item in the briefcase must have its picture.
+        foreach (var (part, index) in ScenesOf(File.ReadAllText(Path.Combine(WalkthroughTests.Folder, file))).Select((p, i) => (p, i)))
+        {
+            walk.Run(part, $"{file} part {index + 1}");
+            var scene = walk.Host.Runtime.Scenes.ActiveName ?? "";
+            // The menu and briefing the walk starts and ends in belong to the front end.
+            if (!scene.StartsWith(mission, StringComparison.Ordinal)) continue;
+            scenes.Add(scene);
+            var boxes = LabelledBoxes(walk.Host.Runtime);
+            Assert.True(boxes.Count == 0, $"{file}, part {index + 1} ({scene}): {string.Join(", ", boxes)}");
+        }
+        Assert.True(scenes.Count >= 3, $"{file} passed only {string.Join(", ", scenes)}");
+    }
+
+    /// <summary>The scenes of the missions drawn whole.</summary>
+    public static readonly TheoryData<string> DrawnMissionScenes =
+    [
+        "CrematoriumExterior", "CrematoriumAlley", "CrematoriumInterior",
+        "DamRiver", "DamRoad", "DamHouse", "DamTruck",
+        "PlaneHangar", "PlaneAisle", "PlanePilot", "PlaneAltimeter", "PlaneTail", "PlaneRunway", "PlaneSky", "PlaneCrash",
+    ];
+
+    [Theory]
+    [MemberData(nameof(DrawnMissionScenes))]
+    public void A_drawn_scene_draws_each_object_from_a_whole_picture_the_size_of_the_object(string scene)
+    {
+        var walk = new GameWalk();
+        walk.Run($"start {scene}");
+        var checkedPictures = 0;
+        foreach (var o in walk.Host.Runtime.Objects.All(includeInactive: true))
+        {
+            if (o.GetComponent<SpriteRenderer>() is not { Sprite.Length: > 0 } r) continue;
+            var text = walk.Host.Runtime.Content.ReadText(r.Sprite + ".svg");
+            if (text is null) continue;
+            System.Xml.Linq.XElement svg;
+            try { svg = System.Xml.Linq.XElement.Parse(text); }
+            catch (System.Xml.XmlException e) { throw new Xunit.Sdk.XunitException($"{scene}: {o.Name}'s picture {r.Sprite} is not whole: {e.Message}"); }
+            Assert.Equal("svg", svg.Name.LocalName);
+            var size = o.Transform.Size;
+            Assert.True((string?)svg.Attribute("viewBox") == $"0 0 {size.X:0.###} {size.Y:0.###}",
+                $"{scene}: {o.Name} is {size.X} x {size.Y} but {r.Sprite} is drawn on {(string?)svg.Attribute("viewBox")}");
+            Assert.True(svg.Descendants().Any(e => Shapes.Contains(e.Name.LocalName)), $"{scene}: {o.Name}'s picture {r.Sprite} draws nothing");
+            checkedPictures++;
+        }
+        Assert.True(checkedPictures > 0, $"{scene}: no picture checked");
+    }
+
+    private static readonly HashSet<string> Shapes = ["path", "rect", "circle", "ellipse", "polygon", "polyline", "line"];
+
+    /// <summary>A walk cut after each line that lands in a new scene.</summary>
+    private static IEnumerable<string> ScenesOf(string text)
+    {
+        var part = new List<string>();
+        foreach (var line in text.Split('\n'))
+        {
+            part.Add(line);
+            if (!line.TrimStart().StartsWith("expect scene ", StringComparison.Ordinal)) continue;
+            yield return string.Join('\n', part);
+            part.Clear();
+        }
+        if (part.Any(l => l.Trim().Length > 0 && !l.TrimStart().StartsWith('#'))) yield return string.Join('\n', part);
+    }
+
+    /// <summary>Everything a player can carry in the drawn missions, as the briefings and walks name it.</summary>
+    private static readonly (string Mission, string[] Items)[] MissionItems =
+    [
+        ("Crematorium", ["Stud", "WoodenBat", "WoodenBatCut", "Hose", "HoseCut", "HoseExpanded", "Saw", "DeadBody", "Can", "CanWater", "CanWaterHot", "Paper", "PaperLit"]),
+        ("Dam", ["DeadBody", "Leaves", "Honeycomb", "Saw", "Wire", "Lighter", "Shovel"]),
+        ("Plane", ["OilCan", "Sling", "ID", "Phone", "Clipboard", "Bengal", "Parachute"]),
+    ];
+
+    [Fact]
+    public void Every_item_of_a_drawn_mission_has_an_icon_of_its_own()
+    {
+        var content = GameHostBuilder.Content();
+        foreach (var (mission, items) in MissionItems)
+        {
+            var pictures = new Dictionary<string, string>();
+            foreach (var item in items)
+            {
+                var path = $"Sprites/Items/{mission}Items/{item}.svg";
+                var text = content.ReadText(path);
+                Assert.True(text is not null, $"{mission}: no icon for {item}");
+                var drawing = Drawing(text);
+                Assert.True(pictures.TryAdd(drawing, item), $"{mission}: {item} draws the same picture as {pictures.GetValueOrDefault(drawing)}");
+            }
+        }
+    }
+
+    /// <summary>The objects that stand for the states of one thing (shown one at a time by the
+    /// mission's code): each must draw a picture of its own.</summary>
+    public static readonly TheoryData<string, string[]> StateGroups = new()
+    {
+        { "CrematoriumExterior", ["DoorBroken", "DoorOk"] },
+        { "CrematoriumExterior", ["WoodenBat", "WoodUsed", "WoodenBatCut"] },
+        { "CrematoriumAlley", ["DeadBody", "Legs", "Hand"] },
+        { "CrematoriumInterior", ["DoorClose", "DoorCloseLight", "DoorOpen"] },
+        { "CrematoriumInterior", ["DeadBody", "DeadBodyLight", "DeadBodyInside", "DeadBodyInsideLight", "Ashes"] },
+        { "CrematoriumInterior", ["WoodOvenCover", "OvenClosed_Extra", "OvenOpen_Extra"] },
+        { "CrematoriumInterior", ["Crack", "GasLeak", "HoseExpanded", "GasLamp"] },
+        { "DamHouse", ["LeverOne_1", "LeverOne_2"] },
+        { "DamHouse", ["LeverTwo_1", "LeverTwo_2"] },
+        { "DamRiver", ["Water", "WaterLess"] },
+        { "DamRiver", ["Hole", "DeadBodyHole", "HoleCovered", "DeadBody"] },
+        { "DamRoad", ["DoorClose", "DoorOpen"] },
+        { "DamRoad", ["Smoke", "SmokePreWarm"] },
+        { "DamTruck", ["DoorClose", "DoorOpen"] },
+        { "DamTruck", ["DoorLockUp", "DoorLockDown"] },
+        { "DamTruck", ["Guanter", "GuanterOpen"] },
+        { "DamTruck", ["But1", "But1Pressed", "But2", "But2Pressed"] },
+        { "PlaneAisle", ["BkgHangar", "BkgRunway", "BkgFlight", "FrontDoorClose"] },
+        { "PlaneAisle", ["Cabinet", "CabinetOpen"] },
+        { "PlaneAisle", ["AisleBackDoor", "BackDoorOpen"] },
+        { "PlaneAisle", ["Sling", "SlingLoose"] },
+        { "PlaneAltimeter", ["ButtonUp", "ButtonUpPressed", "ButtonDown", "ButtonDownPressed"] },
+        { "PlanePilot", ["Airport", "Sky"] },
+        { "PlanePilot", ["EngineLeftOff", "EngineLeftOn", "EngineRightOff", "EngineRightOn"] },
+        { "PlanePilot", ["AcceleratorOff", "AcceleratorOn"] },
+        { "PlanePilot", ["ButtonBackDoorOff", "ButtonBackDoorOn"] },
+        { "PlanePilot", ["Check1", "Uncheck1"] },
+        { "PlanePilot", ["Line1", "Line2", "Line3", "Line4", "Line4_Bis", "Line5"] },
+        { "PlaneTail", ["DoorLight", "GreenLight"] },
+        { "PlaneTail", ["PlaneTailBoxes", "Burned"] },
+        { "PlaneTail", ["FirstAidClosed", "FirstAidOpen"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StateGroups))]
+    public void Each_state_of_a_thing_draws_its_own_picture(string scene, string[] states)
+    {
+        var walk = new GameWalk();
+        walk.Run($"start {scene}");
+        var pictures = new Dictionary<string, string>();
+        foreach (var state in states)
+        {
+            var sprite = Named(walk, state).GetComponent<SpriteRenderer>()?.Sprite ?? "";
+            var text = sprite.Length == 0 ? null : walk.Host.Runtime.Content.ReadText(sprite + ".svg");
+            Assert.True(text is not null, $"{scene}: {state} has no picture");
+            var drawing = Drawing(text);
+            Assert.True(pictures.TryAdd(drawing, state), $"{scene}: {state} looks the same as {pictures.GetValueOrDefault(drawing)}");
+        }
+    }
+
+    /// <summary>What an SVG draws, without its comments: two files that differ only in what they
+    /// say about themselves draw the same picture.</summary>
+    private static string Drawing(string svg)
+    {
+        var root = System.Xml.Linq.XElement.Parse(svg);
+        root.DescendantNodes().OfType<System.Xml.Linq.XComment>().ToList().ForEach(c => c.Remove());
+        return root.ToString(System.Xml.Linq.SaveOptions.DisableFormatting);
+    }
+
     /// <summary>Not a check: the names that still fall back to a labelled box in each other scene,
     /// for whoever draws them next.</summary>
     [Fact]
@@ -216,12 +420,16 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         GameObject.Find(name) is { ActiveInHierarchy: true } o && o.GetComponent<SpriteRenderer>() is { Alpha: > 0.5f };
 
     /// <summary>Every live drawable (shown or not) that would draw a labelled box: a sprite named
-    /// without a picture file, or a look with a placeholder's words on it.</summary>
-    internal static List<string> LabelledBoxes(Runtime runtime)
+    /// without a picture file, or a look with a placeholder's words on it; without
+    /// <paramref name="characters"/> the objects that are a character's skeleton are left out,
+    /// without <paramref name="adverts"/> the advert stand-ins that may cover a mission.</summary>
+    internal static List<string> LabelledBoxes(Runtime runtime, bool characters = true, bool adverts = true)
     {
         var found = new List<string>();
         foreach (var o in runtime.Objects.All(includeInactive: true))
         {
+            if (!characters && o.GetComponent<SkeletonComponent>() is not null) continue;
+            if (!adverts && AdvertStandIns.Contains(Root(o).Name)) continue;
             if (o.GetComponent<SpriteRenderer>() is { } r) Check(o, r.Sprite, r.Look);
             if (o.GetComponent<Image>() is { } i) Check(o, i.Sprite, i.Look);
             if (o.GetComponent<RawImage>() is { } raw) Check(o, raw.Texture, raw.Look);
@@ -237,12 +445,24 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             {
                 if (!HasPicture(runtime.Content, sprite)) found.Add($"{o.Name} ({sprite})");
             }
-            else if (!string.IsNullOrEmpty(look?.Label) && !ReadWords.Contains(o.Name)) found.Add($"{o.Name} (\"{look.Label}\")");
+            else if (!string.IsNullOrEmpty(look?.Label) && !ReadWords.Contains(o.Name) && o.GetComponent<LocalizedLook>() is null) found.Add($"{o.Name} (\"{look.Label}\")");
         }
     }
 
-    /// <summary>Looks whose words are the thing itself, translated, not a stand-in for a picture.</summary>
-    private static readonly HashSet<string> ReadWords = ["Stamp"];
+    /// <summary>Looks whose words are the thing itself, not a stand-in for a picture: the briefing's
+    /// translated stamp, the container number the player matches against the laptop's list (as is
+    /// every look whose words a LocalizedLook takes from the string table).</summary>
+    private static readonly HashSet<string> ReadWords = ["Stamp", "ContainerTag"];
+
+    /// <summary>The adverts' stand-ins (Prefabs/Ads), shown over any scene.</summary>
+    private static readonly HashSet<string> AdvertStandIns = ["AdvertBanner", "AdvertCard"];
+
+    private static GameObject Root(GameObject o)
+    {
+        var t = o.Transform;
+        while (t.Parent is { } parent) t = parent;
+        return t.GameObject;
+    }
 
     /// <summary>Keeps the names of the sprites a frame draws, in order.</summary>
     private sealed class SpriteRecorder : IRenderer

@@ -2,7 +2,8 @@ using Sombrel.Engine;
 
 namespace Sombrel.Game.Tests.Texts;
 
-/// <summary>A language's table is its common part and one part per mission, merged at load.</summary>
+/// <summary>A language's table is its common part and one part per mission, merged: the common
+/// part at load, the missions' parts when a key is first not in the common part.</summary>
 public class TablePartTests
 {
     private static string Part(params (string Key, string Value)[] items) =>
@@ -26,6 +27,26 @@ public class TablePartTests
             "Localization: the key 'shared' is in both 'StreamingAssets/fr/generic_values.json' and 'StreamingAssets/fr/dam_values.json'; the one of 'StreamingAssets/fr/generic_values.json' is kept.",
         ], host.Lines(LogLevel.Warning).Where(l => l.Contains("'shared'", StringComparison.Ordinal)));
         Assert.Contains(host.Lines(LogLevel.Warning), l => l.Contains("'DamMissionTitle' is in both 'StreamingAssets/fr/cesspool_values.json'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_missions_parts_wait_until_a_key_is_not_in_the_common_part_and_are_those_of_the_language_then()
+    {
+        var host = new TextHost(device: "fr-FR")
+            .Table("fr", ("yes", "Oui"))
+            .Table("en", ("yes", "Yes"))
+            .File("fr/dam_values.json", Part(("DamMissionTitle", "Le barrage")))
+            .File("en/dam_values.json", Part(("DamMissionTitle", "The dam")));
+
+        Assert.Equal("Oui", Tools.GetString("yes"));
+        Assert.Equal(["StreamingAssets/fr/generic_values.json"], host.Content.Reads);
+
+        Tools.SetPrefGlobalString(PrefsKeys.CurrentLanguage, "en");
+        LocalizationManager.ReloadLocalizedText();
+        Assert.True(LocalizationManager.GetInstance().ContainsLocalizedValue("DamMissionTitle"));
+        Assert.Equal("The dam", Tools.GetString("DamMissionTitle"));
+        Assert.Equal(2, LocalizationManager.GetInstance().Count);
+        Assert.Equal(["StreamingAssets/fr/generic_values.json", "StreamingAssets/en/generic_values.json", "StreamingAssets/en/dam_values.json"], host.Content.Reads);
     }
 
     [Fact]

@@ -44,6 +44,7 @@ public static class DesktopProgram
         info.Environment["DISPLAY"] = display;
         info.Environment["XDG_DATA_HOME"] = dataFolder;
         info.Environment["HOME"] = dataFolder;
+        info.Environment["XDG_CACHE_HOME"] = Path.Combine(dataFolder, ".cache");
         if (environment is not null) foreach (var (k, v) in environment) info.Environment[k] = v;
         var output = new StringBuilder();
         using var p = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");

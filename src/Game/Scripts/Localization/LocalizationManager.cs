@@ -26,6 +26,11 @@ public sealed partial class LocalizationManager
     private readonly Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
     private readonly HashSet<string> formatFaults = new(StringComparer.Ordinal);
     private bool isReady;
+    // The missions' parts of the table are read when a key is not in the common part (or the whole
+    // table is counted): the menu's first frame needs only the common part. The common part is
+    // always merged first, so the text a key shows is the same either way.
+    private string? partsPending;
+    private Dictionary<string, string>? partsOrigin;
 
     private static LocalizationState State => Runtime.Current.State.Get<LocalizationState>();
 
@@ -135,7 +140,8 @@ public sealed partial class LocalizationManager
     }
 
     /// <summary>Loads the string table of <paramref name="lang"/> (a code outside the eleven reads "en"):
-    /// the common part, then each mission's part of the catalog (where the build has one), merged.</summary>
+    /// the common part, then each mission's part of the catalog (where the build has one), merged;
+    /// the missions' parts are read the first time a key is not in the common part.</summary>
     public void LoadLocalizedText(string lang)
     {
         lang = Languages.Safe(lang);
@@ -152,6 +158,17 @@ public sealed partial class LocalizationManager
         localizedText.Clear();
         var origin = new Dictionary<string, string>(StringComparer.Ordinal);
         Merge(path, items, origin);
+        partsPending = lang;
+        partsOrigin = origin;
+        isReady = true;
+    }
+
+    /// <summary>Merges each mission's part of the table (where the build has one), once per load.</summary>
+    private void LoadMissionParts()
+    {
+        if (partsPending is not { } lang || partsOrigin is not { } origin) return;
+        partsPending = null;
+        partsOrigin = null;
         foreach (var mission in MissionCatalog.All)
         {
             var part = TablePartPath(lang, mission);
@@ -159,7 +176,14 @@ public sealed partial class LocalizationManager
             var partText = GetJsonString(part);
             if (partText.Length > 0 && ReadTable(part, partText) is { } partItems) Merge(part, partItems, origin);
         }
-        isReady = true;
+    }
+
+    private bool TryGetText(string key, out string text)
+    {
+        if (localizedText.TryGetValue(key, out text!)) return true;
+        if (partsPending is null) return false;
+        LoadMissionParts();
+        return localizedText.TryGetValue(key, out text!);
     }
 
     /// <summary>The common part of a language's table: "StreamingAssets/fr/generic_values.json".</summary>
@@ -217,7 +241,7 @@ public sealed partial class LocalizationManager
 
     /// <summary>The text of <paramref name="key"/>, or "Not found: " and the key.</summary>
     public string GetLocalizedValue(string key) =>
-        localizedText.TryGetValue(key, out var text) ? text : MissingTextString + ": " + key;
+        TryGetText(key, out var text) ? text : MissingTextString + ": " + key;
 
     /// <summary>
     /// The text of <paramref name="key"/> with its placeholders filled in order. A text whose
@@ -229,12 +253,19 @@ public sealed partial class LocalizationManager
         return Format(key, text, parameters);
     }
 
-    public bool ContainsLocalizedValue(string key) => localizedText.ContainsKey(key);
+    public bool ContainsLocalizedValue(string key) => TryGetText(key, out _);
 
     public bool GetIsReady() => isReady;
 
     /// <summary>The number of entries of the table (for diagnostics and tests).</summary>
-    public int Count => localizedText.Count;
+    public int Count
+    {
+        get
+        {
+            LoadMissionParts();
+            return localizedText.Count;
+        }
+    }
 
     internal string Format(string key, string text, object?[]? parameters)
     {

@@ -1,0 +1,40 @@
+using System.Reflection;
+using System.Security.Cryptography;
+using System.Text.Json;
+
+namespace Sombrel.Desktop;
+
+/// <summary>
+/// Code the first frame needs, loaded on a spare core while the window opens: the game's types
+/// (the scene reader looks its components up among them), the cryptography behind the save's entry
+/// checks, the JSON reader. It only loads code and touches no game state, so the start-up takes
+/// the same steps in the same order, only with less to load on the way.
+/// </summary>
+internal static class StartUpWarmth
+{
+    public static void Begin(IReadOnlyList<Assembly> assemblies)
+    {
+        var thread = new Thread(() => Warm(assemblies)) { IsBackground = true, Name = "Start-up warmth" };
+        thread.Start();
+    }
+
+    private static void Warm(IReadOnlyList<Assembly> assemblies)
+    {
+        try
+        {
+            Span<byte> digest = stackalloc byte[16];
+            MD5.HashData("warm"u8, digest);
+            using (var aes = Aes.Create())
+            {
+                aes.Key = new byte[16];
+                aes.DecryptEcb(aes.EncryptEcb(digest, PaddingMode.PKCS7), PaddingMode.PKCS7);
+            }
+            using (JsonDocument.Parse("""{"items":[{"key":"k","value":"v"}]}""")) { }
+            foreach (var asm in assemblies) asm.GetTypes();
+        }
+        catch (Exception)
+        {
+            // Nothing is lost: the start-up itself loads whatever this could not, and reports what fails.
+        }
+    }
+}
