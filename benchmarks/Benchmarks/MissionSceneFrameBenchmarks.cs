@@ -90,6 +90,20 @@ public class MissionSceneFrameBenchmarks
         ["ZooBats"] = new(Missions.Zoo, Scenes.ZooBats, Ready: () => !Tools.GetPrefBool(PrefsKeysZoo.BatsFlying, false)),
         ["ZooBatsFlying"] = new(Missions.Zoo, Scenes.ZooBats, Before: () => SetFlags(PrefsKeysZoo.BatsFlying),
             Ready: () => SoundsManager.Existing?.IsPlaying(SoundFx.BatsNoise) == true),
+        // The motorhome with the owner inside, the inhibitor on, the hose and the drum at the tank;
+        // or the office with its computer open on the agency's search results.
+        ["VolcanoMotorhome"] = new(Missions.Volcano, Scenes.VolcanoMotorhomeExterior,
+            Before: () => SetFlags(PrefsKeysVolcano.OldManInVan, PrefsKeysVolcano.InhibitorUsed, PrefsKeysVolcano.FuelCapOpen,
+                PrefsKeysVolcano.HoseUsed, PrefsKeysVolcano.DrumUsed, PrefsKeysVolcano.HoseConnectedDrum)),
+        ["VolcanoComputer"] = new(Missions.Volcano, Scenes.VolcanoCabin,
+            Before: () => SetFlags(PrefsKeysVolcano.ManagerLeft, PrefsKeysVolcano.TalkedOnceHacker, PrefsKeysVolcano.OpenComputerFirstTime),
+            After: running =>
+            {
+                var cabin = running.Runtime.Objects.FindComponent<VolcanoCabinManager>()!;
+                cabin.ClickComputer();
+                var computer = running.Runtime.Objects.FindComponent<ComputerModal>()!;
+                computer.AddOrderedRowsFromList(ComputerModal.Search(computer.names, "ar"));
+            }),
     };
 
     private static HeadlessHost host = null!;
