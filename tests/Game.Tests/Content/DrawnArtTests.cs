@@ -92,6 +92,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("vineyard_caught.walk", "Vineyard")]
     [InlineData("golf_success.walk", "Golf")]
     [InlineData("golf_caught.walk", "Golf")]
+    [InlineData("volcano_success.walk", "Volcano")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
         var walk = new GameWalk();
