@@ -255,6 +255,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         "CrematoriumExterior", "CrematoriumAlley", "CrematoriumInterior",
         "DamRiver", "DamRoad", "DamHouse", "DamTruck",
         "PlaneHangar", "PlaneAisle", "PlanePilot", "PlaneAltimeter", "PlaneTail", "PlaneRunway", "PlaneSky", "PlaneCrash",
+        "SubwayHall", "SubwayOffice", "SubwayBusiness", "SubwayHallExtra", "SubwayKiosk", "SubwayBathroom", "SubwayPlatform",
+        "SubwayPlatformMetal", "SubwayTunnels", "SubwayEngine",
     ];
 
     [Theory]
