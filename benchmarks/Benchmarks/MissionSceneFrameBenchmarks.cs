@@ -51,6 +51,14 @@ public class MissionSceneFrameBenchmarks
         // and the office seen through its window with the cat inside.
         ["PortQuay"] = new(Missions.Port, Scenes.PortExterior, Before: () => SetFlags(PrefsKeysPort.CatInOffice)),
         ["PortOfficeWindow"] = new(Missions.Port, Scenes.PortOfficeWindow, Before: () => SetFlags(PrefsKeysPort.CatInOffice)),
+        // The resort's beginners' slope: skiers sliding down and the chairlift turning, or, after
+        // the avalanche, the body covered in its hole and the thawed snow cannon snowing over it.
+        ["SkiSlope"] = new(Missions.Ski, Scenes.SkiLevelOne, Ready: () => !Tools.GetPrefBool(PrefsKeysSki.AvalancheDone, false)),
+        ["SkiSlopeSnowing"] = new(Missions.Ski, Scenes.SkiLevelOne,
+            Before: () => SetFlags(PrefsKeysSki.AvalancheDone, PrefsKeysSki.SaltUsed, PrefsKeysSki.HoleDigged, PrefsKeysSki.DeadBodyInSnow,
+                PrefsKeysSki.HoleCovered, PrefsKeysSki.WireRollUsed, PrefsKeysSki.BatteryUsed, PrefsKeysSki.WireRollUsedHot),
+            After: host => host.Runtime.Objects.FindComponent<SkiLevelOneManager>()!.ClickIceMachine(),
+            Ready: () => Tools.GetPrefBool(PrefsKeysSki.HoleCoveredSnow, false)),
         // The wine shed with every machine's tool on it, or the crusher's wheel turning and the
         // padlock window open over it.
         ["VineyardShed"] = new(Missions.Vineyard, Scenes.VineyardShed, Before: ShedTools),

@@ -4,7 +4,7 @@ namespace Sombrel.Game;
 /// denominators of its progress percentages.</summary>
 public static class PrefsKeysSki
 {
-    public const float TotalPrefs = 25f;
+    public const float TotalPrefs = 28f;
     public const float TotalPrefsExtras = 5f;
 
     public const string DoctorLeft = "DoctorLeft";

@@ -30,7 +30,7 @@ public sealed class SkiMission : Mission
 
     public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.Ski;
 
-    public override ProgressTotals TotalsOf(bool killBranch) => new(25, 5);
+    public override ProgressTotals TotalsOf(bool killBranch) => new(PrefsKeysSki.TotalPrefs, PrefsKeysSki.TotalPrefsExtras);
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
