@@ -35,6 +35,14 @@ public class MissionSceneFrameBenchmarks
         ["GolfDinoPaints"] = new(Missions.Golf, Scenes.GolfHoleDino,
             Before: () => SetFlags(PrefsKeysGolf.DinoHoleDone, PrefsKeysGolf.DinoHoleCoverOff, PrefsKeysGolf.BodyInDinoHole),
             After: _ => GameObject.Instantiate(PaintsModal.Template)?.GetComponentInChildren<PaintsModal>(includeInactive: true)?.Show(null)),
+        // The night course's dinosaur hole (the owner idling, four smoke loops), and the office after
+        // the job with the alarm's keypad open over it (an armed office would lose within a minute
+        // of frames).
+        ["GolfNightDino"] = new(Missions.GolfNight, Scenes.GolfNightDinoHole),
+        ["GolfNightOfficeKeypad"] = new(Missions.GolfNight, Scenes.GolfNightOffice,
+            Before: () => SetFlags(PrefsKeys.Success, PrefsKeysGolfNight.AlarmDisabled, PrefsKeysGolfNight.AlarmDisabledOnce),
+            After: host => host.Runtime.Objects.FindComponent<GolfNightOfficeManager>()!.ClickAlarm(),
+            Ready: () => AlarmModal.Showing),
         // The cockpit: the pilot idling with the checklist and the instruments, or, with him gone,
         // the phone window open with a chat full of bubbles.
         ["PlaneCockpit"] = new(Missions.Plane, Scenes.PlanePilot, Ready: () => GameObject.Find(SmartphoneModal.ObjectName) is null),
@@ -77,6 +85,25 @@ public class MissionSceneFrameBenchmarks
             Before: () => SetFlags(PrefsKeysSubway.MetalPlatformUnscrewed, PrefsKeysSubway.PistonUsed, PrefsKeysSubway.SteelCableUsed, PrefsKeysSubway.DeadBodyInPlatform),
             After: host => host.Runtime.Objects.FindComponent<SubwayPlatformManager>()!.ShowTrain(),
             Ready: () => Sombrel.Engine.GameObject.Find(SubwayPlatformManager.TrainObject) is { ActiveInHierarchy: true }),
+        // The zoo's bat cave: thirty-one sleeping bats fidgeting at random, or the flock awake and
+        // flying over them with its noise.
+        ["ZooBats"] = new(Missions.Zoo, Scenes.ZooBats, Ready: () => !Tools.GetPrefBool(PrefsKeysZoo.BatsFlying, false)),
+        ["ZooBatsFlying"] = new(Missions.Zoo, Scenes.ZooBats, Before: () => SetFlags(PrefsKeysZoo.BatsFlying),
+            Ready: () => SoundsManager.Existing?.IsPlaying(SoundFx.BatsNoise) == true),
+        // The motorhome with the owner inside, the inhibitor on, the hose and the drum at the tank;
+        // or the office with its computer open on the agency's search results.
+        ["VolcanoMotorhome"] = new(Missions.Volcano, Scenes.VolcanoMotorhomeExterior,
+            Before: () => SetFlags(PrefsKeysVolcano.OldManInVan, PrefsKeysVolcano.InhibitorUsed, PrefsKeysVolcano.FuelCapOpen,
+                PrefsKeysVolcano.HoseUsed, PrefsKeysVolcano.DrumUsed, PrefsKeysVolcano.HoseConnectedDrum)),
+        ["VolcanoComputer"] = new(Missions.Volcano, Scenes.VolcanoCabin,
+            Before: () => SetFlags(PrefsKeysVolcano.ManagerLeft, PrefsKeysVolcano.TalkedOnceHacker, PrefsKeysVolcano.OpenComputerFirstTime),
+            After: running =>
+            {
+                var cabin = running.Runtime.Objects.FindComponent<VolcanoCabinManager>()!;
+                cabin.ClickComputer();
+                var computer = running.Runtime.Objects.FindComponent<ComputerModal>()!;
+                computer.AddOrderedRowsFromList(ComputerModal.Search(computer.names, "ar"));
+            }),
     };
 
     private static HeadlessHost host = null!;

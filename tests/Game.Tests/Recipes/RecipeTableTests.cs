@@ -60,7 +60,7 @@ public class RecipeTableTests
         Zoo | ZooShears + String | | | | | | use.scissors.on.string |
         Zoo | String + ZooStick | | | -String -ZooStick +StickString | | | |
         Zoo | StickString + ZooShears | | | -ZooShears -StickString +StickStringScissors | | | |
-        GolfNight | GolfClub + GolfWrench | | | -GolfClub +GolfStick +GolfBase | | | | Textile1
+        GolfNight | GolfClub + GolfWrench | | | -GolfClub +GolfStick +GolfBase! | | | | Textile1
         GolfNight | GolfClub + GolfWrench | | full | | | | briefcase.full |
         GolfNight | GolfWrench + Motor | | BladesUsed | -Motor +GolfStick +Drill +Blades | BladesUsed=0 | ^Motor | | Textile1
         GolfNight | GolfWrench + Motor | | full BladesUsed | | BladesUsed=1 | | briefcase.full |
@@ -73,8 +73,8 @@ public class RecipeTableTests
         GolfNight | GolfClub + Blades | | | | | | should.remove.base |
         GolfNight | Blades + Drill | | | | | | use.drill.with.blades |
         GolfNight | GolfBalls + BallMachine | | | -GolfBalls -BallMachine +BallMachineFull | GolfBallsUsed=1 | | | Textile1
-        GolfNight | GolfStick + Drill | | | -GolfStick -Drill +GolfStickDrill | | | | Textile1
-        GolfNight | GolfStick + Blades | | | -GolfStick -Blades +GolfStickBlades | BladesUsed=1 | | | Textile1
+        GolfNight | GolfStick + Drill | | | -GolfStick -Drill +GolfStickDrill! | | | | Textile1
+        GolfNight | GolfStick + Blades | | | -GolfStick -Blades +GolfStickBlades! | BladesUsed=1 | | | Textile1
         GolfNight | GolfStickBlades + Drill | | | -Drill -GolfStickBlades +Motor | | | | Textile1
         GolfNight | GolfStickDrill + Blades | | | -Blades -GolfStickDrill +Motor | | | | Textile1
         GolfNight | DeadBodyMan + LifterSafe | | | -DeadBodyMan -LifterSafe +LifterSafeBodyMan! | | BodyOne | | Textile1
@@ -88,8 +88,8 @@ public class RecipeTableTests
         GolfNight | Padlock + LifterChest | | | | | | why.lock.empty.chest |
         GolfNight | DeadBodyMan + LifterChest | | | -DeadBodyMan -LifterChest +LifterChestBodyMan! | | BodyTwo | | Textile1
         GolfNight | DeadBodyWoman + LifterChest | | | -DeadBodyWoman -LifterChest +LifterChestBodyWoman! | | BodyTwo | | Textile1
-        GolfNight | LifterChestBodyWoman + Padlock | | | -Padlock -LifterChestBodyWoman +LifterChestBodyWomanPadlock | PadlockUsed=1 | PadlockUsed | | Textile1
-        GolfNight | LifterChestBodyMan + Padlock | | | -Padlock -LifterChestBodyMan +LifterChestBodyManPadlock | PadlockUsed=1 | PadlockUsed | | Textile1
+        GolfNight | LifterChestBodyWoman + Padlock | | | -Padlock -LifterChestBodyWoman +LifterChestBodyWomanPadlock! | PadlockUsed=1 | PadlockUsed | | Textile1
+        GolfNight | LifterChestBodyMan + Padlock | | | -Padlock -LifterChestBodyMan +LifterChestBodyManPadlock! | PadlockUsed=1 | PadlockUsed | | Textile1
         Volcano | TrashContainer + DeadBody | | | -DeadBody -TrashContainer +TrashContainerBody | DeadBodyInTrashcan=1 | | | BodyFall3
         Volcano | MillPropeller + Engine | | | | | | use.propeller.on.engine |
         Volcano | Fabric + GasBottle | | | | | | use.fabric.on.gas.bottle |

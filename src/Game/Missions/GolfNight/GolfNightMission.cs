@@ -38,6 +38,15 @@ public sealed class GolfNightMission : Mission
 
     public override Achievements? Chapter => Achievements.GOLF_NIGHT;
 
+    /// <summary>A loaded chest tried on the chest it came from, or on the floor it was lifted from,
+    /// gets the plain answer.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault =>
+    [
+        "ChestFloor_LifterChest", "ChestFloor_LifterChestBodyMan", "ChestFloor_LifterChestBodyWoman", "ChestFloor_LifterChestBodyManPadlock",
+        "ChestFloor_LifterChestBodyWomanPadlock", "Chest_LifterChestBodyMan", "Chest_LifterChestBodyWoman", "Chest_LifterChestBodyManPadlock",
+        "Chest_LifterChestBodyWomanPadlock",
+    ];
+
 
     private static readonly IReadOnlyList<string> Keys = Combinations.GolfNightKeys();
 }

@@ -13,7 +13,8 @@ public static partial class Recipes
             Sound(SoundFx.Textile1);
             Remove("GolfClub");
             Add("GolfStick");
-            Add("GolfBase");
+            // The head is half of the club the player already counted.
+            Add("GolfBase", withPickUpProgress: false);
             return true;
         }
         if (Is(combination, "GolfWrench", "Motor"))
@@ -71,7 +72,8 @@ public static partial class Recipes
             Sound(SoundFx.Textile1);
             Remove("GolfStick");
             Remove("Drill");
-            Add("GolfStickDrill");
+            // Half a motor: the motor itself is the step that counts.
+            Add("GolfStickDrill", withPickUpProgress: false);
             return true;
         }
         if (Is(combination, "GolfStick", "Blades"))
@@ -79,7 +81,7 @@ public static partial class Recipes
             Sound(SoundFx.Textile1);
             Remove("GolfStick");
             Remove("Blades");
-            Add("GolfStickBlades");
+            Add("GolfStickBlades", withPickUpProgress: false);
             Flag("BladesUsed", true);
             return true;
         }
@@ -129,7 +131,8 @@ public static partial class Recipes
         Sound(SoundFx.Textile1);
         Remove("Padlock");
         Remove(chest);
-        Add(chest + "Padlock");
+        // The padlock's own step counts; the locked chest is no new find.
+        Add(chest + "Padlock", withPickUpProgress: false);
         Flag("PadlockUsed", true);
         Progress("PadlockUsed");
         return true;

@@ -12,7 +12,7 @@ public static partial class MissionRestart
             PrefsKeysVolcano.WomanKilled, PrefsKeysVolcano.DeadBodyInTrashcanLost);
         if (lost == 2)
         {
-            Clear(PrefsKeysVolcano.HoseUsed);
+            Clear(PrefsKeysVolcano.HoseUsed, PrefsKeysVolcano.HoseConnectedDrum);
             if (Flag(PrefsKeysVolcano.DrumUsed))
             {
                 Clear(PrefsKeysVolcano.DrumUsed, PrefsKeysVolcano.DrumHoseFueled);

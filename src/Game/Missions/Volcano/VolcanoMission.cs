@@ -38,6 +38,16 @@ public sealed class VolcanoMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    /// <summary>Listed keys whose objects answer with the default line on purpose: the body in its
+    /// bin on furniture that takes nothing, the inhibitor on junk, the wrench on the office wall,
+    /// and a misspelt hose object no scene has.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault =>
+    [
+        "Cupboard_DeadBody", "Cupboard_TrashContainerBody", "Tires_TrashContainerBody", "Junk_TrashContainerBody", "Cabin_Wrench",
+        "Hose_DrumFueled", "Drum_HoseHoseConnected", "AbandonedCar_Inhibitor", "Crane_Inhibitor", "Lawnmower_Inhibitor",
+        "Motorcycle_Inhibitor", "Tires_Inhibitor", "Junk_Inhibitor",
+    ];
+
     public override Type? ItemNames => typeof(Volcano);
 
     public override Achievements? Chapter => Achievements.VOLCANO;

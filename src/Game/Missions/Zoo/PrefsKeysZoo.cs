@@ -8,7 +8,6 @@ public static class PrefsKeysZoo
     public const float TotalPrefsExtras = 3f;
 
     public const string PendantUsed = "PendantUsed";
-    public const string StringUsed = "StringUsed";
     public const string FridgeOpen = "FridgeOpen";
     public const string FridgeOpenFirstTime = "FridgeOpenFirstTime";
     public const string MeatLeft = "MeatLeft";
@@ -42,4 +41,5 @@ public static class PrefsKeysZoo
     public const string LionPersonkKilled = "LionPersonkKilled";
     public const string HandyManKilledComment = "HandyManKilledComment";
     public const string BathroomDoorOpenComment = "BathroomDoorOpenComment";
+    public const string PantryDoorOpenComment = "PantryDoorOpenComment";
 }
