@@ -93,6 +93,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("golf_success.walk", "Golf")]
     [InlineData("golf_caught.walk", "Golf")]
     [InlineData("volcano_success.walk", "Volcano")]
+    [InlineData("subway_success.walk", "Subway")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
         var walk = new GameWalk();
@@ -255,6 +256,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         "CrematoriumExterior", "CrematoriumAlley", "CrematoriumInterior",
         "DamRiver", "DamRoad", "DamHouse", "DamTruck",
         "PlaneHangar", "PlaneAisle", "PlanePilot", "PlaneAltimeter", "PlaneTail", "PlaneRunway", "PlaneSky", "PlaneCrash",
+        "SubwayHall", "SubwayOffice", "SubwayBusiness", "SubwayHallExtra", "SubwayKiosk", "SubwayBathroom", "SubwayPlatform",
+        "SubwayPlatformMetal", "SubwayTunnels", "SubwayEngine",
     ];
 
     [Theory]
@@ -304,6 +307,9 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         ("Crematorium", ["Stud", "WoodenBat", "WoodenBatCut", "Hose", "HoseCut", "HoseExpanded", "Saw", "DeadBody", "Can", "CanWater", "CanWaterHot", "Paper", "PaperLit"]),
         ("Dam", ["DeadBody", "Leaves", "Honeycomb", "Saw", "Wire", "Lighter", "Shovel"]),
         ("Plane", ["OilCan", "Sling", "ID", "Phone", "Clipboard", "Bengal", "Parachute"]),
+        ("Subway", ["Bars", "SteelCable", "WheelTray", "Coat", "Saw", "Screwdriver", "Piston", "Cloth", "Paint", "Belt", "InspectorBadge", "Heater",
+            "NutWrench", "ExplosiveBalls", "ExplosiveBallsBox", "SubwayCard", "SubwayCardEmpty", "Money",
+            "DeadBody", "DeadBodyBars", "DeadBodyCoat", "DeadBodyBarsCoat", "DeadBodyBarsCoatWheelTray"]),
     ];
 
     [Fact]
@@ -359,6 +365,11 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "PlaneTail", ["DoorLight", "GreenLight"] },
         { "PlaneTail", ["PlaneTailBoxes", "Burned"] },
         { "PlaneTail", ["FirstAidClosed", "FirstAidOpen"] },
+        { "SubwayOffice", ["CabinetDoorClosed", "CabinetDoorOpen"] },
+        { "SubwayBathroom", ["Door1Closed", "Door1Open", "Door2Closed", "Door2Open"] },
+        { "SubwayHallExtra", ["CardATM", "CardATMBroken"] },
+        { "SubwayPlatformMetal", ["Screw1", "Screw1Filed", "Screw2", "Screw2Filed"] },
+        { "SubwayPlatform", ["BodyStanding", "CableControl", "SteelCable"] },
     };
 
     [Theory]
