@@ -225,6 +225,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "Crematorium", "crematorium_success.walk" },
         { "Dam", "dam_success.walk" },
         { "Plane", "plane_success.walk" },
+        { "Zoo", "zoo_success.walk" },
     };
 
     [Theory]
@@ -303,6 +304,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         ("Crematorium", ["Stud", "WoodenBat", "WoodenBatCut", "Hose", "HoseCut", "HoseExpanded", "Saw", "DeadBody", "Can", "CanWater", "CanWaterHot", "Paper", "PaperLit"]),
         ("Dam", ["DeadBody", "Leaves", "Honeycomb", "Saw", "Wire", "Lighter", "Shovel"]),
         ("Plane", ["OilCan", "Sling", "ID", "Phone", "Clipboard", "Bengal", "Parachute"]),
+        ("Zoo", ["ZooShears", "ShavingCream", "Pendant", "String", "ZooStick", "StickString", "StickStringScissors", "Banana", "Flashlight", "Syringe", "SyringeAntibiotics", "DeadBody"]),
     ];
 
     [Fact]
@@ -335,6 +337,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "CrematoriumInterior", ["WoodOvenCover", "OvenClosed_Extra", "OvenOpen_Extra"] },
         { "CrematoriumInterior", ["Crack", "GasLeak", "HoseExpanded", "GasLamp"] },
         { "DamHouse", ["LeverOne_1", "LeverOne_2"] },
+        { "ZooToiletInterior", ["MirrorDoorClose", "MirrorDoorOpen"] },
+        { "ZooMonkeys", ["MachineDoorClose", "MachineDoorOpen"] },
         { "DamHouse", ["LeverTwo_1", "LeverTwo_2"] },
         { "DamRiver", ["Water", "WaterLess"] },
         { "DamRiver", ["Hole", "DeadBodyHole", "HoleCovered", "DeadBody"] },
