@@ -226,6 +226,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "Crematorium", "crematorium_success.walk" },
         { "Dam", "dam_success.walk" },
         { "Plane", "plane_success.walk" },
+        { "Zoo", "zoo_success.walk" },
     };
 
     [Theory]
@@ -309,6 +310,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         ("Subway", ["Bars", "SteelCable", "WheelTray", "Coat", "Saw", "Screwdriver", "Piston", "Cloth", "Paint", "Belt", "InspectorBadge", "Heater",
             "NutWrench", "ExplosiveBalls", "ExplosiveBallsBox", "SubwayCard", "SubwayCardEmpty", "Money",
             "DeadBody", "DeadBodyBars", "DeadBodyCoat", "DeadBodyBarsCoat", "DeadBodyBarsCoatWheelTray"]),
+        ("Zoo", ["ZooShears", "ShavingCream", "Pendant", "String", "ZooStick", "StickString", "StickStringScissors", "Banana", "Flashlight", "Syringe", "SyringeAntibiotics", "DeadBody"]),
     ];
 
     [Fact]
@@ -341,6 +343,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "CrematoriumInterior", ["WoodOvenCover", "OvenClosed_Extra", "OvenOpen_Extra"] },
         { "CrematoriumInterior", ["Crack", "GasLeak", "HoseExpanded", "GasLamp"] },
         { "DamHouse", ["LeverOne_1", "LeverOne_2"] },
+        { "ZooToiletInterior", ["MirrorDoorClose", "MirrorDoorOpen"] },
+        { "ZooMonkeys", ["MachineDoorClose", "MachineDoorOpen"] },
         { "DamHouse", ["LeverTwo_1", "LeverTwo_2"] },
         { "DamRiver", ["Water", "WaterLess"] },
         { "DamRiver", ["Hole", "DeadBodyHole", "HoleCovered", "DeadBody"] },
