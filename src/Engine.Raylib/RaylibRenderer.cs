@@ -67,6 +67,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         clips.Clear();
         RL.EndScissorMode();
+        // What was drawn goes to the card first: a texture released before that would leave the
+        // frame's sprites pointing at a freed (and soon reused) texture.
+        Rlgl.DrawRenderBatchActive();
+        sprites.EndFrame();
     }
 
     // ---- mapping ----

@@ -7,7 +7,9 @@ namespace Sombrel.Engine.Animation;
 /// A skeleton stand-in: the named skeleton data ("Skeletons/&lt;Skeleton&gt;.json"), an
 /// <see cref="AnimationState"/> advanced on the scaled game clock while the object is active, a
 /// tint colour with its alpha, and slot attachments set by name. It is drawn as a labelled box
-/// showing the skeleton's name, what each track plays and the attachments set.
+/// showing the skeleton's name, what each track plays and the attachments set; when the content
+/// holds the character's drawn figure, the figure alone with those words small in its lower left
+/// corner.
 /// <see cref="AnimationName"/> (scene data) starts on track 0 with the data's loop flag.
 /// </summary>
 public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasAlpha
@@ -121,16 +123,40 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         var alpha = color.A * ctx.Alpha;
         if (alpha <= 0.001f) return;
         var rect = ctx.RectOf(Transform);
-        var body = Color.FromName(skeleton.Length > 0 ? skeleton : GameObject.Name);
         var r = ctx.Renderer;
-        r.FillRoundRect(rect, MathF.Min(rect.Width, rect.Height) * 0.1f, new Color(body.R * color.R, body.G * color.G, body.B * color.B, 0.85f * alpha));
-        if (Figure() is { } figure) r.DrawSprite(figure, rect, Color.White.WithAlpha(alpha), 0, new SpriteFill(PreserveAspect: true));
-        r.DrawFrame(rect, 2, Color.White.WithAlpha(alpha));
         var text = Label();
         var lines = 1;
         foreach (var ch in text) if (ch == '\n') lines++;
+        if (Figure() is { } figure)
+        {
+            // The drawn figure stands alone, so what is behind its box stays visible; the words
+            // keep to a small corner under it.
+            r.DrawSprite(figure, rect, Color.White.WithAlpha(alpha), 0, new SpriteFill(PreserveAspect: true));
+            DrawCornerLabel(r, rect, text, lines, alpha);
+            return;
+        }
+        var body = Color.FromName(skeleton.Length > 0 ? skeleton : GameObject.Name);
+        r.FillRoundRect(rect, MathF.Min(rect.Width, rect.Height) * 0.1f, new Color(body.R * color.R, body.G * color.G, body.B * color.B, 0.85f * alpha));
+        r.DrawFrame(rect, 2, Color.White.WithAlpha(alpha));
         var size = Math.Clamp(rect.Height / (lines * 1.4f + 0.5f), 8f, 22f);
         r.DrawText(text, rect, new TextStyle(size, Color.White.WithAlpha(alpha)));
+    }
+
+    /// <summary>Size of the words in the corner of a box with a drawn figure.</summary>
+    internal const float CornerTextSize = 14f;
+
+    private static void DrawCornerLabel(IRenderer r, Rect rect, string text, int lines, float alpha)
+    {
+        var size = Math.Clamp(rect.Height / (lines * 1.4f + 0.5f), 8f, CornerTextSize);
+        const float pad = 4f;
+        // A narrow figure's words may stand out to the right; the measure is one line high.
+        var w = r.MeasureText(text, size).X + 2 * pad;
+        var h = MathF.Min(lines * size * 1.3f + 2 * pad, rect.Height);
+        if (w <= 0 || h <= 0) return;
+        var corner = new Rect(rect.X, rect.Y, w, h);
+        r.FillRoundRect(corner, pad, new Color(0, 0, 0, 0.55f * alpha));
+        r.DrawText(text, new Rect(corner.X + pad, corner.Y + pad, w - 2 * pad, h - 2 * pad),
+            new TextStyle(size, Color.White.WithAlpha(alpha), Align: TextAlign.LowerLeft, Wrap: false, Rich: false));
     }
 
     private string? figure;

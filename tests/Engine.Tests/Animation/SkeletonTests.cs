@@ -1,4 +1,5 @@
 using Sombrel.Engine.Animation;
+using Sombrel.Engine.Rendering;
 using Sombrel.Engine.Tests.Core;
 using Sombrel.Engine.Tweening;
 using Sombrel.Engine.UI;
@@ -176,6 +177,69 @@ public sealed class SkeletonTests
         // Another skeleton name looks again.
         skeleton.Skeleton = "Nurse";
         Assert.Equal(file.Contains("Nurse") ? "Sprites/Skeletons/Nurse" : null, skeleton.Figure());
+    }
+
+    /// <summary>A box with a drawn figure shows the figure alone, with the words small in its lower
+    /// left corner; without one it stays a coloured card with the words in the middle.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWordsKeepToACornerOfADrawnFigure(bool drawn)
+    {
+        var content = new MemoryContent().Add("Skeletons/Doctor.json", Doctor).Scene("Clinic", """
+            {"objects": [
+              {"name": "Canvas", "components": [{"type": "Canvas"}]},
+              {"name": "Pager", "parent": "Canvas", "size": [400, 300], "components": [{"type": "SkeletonGraphic", "skeleton": "Doctor", "animationName": "talk"}]}
+            ]}
+            """);
+        if (drawn) content.Add("Sprites/Skeletons/Doctor.svg", "<svg/>");
+        var host = HostFactory.Make(content);
+        host.LoadScene("Clinic");
+        var drawing = new Recorder();
+        host.Runtime.Draw(drawing);
+        var (text, at, style) = Assert.Single(drawing.Texts);
+        Assert.Equal("Doctor\n0: talk", text);
+        var box = drawing.Box;
+        Assert.True(box.Width > 100 && box.Height > 100, $"the box is {box}");
+        var cards = drawing.Cards.Where(c => c.Width * c.Height > box.Width * box.Height / 4).ToList();
+        if (drawn)
+        {
+            Assert.Equal(["Sprites/Skeletons/Doctor"], drawing.Sprites);
+            Assert.Empty(cards); // what stands behind the box shows through
+            Assert.Equal(TextAlign.LowerLeft, style.Align);
+            Assert.True(style.Size <= 14, $"size {style.Size}");
+            Assert.InRange(at.X - box.X, 0, 10);
+            Assert.InRange(at.Y - box.Y, 0, 10);
+            Assert.True(at.Height < box.Height / 3, $"the words take {at} of {box}");
+        }
+        else
+        {
+            Assert.Empty(drawing.Sprites);
+            Assert.Equal([box], cards);
+            Assert.Equal(TextAlign.MiddleCenter, style.Align);
+            Assert.Equal(box, at);
+        }
+    }
+
+    /// <summary>Keeps what a frame draws: sprites, large round cards, texts and the box's frame or sprite rectangle.</summary>
+    private sealed class Recorder : IRenderer
+    {
+        public List<string> Sprites { get; } = [];
+        public List<Rect> Cards { get; } = [];
+        public List<(string Text, Rect Rect, TextStyle Style)> Texts { get; } = [];
+        public Rect Box { get; private set; }
+        public void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill) { Sprites.Add(sprite); Box = rect; }
+        public void FillRoundRect(Rect rect, float radius, Color color) { Cards.Add(rect); if (rect.Width * rect.Height > Box.Width * Box.Height) Box = rect; }
+        public void DrawText(string text, Rect rect, TextStyle style) => Texts.Add((text, rect, style));
+        public void FillRect(Rect rect, Color color, float rotation = 0) { }
+        public void FillEllipse(Rect rect, Color color) { }
+        public void DrawFrame(Rect rect, float thickness, Color color) { }
+        public void DrawLine(System.Numerics.Vector2 from, System.Numerics.Vector2 to, float thickness, Color color) { }
+        public void FillGradient(Rect rect, Color from, Color to, bool vertical) { }
+        public System.Numerics.Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal, string? font = null) => new(text.Length * size * 0.55f, size);
+        public void DrawHoleOverlay(System.Numerics.Vector2 center, float radius, Color color) { }
+        public void PushClip(Rect rect) { }
+        public void PopClip() { }
     }
 
     [Fact]

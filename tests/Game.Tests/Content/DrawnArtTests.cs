@@ -94,6 +94,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("golf_caught.walk", "Golf")]
     [InlineData("golfnight_success.walk", "GolfNight")]
     [InlineData("golfnight_caught.walk", "GolfNight")]
+    [InlineData("subway_success.walk", "Subway")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
         var walk = new GameWalk();
@@ -259,6 +260,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         "GolfNightDinoHole", "GolfNightPirateHole", "GolfNightOfficeExterior", "GolfNightOffice", "GolfNightDeposit",
         "GolfNightElectricBox", "GolfNightLakeside", "GolfNightLake", "GolfNightGodFather",
         "PlaneHangar", "PlaneAisle", "PlanePilot", "PlaneAltimeter", "PlaneTail", "PlaneRunway", "PlaneSky", "PlaneCrash",
+        "SubwayHall", "SubwayOffice", "SubwayBusiness", "SubwayHallExtra", "SubwayKiosk", "SubwayBathroom", "SubwayPlatform",
+        "SubwayPlatformMetal", "SubwayTunnels", "SubwayEngine",
     ];
 
     [Theory]
@@ -312,6 +315,9 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             "GolfStickDrill", "GolfStickBlades", "Motor", "BallMachine", "BallMachineFull", "GolfBalls", "Lifter", "LifterSafe",
             "LifterSafeBodyMan", "LifterSafeBodyWoman", "LifterChest", "LifterChestBodyMan", "LifterChestBodyWoman",
             "LifterChestBodyManPadlock", "LifterChestBodyWomanPadlock", "Padlock", "Money"]),
+        ("Subway", ["Bars", "SteelCable", "WheelTray", "Coat", "Saw", "Screwdriver", "Piston", "Cloth", "Paint", "Belt", "InspectorBadge", "Heater",
+            "NutWrench", "ExplosiveBalls", "ExplosiveBallsBox", "SubwayCard", "SubwayCardEmpty", "Money",
+            "DeadBody", "DeadBodyBars", "DeadBodyCoat", "DeadBodyBarsCoat", "DeadBodyBarsCoatWheelTray"]),
     ];
 
     [Fact]
@@ -375,6 +381,11 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "PlaneTail", ["DoorLight", "GreenLight"] },
         { "PlaneTail", ["PlaneTailBoxes", "Burned"] },
         { "PlaneTail", ["FirstAidClosed", "FirstAidOpen"] },
+        { "SubwayOffice", ["CabinetDoorClosed", "CabinetDoorOpen"] },
+        { "SubwayBathroom", ["Door1Closed", "Door1Open", "Door2Closed", "Door2Open"] },
+        { "SubwayHallExtra", ["CardATM", "CardATMBroken"] },
+        { "SubwayPlatformMetal", ["Screw1", "Screw1Filed", "Screw2", "Screw2Filed"] },
+        { "SubwayPlatform", ["BodyStanding", "CableControl", "SteelCable"] },
     };
 
     [Theory]
