@@ -93,6 +93,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("golf_success.walk", "Golf")]
     [InlineData("golf_caught.walk", "Golf")]
     [InlineData("volcano_success.walk", "Volcano")]
+    [InlineData("golfnight_success.walk", "GolfNight")]
+    [InlineData("golfnight_caught.walk", "GolfNight")]
     [InlineData("subway_success.walk", "Subway")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
@@ -227,6 +229,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "Crematorium", "crematorium_success.walk" },
         { "Dam", "dam_success.walk" },
         { "Plane", "plane_success.walk" },
+        { "Zoo", "zoo_success.walk" },
+        { "GolfNight", "golfnight_success.walk" },
     };
 
     [Theory]
@@ -255,6 +259,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [
         "CrematoriumExterior", "CrematoriumAlley", "CrematoriumInterior",
         "DamRiver", "DamRoad", "DamHouse", "DamTruck",
+        "GolfNightDinoHole", "GolfNightPirateHole", "GolfNightOfficeExterior", "GolfNightOffice", "GolfNightDeposit",
+        "GolfNightElectricBox", "GolfNightLakeside", "GolfNightLake", "GolfNightGodFather",
         "PlaneHangar", "PlaneAisle", "PlanePilot", "PlaneAltimeter", "PlaneTail", "PlaneRunway", "PlaneSky", "PlaneCrash",
         "SubwayHall", "SubwayOffice", "SubwayBusiness", "SubwayHallExtra", "SubwayKiosk", "SubwayBathroom", "SubwayPlatform",
         "SubwayPlatformMetal", "SubwayTunnels", "SubwayEngine",
@@ -307,9 +313,14 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         ("Crematorium", ["Stud", "WoodenBat", "WoodenBatCut", "Hose", "HoseCut", "HoseExpanded", "Saw", "DeadBody", "Can", "CanWater", "CanWaterHot", "Paper", "PaperLit"]),
         ("Dam", ["DeadBody", "Leaves", "Honeycomb", "Saw", "Wire", "Lighter", "Shovel"]),
         ("Plane", ["OilCan", "Sling", "ID", "Phone", "Clipboard", "Bengal", "Parachute"]),
+        ("GolfNight", ["DeadBodyMan", "DeadBodyWoman", "Keys", "GolfClub", "GolfStick", "GolfBase", "GolfWrench", "Drill", "Blades",
+            "GolfStickDrill", "GolfStickBlades", "Motor", "BallMachine", "BallMachineFull", "GolfBalls", "Lifter", "LifterSafe",
+            "LifterSafeBodyMan", "LifterSafeBodyWoman", "LifterChest", "LifterChestBodyMan", "LifterChestBodyWoman",
+            "LifterChestBodyManPadlock", "LifterChestBodyWomanPadlock", "Padlock", "Money"]),
         ("Subway", ["Bars", "SteelCable", "WheelTray", "Coat", "Saw", "Screwdriver", "Piston", "Cloth", "Paint", "Belt", "InspectorBadge", "Heater",
             "NutWrench", "ExplosiveBalls", "ExplosiveBallsBox", "SubwayCard", "SubwayCardEmpty", "Money",
             "DeadBody", "DeadBodyBars", "DeadBodyCoat", "DeadBodyBarsCoat", "DeadBodyBarsCoatWheelTray"]),
+        ("Zoo", ["ZooShears", "ShavingCream", "Pendant", "String", "ZooStick", "StickString", "StickStringScissors", "Banana", "Flashlight", "Syringe", "SyringeAntibiotics", "DeadBody"]),
     ];
 
     [Fact]
@@ -335,6 +346,14 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     public static readonly TheoryData<string, string[]> StateGroups = new()
     {
         { "CrematoriumExterior", ["DoorBroken", "DoorOk"] },
+        { "GolfNightOffice", ["SafeClosed", "SafeOpen"] },
+        { "GolfNightOffice", ["Drawer", "DrawerOpen"] },
+        { "GolfNightOffice", ["FanFront", "FanFrontFloor"] },
+        { "GolfNightOffice", ["RedLight", "GreenLight"] },
+        { "GolfNightOfficeExterior", ["ThermalBox", "BoxOpen"] },
+        { "GolfNightPirateHole", ["Chest", "ChestFloor"] },
+        { "GolfNightElectricBox", ["Hole1Up", "Hole1Down"] },
+        { "GolfNightElectricBox", ["Hole1GreenLight", "Hole1RedLight"] },
         { "CrematoriumExterior", ["WoodenBat", "WoodUsed", "WoodenBatCut"] },
         { "CrematoriumAlley", ["DeadBody", "Legs", "Hand"] },
         { "CrematoriumInterior", ["DoorClose", "DoorCloseLight", "DoorOpen"] },
@@ -342,6 +361,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "CrematoriumInterior", ["WoodOvenCover", "OvenClosed_Extra", "OvenOpen_Extra"] },
         { "CrematoriumInterior", ["Crack", "GasLeak", "HoseExpanded", "GasLamp"] },
         { "DamHouse", ["LeverOne_1", "LeverOne_2"] },
+        { "ZooToiletInterior", ["MirrorDoorClose", "MirrorDoorOpen"] },
+        { "ZooMonkeys", ["MachineDoorClose", "MachineDoorOpen"] },
         { "DamHouse", ["LeverTwo_1", "LeverTwo_2"] },
         { "DamRiver", ["Water", "WaterLess"] },
         { "DamRiver", ["Hole", "DeadBodyHole", "HoleCovered", "DeadBody"] },

@@ -2,6 +2,7 @@ using System.Collections;
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using static Sombrel.Game.GolfState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

@@ -1,6 +1,7 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using static Sombrel.Game.GolfState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

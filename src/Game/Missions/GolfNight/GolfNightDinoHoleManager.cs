@@ -5,6 +5,7 @@ using Sombrel.Engine.Rendering;
 using Sombrel.Engine.Tweening;
 using static Sombrel.Game.GolfNightState;
 using static Sombrel.Game.GolfState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

@@ -1,5 +1,6 @@
 using static Sombrel.Game.GolfNightState;
 using static Sombrel.Game.GolfState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Sombrel.Engine;
 using static Sombrel.Game.GolfNightState;
 using static Sombrel.Game.GolfState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

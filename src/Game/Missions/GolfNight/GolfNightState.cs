@@ -1,5 +1,6 @@
 using Sombrel.Engine.Tweening;
 using static Sombrel.Game.GolfState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -19,8 +20,6 @@ internal static class GolfNightState
 
     public const int Switches = 9;
     public const string SwitchOffPrefix = "SwitchOffHole";
-
-    public static bool HoldsAny(params string[] items) => items.Any(Holds);
 
     public static bool AnyFlag(params string[] keys) => keys.Any(Flag);
 

@@ -4,6 +4,7 @@ using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using Sombrel.Engine.Tweening;
 using static Sombrel.Game.PortPlay;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -23,21 +24,6 @@ public static class PortPlay
     private static readonly MusicFx[] SuccessTunes = [MusicFx.Success, MusicFx.Success_2];
     private static readonly SoundFx[] TextileSounds = [SoundFx.Textile1, SoundFx.Textile2, SoundFx.Textile3];
     private static readonly SoundFx[] BodySounds = [SoundFx.BodyFall1, SoundFx.BodyFall2, SoundFx.BodyFall3];
-
-    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    public static void Set(string key, bool value = true) => Tools.SetPrefBool(key, value);
-
-    /// <summary>Sets the flag and counts it as a step of the mission.</summary>
-    public static void SetWithProgress(string key)
-    {
-        Set(key);
-        Tools.AddProgressPref(key, 1);
-    }
-
-    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
-    public static bool HoldsAny(params string[] items) => items.Any(ItemsManager.ContainsItem);
 
     /// <summary>The flag of the barrel standing in the container, none when it is empty.</summary>
     public static string? BarrelOnShip() => OnShip.FirstOrDefault(s => Flag(s.Flag)).Item;

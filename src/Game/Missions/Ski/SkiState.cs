@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -10,25 +11,8 @@ internal static class SkiState
     public static readonly MusicFx[] CaughtTunes = [MusicFx.Thriller1, MusicFx.Thriller2];
     public static readonly MusicFx[] SuccessTunes = [MusicFx.Success, MusicFx.Success_2];
 
-    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    public static void Set(string key, bool value = true) => Tools.SetPrefBool(key, value);
-
-    /// <summary>Sets the flag and records it as a step of the road (weight 1).</summary>
-    public static void SetWithProgress(string key)
-    {
-        Tools.SetPrefBool(key, true);
-        Tools.AddProgressPref(key, 1);
-    }
-
-    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
     /// <summary>The body in the briefcase, bare or on the stretcher.</summary>
     public static bool HoldsBody => Holds(Common.DeadBody) || Holds(Ski.DeadBodyStretcher);
-
-    public static bool Succeeded => Flag(PrefsKeys.Success);
-
-    public static bool Lost => Flag(PrefsKeys.Lost);
 
     public static bool AvalancheDone => Flag(PrefsKeysSki.AvalancheDone);
 
@@ -67,23 +51,6 @@ internal static class SkiState
     }
 
     public static void CaughtTune() => Sounds?.PlayMusic(CaughtTunes);
-
-    /// <summary>Hides a picture at once together with its hotspot marker.</summary>
-    public static void HideWithSpot(string name)
-    {
-        Tools.InitSpriteFadedOut(name);
-        Off(name + PrefsKeys.Spot);
-    }
-
-    public static void Off(params string[] names)
-    {
-        foreach (var name in names) GameObject.Find(name)?.SetActive(false);
-    }
-
-    public static void Hide(params string[] names)
-    {
-        foreach (var name in names) Tools.InitSpriteFadedOut(name);
-    }
 
     public static Sombrel.Engine.Animation.SkeletonComponent? Skeleton(string name) =>
         GameObject.Find(name)?.GetComponent<Sombrel.Engine.Animation.SkeletonComponent>();

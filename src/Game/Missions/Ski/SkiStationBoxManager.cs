@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using static Sombrel.Game.SkiState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

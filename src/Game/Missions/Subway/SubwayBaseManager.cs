@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -34,25 +35,6 @@ public abstract class SubwayBaseManager : BaseManager
     protected abstract void StartScene();
 
     // ---- the store ----
-
-    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    public static void Set(string key, bool value = true) => Tools.SetPrefBool(key, value);
-
-    /// <summary>Sets the flag and records it as a step of the road (weight 1).</summary>
-    public static void SetWithProgress(string key)
-    {
-        Set(key);
-        Tools.AddProgressPref(key, 1);
-    }
-
-    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
-    public static bool HoldsAny(params string[] items) => items.Any(ItemsManager.ContainsItem);
-
-    public static bool Succeeded => Flag(PrefsKeys.Success);
-
-    public static bool Lost => Flag(PrefsKeys.Lost);
 
     /// <summary>The mission is lost: the police come at the next exit that asks.</summary>
     public static void Lose(string lostKey)
@@ -116,23 +98,6 @@ public abstract class SubwayBaseManager : BaseManager
     public static bool CaughtTunePlaying => Sounds is { } sounds && (sounds.IsPlaying(MusicFx.Thriller1) || sounds.IsPlaying(MusicFx.Thriller2));
 
     // ---- the picture ----
-
-    /// <summary>Hides a picture at once together with its hotspot marker.</summary>
-    public static void HideWithSpot(string name)
-    {
-        Tools.InitSpriteFadedOut(name);
-        Off(name + PrefsKeys.Spot);
-    }
-
-    public static void Hide(params string[] names)
-    {
-        foreach (var name in names) Tools.InitSpriteFadedOut(name);
-    }
-
-    public static void Off(params string[] names)
-    {
-        foreach (var name in names) GameObject.Find(name)?.SetActive(false);
-    }
 
     /// <summary>Turns a hotspot marker on (it lives under "Spotlights").</summary>
     public static void SpotOn(string thing) => Tools.SetSpotlightActive(thing);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

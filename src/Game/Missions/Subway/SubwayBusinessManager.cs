@@ -1,6 +1,7 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Tweening;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

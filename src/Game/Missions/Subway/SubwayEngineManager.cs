@@ -1,3 +1,5 @@
+using static Sombrel.Game.MissionState;
+
 namespace Sombrel.Game;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

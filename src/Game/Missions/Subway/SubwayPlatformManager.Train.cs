@@ -2,6 +2,7 @@ using Sombrel.Engine;
 using Sombrel.Engine.Tweening;
 using Sombrel.Engine.Animation;
 using Sombrel.Engine.UI;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

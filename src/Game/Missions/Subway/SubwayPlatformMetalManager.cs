@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Tweening;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using static Sombrel.Game.VineyardState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

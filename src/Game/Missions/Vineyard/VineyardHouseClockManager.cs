@@ -1,6 +1,7 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Tweening;
 using static Sombrel.Game.VineyardState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

@@ -1,6 +1,7 @@
 using Sombrel.Engine;
 using Sombrel.Engine.UI;
 using static Sombrel.Game.VineyardState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

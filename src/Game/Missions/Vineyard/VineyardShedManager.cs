@@ -3,6 +3,7 @@ using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using Sombrel.Engine.Tweening;
 using static Sombrel.Game.VineyardState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

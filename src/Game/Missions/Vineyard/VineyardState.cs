@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -10,23 +11,6 @@ internal static class VineyardState
     public static readonly SoundFx[] TextileSounds = [SoundFx.Textile1, SoundFx.Textile2, SoundFx.Textile3];
     public static readonly MusicFx[] CaughtTunes = [MusicFx.Thriller1, MusicFx.Thriller2];
     public static readonly MusicFx[] SuccessTunes = [MusicFx.Success, MusicFx.Success_2];
-
-    public static bool Flag(string key, bool def = false) => Tools.GetPrefBool(key, def);
-
-    public static void Set(string key, bool value = true) => Tools.SetPrefBool(key, value);
-
-    /// <summary>Sets the flag and records it as a step of the road (weight 1).</summary>
-    public static void SetWithProgress(string key)
-    {
-        Tools.SetPrefBool(key, true);
-        Tools.AddProgressPref(key, 1);
-    }
-
-    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
-    public static bool Succeeded => Flag(PrefsKeys.Success);
-
-    public static bool Lost => Flag(PrefsKeys.Lost);
 
     public static SoundsManager? Sounds => SoundsManager.Instance;
 
@@ -68,11 +52,4 @@ internal static class VineyardState
     }
 
     public static void StopBirds() => Sounds?.DestroyAudioSource(MusicFx.LoopBirds);
-
-    /// <summary>Hides a picture at once together with its hotspot marker.</summary>
-    public static void HideWithSpot(string name)
-    {
-        Tools.InitSpriteFadedOut(name);
-        GameObject.Find(name + PrefsKeys.Spot)?.SetActive(false);
-    }
 }

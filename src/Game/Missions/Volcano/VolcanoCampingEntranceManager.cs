@@ -1,5 +1,6 @@
 using static Sombrel.Game.VolcanoState;
 using K = Sombrel.Game.PrefsKeysVolcano;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

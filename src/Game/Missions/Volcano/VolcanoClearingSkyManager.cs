@@ -5,6 +5,7 @@ using Sombrel.Engine.Animation;
 using Sombrel.Engine.Tweening;
 using static Sombrel.Game.VolcanoState;
 using K = Sombrel.Game.PrefsKeysVolcano;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

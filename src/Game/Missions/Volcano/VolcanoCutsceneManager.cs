@@ -2,6 +2,7 @@ using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using Sombrel.Engine.Tweening;
 using static Sombrel.Game.VolcanoState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

@@ -1,6 +1,7 @@
 using Sombrel.Engine;
 using static Sombrel.Game.VolcanoState;
 using K = Sombrel.Game.PrefsKeysVolcano;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Sombrel.Engine;
 using static Sombrel.Game.VolcanoState;
 using K = Sombrel.Game.PrefsKeysVolcano;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

@@ -3,6 +3,7 @@ using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using static Sombrel.Game.VolcanoState;
 using K = Sombrel.Game.PrefsKeysVolcano;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

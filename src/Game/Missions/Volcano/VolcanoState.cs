@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -10,23 +11,6 @@ internal static class VolcanoState
     public static readonly SoundFx[] BodyFalls = [SoundFx.BodyFall1, SoundFx.BodyFall2, SoundFx.BodyFall3];
     public static readonly MusicFx[] CaughtTunes = [MusicFx.Thriller1, MusicFx.Thriller2];
     public static readonly string[] Weapons = [Volcano.Wrench, Volcano.GasBottle, Volcano.Screwdriver, Volcano.Battery];
-
-    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    public static void Set(string key, bool value = true) => Tools.SetPrefBool(key, value);
-
-    /// <summary>Sets the flag and records it as a step of the road (weight 1).</summary>
-    public static void SetWithProgress(string key)
-    {
-        Tools.SetPrefBool(key, true);
-        Tools.AddProgressPref(key, 1);
-    }
-
-    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
-    public static bool Succeeded => Flag(PrefsKeys.Success);
-
-    public static bool Lost => Flag(PrefsKeys.Lost);
 
     public static SoundsManager? Sounds => SoundsManager.Instance;
 
@@ -109,23 +93,6 @@ internal static class VolcanoState
         Tools.SetPrefString(PrefsKeys.LostKey, who.LostKey);
         Set(PrefsKeys.Lost);
         Shout(who.Comment);
-    }
-
-    /// <summary>Hides a picture at once together with its hotspot marker.</summary>
-    public static void HideWithSpot(string name)
-    {
-        Tools.InitSpriteFadedOut(name);
-        Off(name + PrefsKeys.Spot);
-    }
-
-    public static void Off(params string[] names)
-    {
-        foreach (var name in names) GameObject.Find(name)?.SetActive(false);
-    }
-
-    public static void Hide(params string[] names)
-    {
-        foreach (var name in names) Tools.InitSpriteFadedOut(name);
     }
 
     public static void Spot(string thing) => Tools.SetSpotlightActive(thing);

@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -72,12 +73,12 @@ public abstract class ZooBaseManager : BaseManager
     protected static void TalkTo(string character, string introduction, Action menu)
     {
         var flag = PrefsKeys.CharacterTalked + character;
-        if (ZooState.Flag(flag))
+        if (Flag(flag))
         {
             menu();
             return;
         }
-        ZooState.Set(flag);
+        Set(flag);
         HUD.Instance.dialogController.ShowDialog(introduction);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Sombrel.Engine;
 using static Sombrel.Game.ZooState;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 

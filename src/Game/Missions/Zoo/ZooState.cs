@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -10,26 +11,7 @@ internal static class ZooState
     public static readonly SoundFx[] FallSounds = [SoundFx.BodyFall1, SoundFx.BodyFall2, SoundFx.BodyFall3];
     public static readonly MusicFx[] CaughtTunes = [MusicFx.Thriller1, MusicFx.Thriller2];
 
-    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    public static void Set(string key, bool value = true) => Tools.SetPrefBool(key, value);
-
-    /// <summary>Sets the flag and records it as a step of the road (weight 1).</summary>
-    public static void SetWithProgress(string key)
-    {
-        Tools.SetPrefBool(key, true);
-        Tools.AddProgressPref(key, 1);
-    }
-
     public static bool Night => Flag(PrefsKeysZoo.IsNight);
-
-    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
-    public static bool HoldsAny(params string[] items) => items.Any(ItemsManager.ContainsItem);
-
-    public static bool Succeeded => Flag(PrefsKeys.Success);
-
-    public static bool Lost => Flag(PrefsKeys.Lost);
 
     /// <summary>The briefcase has room for <paramref name="more"/> things beyond what it holds.</summary>
     public static bool HasRoom(int more) => ItemsManager.GetItems().Count + more <= ItemsManager.MAX;
@@ -101,23 +83,6 @@ internal static class ZooState
         Set(deadFlag);
         Tools.SetPrefString(PrefsKeys.LostKey, lostKey);
         Set(PrefsKeys.Lost);
-    }
-
-    /// <summary>Hides a picture at once together with its hotspot marker.</summary>
-    public static void HideWithSpot(string name)
-    {
-        Tools.InitSpriteFadedOut(name);
-        Off(name + PrefsKeys.Spot);
-    }
-
-    public static void Off(params string[] names)
-    {
-        foreach (var name in names) GameObject.Find(name)?.SetActive(false);
-    }
-
-    public static void Hide(params string[] names)
-    {
-        foreach (var name in names) Tools.InitSpriteFadedOut(name);
     }
 
     /// <summary>Shows the option menu without one of its rows; each call decides afresh.</summary>

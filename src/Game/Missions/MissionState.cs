@@ -1,0 +1,50 @@
+using Sombrel.Engine;
+
+namespace Sombrel.Game;
+
+/// <summary>The small helpers every mission's scenes share over the store, the briefcase and the
+/// scene's pictures; each mission brings them in with <c>using static</c>.</summary>
+public static class MissionState
+{
+    /// <summary>A saved flag of the mission; false when it was never written.</summary>
+    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
+
+    /// <summary>A saved flag of the mission; <paramref name="def"/> when it was never written.</summary>
+    public static bool Flag(string key, bool def) => Tools.GetPrefBool(key, def);
+
+    public static void Set(string key, bool value = true) => Tools.SetPrefBool(key, value);
+
+    /// <summary>Sets the flag and records it as a step of the road (weight 1).</summary>
+    public static void SetWithProgress(string key)
+    {
+        Tools.SetPrefBool(key, true);
+        Tools.AddProgressPref(key, 1);
+    }
+
+    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
+
+    public static bool HoldsAny(params string[] items) => items.Any(ItemsManager.ContainsItem);
+
+    public static bool Succeeded => Flag(PrefsKeys.Success);
+
+    public static bool Lost => Flag(PrefsKeys.Lost);
+
+    /// <summary>Hides a picture at once together with its hotspot marker.</summary>
+    public static void HideWithSpot(string name)
+    {
+        Tools.InitSpriteFadedOut(name);
+        Off(name + PrefsKeys.Spot);
+    }
+
+    /// <summary>Hides pictures at once (faded out, still there to fade in later).</summary>
+    public static void Hide(params string[] names)
+    {
+        foreach (var name in names) Tools.InitSpriteFadedOut(name);
+    }
+
+    /// <summary>Deactivates objects of the scene; missing ones are skipped.</summary>
+    public static void Off(params string[] names)
+    {
+        foreach (var name in names) GameObject.Find(name)?.SetActive(false);
+    }
+}
