@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using Sombrel.Engine.Animation;
 
 namespace Sombrel.Game;
 
@@ -46,5 +47,20 @@ public static class MissionState
     public static void Off(params string[] names)
     {
         foreach (var name in names) GameObject.Find(name)?.SetActive(false);
+    }
+
+    /// <summary>A character's mouth follows the dialog on <paramref name="track"/>: <paramref name="talk"/>
+    /// loops while the other side speaks (started from nothing, from <paramref name="stop"/> or from
+    /// any of <paramref name="alsoStops"/>), and <paramref name="stop"/> plays once when it is done.</summary>
+    public static void MouthFollowsDialog(SkeletonComponent skeleton, int track, string talk, string stop, params string[] alsoStops)
+    {
+        if (HUD.Existing is not { } hud) return;
+        var state = skeleton.AnimationState;
+        var mouth = state.CurrentName(track);
+        if (hud.dialogController is DialogController presenter && presenter.IsOpponentTalking())
+        {
+            if (mouth is null || mouth == stop || alsoStops.Contains(mouth)) state.SetAnimation(track, talk, true);
+        }
+        else if (mouth == talk) state.SetAnimation(track, stop, false);
     }
 }

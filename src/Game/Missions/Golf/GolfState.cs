@@ -109,14 +109,6 @@ internal static class GolfState
     /// <summary>Track 1 follows the dialog: the mouth moves while the other side talks.</summary>
     public static void FollowTalk(Sombrel.Engine.Animation.SkeletonComponent? skeleton, string talk, string stop, params string[] alsoStops)
     {
-        if (skeleton is null || HUD.Existing is not { } hud) return;
-        var state = skeleton.AnimationState;
-        var mouth = state.CurrentName(1);
-        var talking = hud.dialogController is DialogController presenter && presenter.IsOpponentTalking();
-        if (talking)
-        {
-            if (mouth is null || mouth == stop || alsoStops.Contains(mouth)) state.SetAnimation(1, talk, true);
-        }
-        else if (mouth == talk) state.SetAnimation(1, stop, false);
+        if (skeleton is not null) MouthFollowsDialog(skeleton, 1, talk, stop, alsoStops);
     }
 }

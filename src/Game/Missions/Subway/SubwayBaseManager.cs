@@ -108,15 +108,7 @@ public abstract class SubwayBaseManager : BaseManager
     /// other side speaks, "talk-stop" once it is done.</summary>
     public static void FollowTalk(SkeletonComponent? skeleton, int track)
     {
-        if (skeleton is null || HUD.Existing is not { } hud) return;
-        var state = skeleton.AnimationState;
-        var mouth = state.CurrentName(track);
-        var talking = hud.dialogController is DialogController presenter && presenter.IsOpponentTalking();
-        if (talking)
-        {
-            if (mouth is null or "talk-stop") state.SetAnimation(track, "talk", true);
-        }
-        else if (mouth == "talk") state.SetAnimation(track, "talk-stop", false);
+        if (skeleton is not null) MouthFollowsDialog(skeleton, track, "talk", "talk-stop");
     }
 
     /// <summary>An idle every fifth whole second of the character's clock, when none plays: one of

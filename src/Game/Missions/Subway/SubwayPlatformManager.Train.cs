@@ -322,13 +322,13 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
 
     public void TriggerAnnouncement()
     {
-        var ding = Play2(SoundFx.DingDong);
+        var ding = PlayFor(SoundFx.DingDong);
         Board(Tools.GetString("TrainNoService"));
         Invoke(nameof(TriggerDialog), ding);
     }
 
     /// <summary>Plays the sound and says how long it lasts.</summary>
-    private static float Play2(SoundFx sound) => Sounds?.PlaySound(sound)?.Clip?.Length ?? 1f;
+    private static float PlayFor(SoundFx sound) => Sounds?.PlaySound(sound)?.Clip?.Length ?? 1f;
 
     public void TriggerDialog()
     {

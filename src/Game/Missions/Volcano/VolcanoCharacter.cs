@@ -48,15 +48,7 @@ internal sealed class VolcanoCharacter(SkeletonComponent? skeleton, int idles)
 
     private void FollowTalk()
     {
-        if (Skeleton is null || HUD.Existing is not { } hud) return;
-        var state = Skeleton.AnimationState;
-        var mouth = state.CurrentName(1);
-        var talking = hud.dialogController is DialogController presenter && presenter.IsOpponentTalking();
-        if (talking)
-        {
-            if (mouth is null || mouth == "talk-stop") state.SetAnimation(1, "talk", true);
-        }
-        else if (mouth == "talk") state.SetAnimation(1, "talk-stop", false);
+        if (Skeleton is not null) MissionState.MouthFollowsDialog(Skeleton, 1, "talk", "talk-stop");
     }
 
     /// <summary>The end of a conversation.</summary>

@@ -96,15 +96,7 @@ internal static class ZooState
     /// <summary>Track 1 follows the dialog: "talk" while the other side talks, "talk-stop" once after.</summary>
     public static void FollowTalk(SkeletonComponent? skeleton)
     {
-        if (skeleton is null || !skeleton.GameObject.ActiveInHierarchy || HUD.Existing is not { } hud) return;
-        var state = skeleton.AnimationState;
-        var mouth = state.CurrentName(1);
-        var talking = hud.dialogController is DialogController presenter && presenter.IsOpponentTalking();
-        if (talking)
-        {
-            if (mouth is null || mouth == "talk-stop") state.SetAnimation(1, "talk", true);
-        }
-        else if (mouth == "talk") state.SetAnimation(1, "talk-stop", false);
+        if (skeleton is { GameObject.ActiveInHierarchy: true }) MouthFollowsDialog(skeleton, 1, "talk", "talk-stop");
     }
 
     public static void StopTalking(SkeletonComponent? skeleton) => skeleton?.AnimationState.SetAnimation(1, "talk-stop", false);
