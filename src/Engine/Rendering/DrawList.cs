@@ -22,12 +22,11 @@ internal sealed class DrawList
         public readonly int Order = order;
         public readonly IDrawable Drawable = drawable;
         public readonly Transform Transform = transform;
-        /// <summary>Painted from <see cref="First"/>..+<see cref="Count"/> of the kept calls.</summary>
+        /// <summary>Painted from its kept calls; otherwise drawn live every frame.</summary>
         public bool Kept;
         public bool Marked;
+        /// <summary>Where its calls begin, and how many fit there (unused ones are skipped).</summary>
         public int First;
-        public int Count;
-        /// <summary>Calls that fit where this entry's are kept.</summary>
         public int Room;
     }
 
@@ -117,13 +116,9 @@ internal sealed class DrawList
                     resort = true;
                 }
                 if (!e.Kept || repaintAll) continue;
-                if (!Record(ref e)) continue;
-                if (recorder.Count > e.Room) repaintAll = true; // no longer fits: lay all out again
-                else
-                {
-                    recorder.Calls.AsSpan(0, recorder.Count).CopyTo(calls.AsSpan(e.First));
-                    e.Count = recorder.Count;
-                }
+                var n = Record(ref e) ? recorder.Count : 1;
+                if (n > e.Room) repaintAll = true; // no longer fits: lay all out again
+                else Write(ref e, k);
             }
         }
         marked.Clear();
@@ -144,7 +139,8 @@ internal sealed class DrawList
             if (i == 0 || span[i - 1].Transform != span[i].Transform) span[i].Transform.DrawSlot = i;
     }
 
-    /// <summary>Paints every kept entry again, its calls laid out in drawing order.</summary>
+    /// <summary>Paints every kept entry again and lays all entries out in drawing order: a kept
+    /// entry's calls, a live entry's one call that draws it.</summary>
     private void RecordAll()
     {
         callCount = 0;
@@ -152,18 +148,32 @@ internal sealed class DrawList
         for (var i = 0; i < span.Length; i++)
         {
             ref var e = ref span[i];
-            if (!e.Kept || !Record(ref e)) continue;
-            var n = recorder.Count;
+            var n = e.Kept && Record(ref e) ? recorder.Count : 1;
             Grow(ref calls, callCount + n, keep: callCount);
-            recorder.Calls.AsSpan(0, n).CopyTo(calls.AsSpan(callCount));
             e.First = callCount;
-            e.Count = n;
             e.Room = n;
             callCount += n;
+            Write(ref e, i);
         }
     }
 
-    /// <summary>After a re-sort: the kept calls copied into drawing order, so the frame reads them in one sweep.</summary>
+    /// <summary>Writes an entry's calls into its room: what the recorder holds, or the live call;
+    /// what is left of the room is skipped.</summary>
+    private void Write(ref Entry e, int index)
+    {
+        var room = calls.AsSpan(e.First, e.Room);
+        var n = 1;
+        if (e.Kept)
+        {
+            n = recorder.Count;
+            recorder.Calls.AsSpan(0, n).CopyTo(room);
+        }
+        else room[0] = new DrawCall { Op = DrawOp.Live };
+        room[n..].Clear();
+        foreach (ref var c in room) c.Entry = index;
+    }
+
+    /// <summary>After a re-sort: the calls copied into the new drawing order, so the frame still reads them in one sweep.</summary>
     private void LayOutAgain()
     {
         Grow(ref spare, callCount, keep: 0);
@@ -172,8 +182,9 @@ internal sealed class DrawList
         for (var i = 0; i < span.Length; i++)
         {
             ref var e = ref span[i];
-            if (!e.Kept) continue;
-            calls.AsSpan(e.First, e.Room).CopyTo(spare.AsSpan(at));
+            var room = spare.AsSpan(at, e.Room);
+            calls.AsSpan(e.First, e.Room).CopyTo(room);
+            foreach (ref var c in room) c.Entry = i;
             e.First = at;
             at += e.Room;
         }
@@ -190,7 +201,6 @@ internal sealed class DrawList
         catch (Exception) { recorder.Unkept = true; }
         if (!recorder.Unkept) return true;
         e.Kept = false;
-        e.Count = 0;
         return false;
     }
 
@@ -202,26 +212,35 @@ internal sealed class DrawList
         array = bigger;
     }
 
-    /// <summary>The world part of the frame: kept calls replayed, other drawables drawn.</summary>
+    /// <summary>The world part of the frame, one sweep over the calls: kept calls replayed, live
+    /// entries drawn. A drawable that fails is logged and the sweep goes on after it.</summary>
     public void DrawWorld(DrawContext ctx)
     {
-        var span = CollectionsMarshal.AsSpan(world);
-        var renderer = ctx.Renderer;
-        for (var i = 0; i < span.Length; i++)
-        {
-            ref var e = ref span[i];
-            if (e.Kept) Replay(renderer, calls.AsSpan(e.First, e.Count), e.Drawable);
-            else FrameDrawer.SafeDraw(e.Drawable, ctx);
-        }
+        var at = 0;
+        while (at < callCount) at = Sweep(ctx, at);
     }
 
-    private static void Replay(IRenderer r, ReadOnlySpan<DrawCall> kept, IDrawable by)
+    private int Sweep(DrawContext ctx, int from)
     {
+        var r = ctx.Renderer;
+        var kept = calls.AsSpan(0, callCount);
+        var i = from;
         try
         {
-            foreach (ref readonly var c in kept) c.Play(r);
+            for (; i < kept.Length; i++)
+            {
+                ref readonly var c = ref kept[i];
+                if (c.Op == DrawOp.Live) FrameDrawer.SafeDraw(world[c.Entry].Drawable, ctx);
+                else c.Play(r);
+            }
+            return i;
         }
-        catch (Exception e) { Log.Error($"Drawing {by} failed: {e.Message}"); }
+        catch (Exception e)
+        {
+            var entry = world[kept[i].Entry];
+            Log.Error($"Drawing {entry.Drawable} failed: {e.Message}");
+            return entry.First + entry.Room;
+        }
     }
 }
 
@@ -233,6 +252,8 @@ internal struct DrawCall
     public Bits Flags;
     public byte FontStyle;
     public byte Align;
+    /// <summary>The entry the call belongs to (a live entry is drawn from it).</summary>
+    public int Entry;
     /// <summary>Radius, thickness, rotation or text size.</summary>
     public float Value;
     /// <summary>Line spacing or fill amount.</summary>
@@ -267,7 +288,7 @@ internal struct DrawCall
     private readonly bool Has(Bits bit) => (Flags & bit) != 0;
 }
 
-internal enum DrawOp : byte { FillRect, FillRoundRect, FillEllipse, Frame, Sprite, Text }
+internal enum DrawOp : byte { Skip, FillRect, FillRoundRect, FillEllipse, Frame, Sprite, Text, Live }
 
 /// <summary>A renderer that keeps the calls made to it; measuring goes to the real renderer. A call
 /// it cannot keep (lines, gradients, clips, overlays) makes the painting <see cref="Unkept"/>.</summary>
