@@ -116,9 +116,10 @@ internal sealed class DrawList
                     resort = true;
                 }
                 if (!e.Kept || repaintAll) continue;
-                var n = Record(ref e) ? recorder.Count : 1;
-                if (n > e.Room) repaintAll = true; // no longer fits: lay all out again
-                else Write(ref e, k);
+                // Painted straight into its room; one that no longer fits lays everything out again.
+                if (Record(ref e, k, calls, e.First, e.Room)) Finish(ref e, k, recorder.Count);
+                else if (!e.Kept && e.Room > 0) Finish(ref e, k, 0);
+                else repaintAll = true;
             }
         }
         marked.Clear();
@@ -148,29 +149,37 @@ internal sealed class DrawList
         for (var i = 0; i < span.Length; i++)
         {
             ref var e = ref span[i];
-            var n = e.Kept && Record(ref e) ? recorder.Count : 1;
-            Grow(ref calls, callCount + n, keep: callCount);
             e.First = callCount;
+            var n = 1;
+            if (e.Kept)
+            {
+                Grow(ref calls, callCount + 8, keep: callCount);
+                if (!Record(ref e, i, calls, callCount, calls.Length - callCount) && e.Kept)
+                {
+                    // More calls than the array had room for: grow and paint once more.
+                    Grow(ref calls, callCount + recorder.Count, keep: callCount);
+                    Record(ref e, i, calls, callCount, calls.Length - callCount);
+                }
+                if (e.Kept) n = recorder.Count;
+            }
+            Grow(ref calls, callCount + n, keep: callCount);
             e.Room = n;
             callCount += n;
-            Write(ref e, i);
+            Finish(ref e, i, e.Kept ? n : 0);
         }
     }
 
-    /// <summary>Writes an entry's calls into its room: what the recorder holds, or the live call;
-    /// what is left of the room is skipped.</summary>
-    private void Write(ref Entry e, int index)
+    /// <summary>Ends an entry's room after its <paramref name="used"/> painted calls: a live
+    /// entry's room starts with the call that draws it, what is left is skipped.</summary>
+    private void Finish(ref Entry e, int index, int used)
     {
         var room = calls.AsSpan(e.First, e.Room);
-        var n = 1;
-        if (e.Kept)
+        if (!e.Kept)
         {
-            n = recorder.Count;
-            recorder.Calls.AsSpan(0, n).CopyTo(room);
+            room[0] = new DrawCall { Op = DrawOp.Live, Entry = index };
+            used = 1;
         }
-        else room[0] = new DrawCall { Op = DrawOp.Live };
-        room[n..].Clear();
-        foreach (ref var c in room) c.Entry = index;
+        for (var i = used; i < room.Length; i++) room[i] = new DrawCall { Op = DrawOp.Skip, Entry = index };
     }
 
     /// <summary>After a re-sort: the calls copied into the new drawing order, so the frame still reads them in one sweep.</summary>
@@ -192,16 +201,22 @@ internal sealed class DrawList
         callCount = at;
     }
 
-    /// <summary>Runs the sprite's painting into the recorder; a painting that fails, or makes a call
-    /// that is not kept, is drawn live from now on (every frame, a failure logged as any drawable's).</summary>
-    private bool Record(ref Entry e)
+    /// <summary>Runs the sprite's painting into <paramref name="target"/> from <paramref name="start"/>,
+    /// at most <paramref name="room"/> calls, each marked as entry <paramref name="index"/>'s; false when
+    /// it needed more room (<see cref="CallRecorder.Count"/> says how much). A painting that fails, or
+    /// makes a call that is not kept, is drawn live from now on (every frame, a failure logged as any
+    /// drawable's).</summary>
+    private bool Record(ref Entry e, int index, DrawCall[] target, int start, int room)
     {
-        recorder.Begin();
+        recorder.Begin(target, start, room, index);
         try { e.Drawable.Draw(recording!); }
         catch (Exception) { recorder.Unkept = true; }
-        if (!recorder.Unkept) return true;
-        e.Kept = false;
-        return false;
+        if (recorder.Unkept)
+        {
+            e.Kept = false;
+            return false;
+        }
+        return recorder.Count <= room;
     }
 
     private static void Grow(ref DrawCall[] array, int needed, int keep)
@@ -294,21 +309,35 @@ internal enum DrawOp : byte { Skip, FillRect, FillRoundRect, FillEllipse, Frame,
 /// it cannot keep (lines, gradients, clips, overlays) makes the painting <see cref="Unkept"/>.</summary>
 internal sealed class CallRecorder : IRenderer
 {
-    public DrawCall[] Calls = new DrawCall[4];
+    private DrawCall[] target = [];
+    private int start;
+    private int room;
+    private int entry;
     public int Count;
     public bool Unkept;
     public IRenderer Measurer = new NullRenderer();
 
-    public void Begin()
+    /// <summary>Calls go to <paramref name="into"/> from <paramref name="at"/>, at most
+    /// <paramref name="space"/> of them; more are only counted.</summary>
+    public void Begin(DrawCall[] into, int at, int space, int owner)
     {
+        target = into;
+        start = at;
+        room = space;
+        entry = owner;
         Count = 0;
         Unkept = false;
     }
 
     private void Add(in DrawCall call)
     {
-        if (Count == Calls.Length) Array.Resize(ref Calls, Count * 2);
-        Calls[Count++] = call;
+        if (Count < room)
+        {
+            ref var slot = ref target[start + Count];
+            slot = call;
+            slot.Entry = entry;
+        }
+        Count++;
     }
 
     public void FillRect(Rect rect, Color color, float rotation = 0) => Add(new DrawCall { Op = DrawOp.FillRect, Rect = rect, Color = color, Value = rotation });

@@ -87,6 +87,20 @@ public sealed class KeptPaintingTests
         Assert.Equal(Frame(host, new CallLog()), log.Calls);
     }
 
+    [Fact]
+    public void ARendererFailingOnOneSpriteIsLoggedAndTheOthersStillDraw()
+    {
+        var host = HostFactory.Make();
+        _ = new Scene();
+        var log = new CallLog { FailOn = "A" };
+        for (var i = 0; i < 2; i++)
+        {
+            var frame = Frame(host, log);
+            Assert.Equal(["Solo", "Solo", "B"], frame.Where(c => c.Op == "Text").Select(c => c.Text));
+        }
+        Assert.Equal(2, host.Journal.Count(l => l.Contains("Drawing SpriteRenderer on 'A' failed: no A")));
+    }
+
     private static IEnumerable<Action> Steps(string change, Scene s, Runtime rt)
     {
         var solo = s.Solo.GetComponent<SpriteRenderer>()!;
@@ -203,7 +217,13 @@ public sealed class KeptPaintingTests
         public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Calls.Add(new Call("DrawLine", null, new Rect(from.X, from.Y, to.X, to.Y), color, thickness));
         public void FillGradient(Rect rect, Color from, Color to, bool vertical) => Calls.Add(new Call("FillGradient", null, rect, from, vertical ? 1 : 0));
         public void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill) => Calls.Add(new Call("DrawSprite", sprite, rect, tint, rotation));
-        public void DrawText(string text, Rect rect, TextStyle style) => Calls.Add(new Call("Text", text, rect, style.Color, 0, style));
+        public string? FailOn { get; init; }
+
+        public void DrawText(string text, Rect rect, TextStyle style)
+        {
+            if (text == FailOn) throw new InvalidOperationException("no " + text);
+            Calls.Add(new Call("Text", text, rect, style.Color, 0, style));
+        }
         public Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal, string? font = null) => new(text.Length * size * 0.5f, size);
         public void DrawHoleOverlay(Vector2 center, float radius, Color color) => Calls.Add(new Call("Hole", null, new Rect(center.X, center.Y, 0, 0), color, radius));
         public void PushClip(Rect rect) => Calls.Add(new Call("PushClip", null, rect, default, 0));
