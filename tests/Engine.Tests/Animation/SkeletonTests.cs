@@ -221,6 +221,80 @@ public sealed class SkeletonTests
         }
     }
 
+    [Theory]
+    [InlineData("idle-1", "Breathe")]
+    [InlineData("idle-stress", "Breathe")]
+    [InlineData("talk-man", "Talk")]
+    [InlineData("talk-stop", "Still")]
+    [InlineData("static-corpse-in", "Still")]
+    [InlineData("walk", "Walk")]
+    [InlineData("running", "Walk")]
+    [InlineData("ski-3", "Walk")]
+    [InlineData("water-movement", "Sway")]
+    [InlineData("swinging", "Sway")]
+    [InlineData("monkey-1/left-to-right", "Still")]
+    [InlineData("scared", "Tremble")]
+    [InlineData("kid-hit", "Tremble")]
+    [InlineData("canon-run", "Tremble")]
+    [InlineData("propeller-static", "Still")]
+    [InlineData("spin-pulley", "Still")]
+    [InlineData("door-opens", "Still")]
+    public void AFiguresMotionIsToldByTheAnimationsName(string animation, string motion) =>
+        Assert.Equal(motion, SkeletonComponent.MotionFor(animation).ToString());
+
+    /// <summary>Only the picture moves: the box keeps its place (taps go where they went), a still
+    /// animation draws the figure where the box is, and a walk bounces it up and back.</summary>
+    [Fact]
+    public void AWalkingFigureBouncesInsideItsStillBox()
+    {
+        var content = new MemoryContent().Add("Skeletons/Doctor.json", """
+            {"animations": [{"name": "walk", "length": 1.0, "loop": true}, {"name": "door-opens", "length": 1.0, "loop": true}]}
+            """).Add("Sprites/Skeletons/Doctor.svg", "<svg/>").Scene("Clinic", """
+            {"objects": [
+              {"name": "Canvas", "components": [{"type": "Canvas"}]},
+              {"name": "Pager", "parent": "Canvas", "size": [400, 300], "components": [{"type": "SkeletonGraphic", "skeleton": "Doctor", "animationName": "walk"}]}
+            ]}
+            """);
+        var host = HostFactory.Make(content);
+        host.LoadScene("Clinic");
+        var skeleton = host.Get("Pager").GetComponent<SkeletonGraphic>()!;
+        Rect Drawn()
+        {
+            var drawing = new Recorder();
+            host.Runtime.Draw(drawing);
+            return drawing.Box;
+        }
+        skeleton.AnimationState.SetAnimation(0, "door-opens", true);
+        var rest = Drawn();
+        for (var i = 0; i < 6; i++)
+        {
+            host.Advance(0.1);
+            Assert.Equal(rest, Drawn());
+        }
+
+        skeleton.AnimationState.SetAnimation(0, "walk", true);
+        var heights = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            host.Advance(1 / 12.0);
+            var box = Drawn();
+            Assert.Equal(rest.Width, box.Width);
+            Assert.Equal(rest.X, box.X);
+            heights.Add(box.Y);
+        }
+        Assert.True(heights.Max() > rest.Y + 5, $"the walk never lifts the figure: {string.Join(", ", heights)}");
+        Assert.All(heights, y => Assert.InRange(y, rest.Y, rest.Y + 0.031f * rest.Height));
+
+        // Stretched over the whole canvas, the same walk is scenery and keeps still.
+        host.Get("Pager").Transform.Size = new System.Numerics.Vector2(1920, 1080);
+        var scenery = Drawn();
+        for (var i = 0; i < 6; i++)
+        {
+            host.Advance(0.1);
+            Assert.Equal(scenery, Drawn());
+        }
+    }
+
     /// <summary>Keeps what a frame draws: sprites, large round cards, texts and the box's frame or sprite rectangle.</summary>
     private sealed class Recorder : IRenderer
     {
