@@ -8,8 +8,7 @@ namespace Sombrel.Engine.Animation;
 /// <see cref="AnimationState"/> advanced on the scaled game clock while the object is active, a
 /// tint colour with its alpha, and slot attachments set by name. It is drawn as a labelled box
 /// showing the skeleton's name, what each track plays and the attachments set; when the content
-/// holds the character's drawn figure, the figure alone with those words small in its lower left
-/// corner.
+/// holds the character's drawn figure, the figure alone, moving as its animation tells.
 /// <see cref="AnimationName"/> (scene data) starts on track 0 with the data's loop flag.
 /// </summary>
 public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasAlpha
@@ -124,19 +123,18 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         if (alpha <= 0.001f) return;
         var rect = ctx.RectOf(Transform);
         var r = ctx.Renderer;
-        var text = Label();
-        var lines = 1;
-        foreach (var ch in text) if (ch == '\n') lines++;
         if (Figure() is { } figure)
         {
-            // The drawn figure stands alone, so what is behind its box stays visible; the words
-            // keep to a small corner under it.
+            // The drawn figure stands alone, so what is behind its box stays visible, and it moves
+            // as its animation tells; no words of the stand-in are shown over a drawn character.
             var (dx, dy, turn) = FigurePose(rect);
             var moved = new Rect(rect.X + dx, rect.Y + dy, rect.Width, rect.Height);
             r.DrawSprite(figure, moved, Color.White.WithAlpha(alpha), turn, new SpriteFill(PreserveAspect: true));
-            DrawCornerLabel(r, rect, text, lines, alpha);
             return;
         }
+        var text = Label();
+        var lines = 1;
+        foreach (var ch in text) if (ch == '\n') lines++;
         var body = Color.FromName(skeleton.Length > 0 ? skeleton : GameObject.Name);
         r.FillRoundRect(rect, MathF.Min(rect.Width, rect.Height) * 0.1f, new Color(body.R * color.R, body.G * color.G, body.B * color.B, 0.85f * alpha));
         r.DrawFrame(rect, 2, Color.White.WithAlpha(alpha));
@@ -199,23 +197,6 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
             Motion.Tremble => (0.012f * MathF.Min(rect.Width, h) * MathF.Sin(Tau * t * 9f), 0, 0),
             _ => (0, 0, 0),
         };
-    }
-
-    /// <summary>Size of the words in the corner of a box with a drawn figure.</summary>
-    internal const float CornerTextSize = 14f;
-
-    private static void DrawCornerLabel(IRenderer r, Rect rect, string text, int lines, float alpha)
-    {
-        var size = Math.Clamp(rect.Height / (lines * 1.4f + 0.5f), 8f, CornerTextSize);
-        const float pad = 4f;
-        // A narrow figure's words may stand out to the right; the measure is one line high.
-        var w = r.MeasureText(text, size).X + 2 * pad;
-        var h = MathF.Min(lines * size * 1.3f + 2 * pad, rect.Height);
-        if (w <= 0 || h <= 0) return;
-        var corner = new Rect(rect.X, rect.Y, w, h);
-        r.FillRoundRect(corner, pad, new Color(0, 0, 0, 0.55f * alpha));
-        r.DrawText(text, new Rect(corner.X + pad, corner.Y + pad, w - 2 * pad, h - 2 * pad),
-            new TextStyle(size, Color.White.WithAlpha(alpha), Align: TextAlign.LowerLeft, Wrap: false, Rich: false));
     }
 
     private string? figure;

@@ -179,12 +179,13 @@ public sealed class SkeletonTests
         Assert.Equal(file.Contains("Nurse") ? "Sprites/Skeletons/Nurse" : null, skeleton.Figure());
     }
 
-    /// <summary>A box with a drawn figure shows the figure alone, with the words small in its lower
-    /// left corner; without one it stays a coloured card with the words in the middle.</summary>
+    /// <summary>A box with a drawn figure shows the figure alone, with none of the stand-in's words
+    /// (they are not in the player's language); without one it stays a coloured card with the words
+    /// in the middle.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheWordsKeepToACornerOfADrawnFigure(bool drawn)
+    public void ADrawnFigureShowsNoWordsAndACardShowsWhatPlays(bool drawn)
     {
         var content = new MemoryContent().Add("Skeletons/Doctor.json", Doctor).Scene("Clinic", """
             {"objects": [
@@ -197,8 +198,6 @@ public sealed class SkeletonTests
         host.LoadScene("Clinic");
         var drawing = new Recorder();
         host.Runtime.Draw(drawing);
-        var (text, at, style) = Assert.Single(drawing.Texts);
-        Assert.Equal("Doctor\n0: talk", text);
         var box = drawing.Box;
         Assert.True(box.Width > 100 && box.Height > 100, $"the box is {box}");
         var cards = drawing.Cards.Where(c => c.Width * c.Height > box.Width * box.Height / 4).ToList();
@@ -206,14 +205,12 @@ public sealed class SkeletonTests
         {
             Assert.Equal(["Sprites/Skeletons/Doctor"], drawing.Sprites);
             Assert.Empty(cards); // what stands behind the box shows through
-            Assert.Equal(TextAlign.LowerLeft, style.Align);
-            Assert.True(style.Size <= 14, $"size {style.Size}");
-            Assert.InRange(at.X - box.X, 0, 10);
-            Assert.InRange(at.Y - box.Y, 0, 10);
-            Assert.True(at.Height < box.Height / 3, $"the words take {at} of {box}");
+            Assert.Empty(drawing.Texts);
         }
         else
         {
+            var (text, at, style) = Assert.Single(drawing.Texts);
+            Assert.Equal("Doctor\n0: talk", text);
             Assert.Empty(drawing.Sprites);
             Assert.Equal([box], cards);
             Assert.Equal(TextAlign.MiddleCenter, style.Align);
