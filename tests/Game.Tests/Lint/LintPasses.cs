@@ -62,7 +62,8 @@ internal sealed class HandlerPass : LintPass
                 .ToList();
             if (tries.Count == 0)
             {
-                yield return $"{m}: the allowed key '{key}' names no object of the mission's scenes.";
+                // A mission built scene by scene: the key may name an object of a scene still to come.
+                if (subject.Complete) yield return $"{m}: the allowed key '{key}' names no object of the mission's scenes.";
                 continue;
             }
             string? why = null;
@@ -78,7 +79,7 @@ internal sealed class HandlerPass : LintPass
                 // A refusal is tried again in fresh programs: an earlier key may have changed the scene.
                 if (why is null) break;
             }
-            if (why is not null) yield return $"{m}: the allowed key '{key}' reaches no handler in {why}.";
+            if (why is not null && subject.Complete) yield return $"{m}: the allowed key '{key}' reaches no handler in {why}.";
         }
     }
 
@@ -139,7 +140,7 @@ internal sealed class KeyPass : LintPass
                 : key.StartsWith(Tools.ReturnedItemPrefix, StringComparison.Ordinal) ? key[Tools.ReturnedItemPrefix.Length..]
                 : key;
             if (!code.Declared.Contains(name)) yield return $"{mission.Name}: the {what} '{key}' is declared by none of the mission's classes.";
-            if (!written.Contains(name)) yield return $"{mission.Name}: the {what} '{key}' is written nowhere in the mission's code or scenes.";
+            if (!written.Contains(name) && subject.Complete) yield return $"{mission.Name}: the {what} '{key}' is written nowhere in the mission's code or scenes.";
         }
     }
 }

@@ -21,6 +21,10 @@ internal sealed class LintSubject(Mission mission, GameHostBuilder builder)
     public bool Built => Content.Exists(ScenePath(Mission.StartScene));
 
     /// <summary>The mission's scenes this build holds.</summary>
+    /// <summary>Every scene of the mission is in the build: only then is a key that names an object
+    /// or a step of the mission's data a fault when no scene has it.</summary>
+    public bool Complete => Scenes.Count == Mission.BuildScenes.Count;
+
     public IReadOnlyList<string> Scenes => Mission.BuildScenes.Where(s => Content.Exists(ScenePath(s))).ToArray();
 
     /// <summary>A fresh program with the mission current and nothing loaded yet.</summary>
