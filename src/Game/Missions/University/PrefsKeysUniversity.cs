@@ -4,7 +4,9 @@ namespace Sombrel.Game;
 /// denominators of its progress percentages.</summary>
 public static class PrefsKeysUniversity
 {
-    public const float TotalPrefs = 35f;
+    // The winning road records forty progress keys (the hint walkthrough lists them); with 35 the
+    // finished job read 114 %.
+    public const float TotalPrefs = 40f;
     public const float TotalPrefsExtras = 7.5f;
 
     public const string SodaCanUsed = "SodaCanUsed";

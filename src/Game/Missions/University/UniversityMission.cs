@@ -31,7 +31,7 @@ public sealed class UniversityMission : Mission
 
     public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.University;
 
-    public override ProgressTotals TotalsOf(bool killBranch) => new(35, 7.5f);
+    public override ProgressTotals TotalsOf(bool killBranch) => new(PrefsKeysUniversity.TotalPrefs, PrefsKeysUniversity.TotalPrefsExtras);
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
