@@ -45,6 +45,11 @@ public static class DesktopProgram
         info.Environment["XDG_DATA_HOME"] = dataFolder;
         info.Environment["HOME"] = dataFolder;
         info.Environment["XDG_CACHE_HOME"] = Path.Combine(dataFolder, ".cache");
+        // The game takes its first language from the device: run it as on an English one, whatever
+        // this machine speaks, unless the test says otherwise.
+        info.Environment.Remove("LC_ALL");
+        info.Environment.Remove("LC_MESSAGES");
+        info.Environment["LANG"] = "en_US.UTF-8";
         if (environment is not null) foreach (var (k, v) in environment) info.Environment[k] = v;
         var output = new StringBuilder();
         using var p = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
