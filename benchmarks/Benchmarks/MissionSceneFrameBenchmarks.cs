@@ -77,6 +77,11 @@ public class MissionSceneFrameBenchmarks
                 shed.wheel?.AnimationState.SetAnimation(0, "running", true);
                 shed.ToBarrels();
             }),
+        // The rescue's shopping street: the waitress idling, the flies over the bin, the two chimney
+        // smoke loops swapping their frames and the town's loop playing.
+        ["OsmerikShoppingStreet"] = new(Missions.Osmerik, Scenes.OsmerikSaveBarExterior,
+            Before: () => SetFlags(PrefsKeysOsmerik.AskedOsmerikStatus, PrefsKeysOsmerik.SelectedOsmerikOption),
+            Ready: () => GameObject.Find(Osmerik.WomanBar) is { ActiveInHierarchy: true }),
         // The platform: the board counting, a person waiting, the trapdoor rigged with the body on
         // it, or a train pulling in over it.
         ["SubwayPlatform"] = new(Missions.Subway, Scenes.SubwayPlatform,

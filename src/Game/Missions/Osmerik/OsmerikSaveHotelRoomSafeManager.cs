@@ -17,6 +17,8 @@ public sealed class OsmerikSaveHotelRoomSafeManager : OsmerikBaseManager
     public const string Front = "Front";
     public const string SafeOpened = "SafeOpened";
     public const string PassportSpot = "PassportSpot";
+    /// <summary>The digits written on the keys.</summary>
+    public const string KeyDigits = "KeyDigits";
     public const string IdleText = "- - - -";
     public const float ChangeTextDelay = 0.25f;
     public const float OpenDelay = 0.5f;
@@ -53,7 +55,7 @@ public sealed class OsmerikSaveHotelRoomSafeManager : OsmerikBaseManager
 
     private void OffKeypad()
     {
-        Off(KeyPad, Front);
+        Off(KeyPad, Front, KeyDigits);
         statusText?.GameObject.SetActive(false);
     }
 

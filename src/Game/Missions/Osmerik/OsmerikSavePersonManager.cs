@@ -11,6 +11,11 @@ namespace Sombrel.Game;
 /// </summary>
 public sealed class OsmerikSavePersonManager : OsmerikBaseManager
 {
+    /// <summary>The pictures laid over the figure once a change is made.</summary>
+    public const string LookShaved = "LookShaved";
+    public const string LookDarkHair = "LookDarkHair";
+    public const string LookBrownEyes = "LookBrownEyes";
+
     public SkeletonComponent? osmerik;
 
     protected override void StartScene()
@@ -26,9 +31,24 @@ public sealed class OsmerikSavePersonManager : OsmerikBaseManager
         Track(osmerik, 4, hair ? "hair-on" : "hair-off", mix: 0);
         Track(osmerik, 5, hair ? "eyebrows-on" : "eyebrows-off", mix: 0);
         Track(osmerik, 6, Flag(PrefsKeysOsmerik.OsmerikBeardChanged) ? "beard-off" : "beard-on", mix: 0);
+        ShowLooks();
         if (Take(PrefsKeysOsmerik.DoOsmerikBeard)) DoBeard();
         if (Take(PrefsKeysOsmerik.DoOsmerikHair)) DoDye();
         if (Take(PrefsKeysOsmerik.DoOsmerikEyes)) DoConctactLenses();
+    }
+
+    /// <summary>Each change shows on the figure.</summary>
+    private static void ShowLooks()
+    {
+        Look(LookBrownEyes, Flag(PrefsKeysOsmerik.OsmerikEyesChanged));
+        Look(LookDarkHair, Flag(PrefsKeysOsmerik.OsmerikHairChanged));
+        Look(LookShaved, Flag(PrefsKeysOsmerik.OsmerikBeardChanged));
+    }
+
+    private static void Look(string picture, bool shown)
+    {
+        if (shown) Tools.SetObjectActive(picture, PrefsKeys.SceneElements);
+        else Off(picture);
     }
 
     /// <summary>A change the room handed over, cleared before it is made.</summary>
@@ -71,6 +91,7 @@ public sealed class OsmerikSavePersonManager : OsmerikBaseManager
         Play(SoundFx.Shaving);
         SetWithProgress(PrefsKeysOsmerik.OsmerikBeardChanged);
         Track(osmerik, 6, "beard-off");
+        ShowLooks();
         CheckSuccess();
     }
 
@@ -81,6 +102,7 @@ public sealed class OsmerikSavePersonManager : OsmerikBaseManager
         Set(PrefsKeysOsmerik.DyeUsed);
         Track(osmerik, 4, "hair-on");
         Track(osmerik, 5, "eyebrows-on");
+        ShowLooks();
         CheckSuccess();
     }
 
@@ -90,6 +112,7 @@ public sealed class OsmerikSavePersonManager : OsmerikBaseManager
         SetWithProgress(PrefsKeysOsmerik.OsmerikEyesChanged);
         Set(PrefsKeysOsmerik.ContactLensesUsed);
         Track(osmerik, 3, "eyes-on");
+        ShowLooks();
         CheckSuccess();
     }
 

@@ -22,13 +22,13 @@ public sealed class SaveCloseUpTests
     }
 
     [Theory]
-    [InlineData("Gilette", "OsmerikBeardChanged", "", true)]
-    [InlineData("Dye", "OsmerikHairChanged", "DyeUsed", false)]
-    [InlineData("ContactLenses", "OsmerikEyesChanged", "ContactLensesUsed", false)]
-    public void Each_look_is_put_on_him_once(string item, string flag, string used, bool kept)
+    [InlineData("Gilette", "OsmerikBeardChanged", "", true, "LookShaved")]
+    [InlineData("Dye", "OsmerikHairChanged", "DyeUsed", false, "LookDarkHair")]
+    [InlineData("ContactLenses", "OsmerikEyesChanged", "ContactLensesUsed", false, "LookBrownEyes")]
+    public void Each_look_is_put_on_him_once(string item, string flag, string used, bool kept, string picture)
     {
         var walk = SaveHost.Start(Scenes.OsmerikSavePerson, item, "OsmerikGavePassport");
-        walk.Run($"use {item} on OsmerikPerson\nexpect flag {flag}\nexpect progress {flag}\nexpect {(kept ? "" : "no ")}item {item}", "look");
+        walk.Run($"expect inactive {picture}\nuse {item} on OsmerikPerson\nexpect active {picture}\nexpect flag {flag}\nexpect progress {flag}\nexpect {(kept ? "" : "no ")}item {item}", "look");
         if (used.Length > 0) walk.Run($"expect flag {used}", "used");
         if (kept) walk.Run($"use {item} on OsmerikPerson\nexpect shout already.shaved", "twice");
     }
@@ -40,7 +40,7 @@ public sealed class SaveCloseUpTests
     public void A_look_handed_over_by_the_room_is_made_on_arrival(string handOff, string item, string flag)
     {
         var walk = SaveHost.Start(Scenes.OsmerikSavePerson, item, "OsmerikGavePassport " + handOff);
-        walk.Run($"expect flag {flag}\nexpect no flag {handOff}", "handed over");
+        walk.Run($"expect flag {flag}\nexpect no flag {handOff}\nreload\nwait 0.5\nexpect flag {flag}", "handed over");
     }
 
     [Fact]
