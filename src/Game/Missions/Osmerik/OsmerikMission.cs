@@ -45,6 +45,10 @@ public sealed class OsmerikMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
+    /// <summary>Listed pairs that no scene answers but with the default line: the waitress's glasses
+    /// on the lenses, and a blunt thing on the title character's body where it lies in the park street.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault => ["Glasses_ContactLenses", "OsmerikPersonDead_PointedBar"];
+
     public override Type? ItemNames => typeof(Osmerik);
 
     public override Achievements? Chapter => Achievements.OSMERIK;

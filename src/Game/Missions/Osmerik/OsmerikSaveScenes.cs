@@ -6,8 +6,7 @@ namespace Sombrel.Game;
 
 /// <summary>
 /// What the scenes of the rescue share beyond the mission's base: the refusals they say, the
-/// animation tracks they set with a mix time, the idle rhythm of the shop people, and the test
-/// of the disguise.
+/// animation tracks they set with a mix time, and the test of the disguise.
 /// </summary>
 public static class OsmerikSaveScenes
 {
@@ -40,29 +39,6 @@ public static class OsmerikSaveScenes
     public static void HideDialog()
     {
         if (HUD.Existing?.dialogController is DialogController presenter) presenter.HideDialog();
-    }
-
-    /// <summary>An idle every fifth whole second of the character's clock, when none plays: one of
-    /// "idle-1" to "idle-<paramref name="idles"/>" on track 0. Returns the new clock.</summary>
-    public static float IdleStep(SkeletonComponent? skeleton, float clock, ref bool animating, int idles)
-    {
-        if (skeleton is null || !skeleton.GameObject.ActiveInHierarchy) return clock;
-        if (IdleDue(ref clock, animating))
-        {
-            animating = true;
-            skeleton.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, idles + 1), false);
-        }
-        return clock;
-    }
-
-    /// <summary>Clears the character's idle flag when one of its idles ends.</summary>
-    public static void OnIdleEnd(SkeletonComponent? skeleton, Action ended)
-    {
-        if (skeleton is null) return;
-        skeleton.AnimationState.Complete += entry =>
-        {
-            if (entry.AnimationName.Contains("idle", StringComparison.Ordinal)) ended();
-        };
     }
 
     /// <summary>The title character looks like the man in his passport.</summary>
