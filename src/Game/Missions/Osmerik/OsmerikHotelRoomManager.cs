@@ -88,6 +88,9 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
             return;
         }
 
+        // The body is drawn by his own figure; the blood on the carpet stays once he is dead.
+        Hide(OsmerikPersonDead);
+        if (!(KillBranch && OsmerikIsDead)) Hide(OsmerikPersonDeadBlood);
         if (KillBranch)
         {
             osmerikKnockedOut = true;
@@ -410,6 +413,7 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
             return;
         }
         Play(SoundFx.Hit1);
+        Tools.FadeInSprite(OsmerikPersonDeadBlood, PrefsKeys.SceneElements);
         SetWithProgress(PrefsKeysOsmerik.OsmerikDead);
         osmerikDead = true;
         Say("comment.osmerik.dead");

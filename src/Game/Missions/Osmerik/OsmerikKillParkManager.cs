@@ -59,6 +59,8 @@ public sealed class OsmerikKillParkManager : OsmerikBaseManager
         {
             Still(plant?.AnimationState.SetAnimation(0, "static-2", false));
             PlantBack();
+            // The rock behind the pushed plant keeps its hint marker after a reload too.
+            if (!Holds(Osmerik.Rock)) Tools.SetObjectActive(RockSpot, PrefsKeys.Spotlights);
         }
         if (Holds(Osmerik.Rock)) HideWithSpot(Osmerik.Rock);
         if (!Flag(PrefsKeysOsmerik.HoseUsed)) HideWithSpot(Osmerik.Hose);
