@@ -24,6 +24,7 @@ public sealed class UniversityAnatomyClassManager : BaseManager
     public string cameraPrefab = CameraModal.Template;
 
     private static readonly string[] People = [University.Professor, University.Student1, University.Student2, University.Student3];
+    private static readonly string[] PeopleSpots = ["ProfessorSpot", "Student1Spot", "Student2Spot", "Student3Spot"];
 
     /// <summary>The classroom things the camera is pointed at to open its viewfinder.</summary>
     public static readonly string[] CameraTargets =
@@ -46,12 +47,13 @@ public sealed class UniversityAnatomyClassManager : BaseManager
 
     public override void RestoreSceneState()
     {
-        if (Flag(PrefsKeysUniversity.BuildingEmpty)) Off(People);
+        // Nobody left to talk to: their markers go with them.
+        if (Flag(PrefsKeysUniversity.BuildingEmpty)) Off([.. People, .. PeopleSpots]);
         if (Called)
         {
             Off(People);
             Hide(University.Key);
-            Off("KeySpot", "ProfessorSpot", "Student1Spot", "Student2Spot", "Student3Spot");
+            Off(["KeySpot", .. PeopleSpots]);
         }
         if (Holds(University.Burner))
         {
