@@ -112,6 +112,17 @@ public class MissionSceneFrameBenchmarks
                 var computer = running.Runtime.Objects.FindComponent<ComputerModal>()!;
                 computer.AddOrderedRowsFromList(ComputerModal.Search(computer.names, "ar"));
             }),
+        // The anatomy class under way (the professor and three students), or the camera's
+        // viewfinder open over it, zoomed in on the professor's key.
+        ["UniversityClass"] = new(Missions.University, Scenes.UniversityAnatomyClass),
+        ["UniversityViewfinder"] = new(Missions.University, Scenes.UniversityAnatomyClass,
+            After: running =>
+            {
+                Sombrel.Engine.GameObject.Instantiate(CameraModal.Template)?.GetComponentInChildren<CameraModal>(includeInactive: true)?.Show(null);
+                CameraModal.Position = new System.Numerics.Vector2(3.8f, -1.8f);
+                CameraModal.Size = 1.4f;
+            },
+            Ready: () => CameraModal.Showing),
     };
 
     private static HeadlessHost host = null!;

@@ -21,6 +21,7 @@ internal sealed class GameHostBuilder
     private IKeyValueStore? store;
     private IContentSource? content;
     private readonly Dictionary<string, string> files = new(StringComparer.Ordinal);
+    private readonly HashSet<string> hidden = new(StringComparer.Ordinal);
     private readonly List<Func<Mission>> missions = new();
     private readonly List<Assembly> assemblies = [typeof(BaseManager).Assembly];
     private bool testContent;
@@ -44,6 +45,13 @@ internal sealed class GameHostBuilder
     public GameHostBuilder WithFile(string path, string text)
     {
         files[path] = text;
+        return this;
+    }
+
+    /// <summary>A content file the program is not to find, as if this build did not ship it.</summary>
+    public GameHostBuilder WithoutFile(string path)
+    {
+        hidden.Add(path);
         return this;
     }
 
@@ -79,7 +87,8 @@ internal sealed class GameHostBuilder
     public IContentSource BuildContent()
     {
         var source = content ?? (testContent ? Content() : new FolderContentSource(ContentFolder.Find()));
-        return files.Count == 0 ? source : new OverContent(source, new Dictionary<string, string>(files, StringComparer.Ordinal));
+        return files.Count == 0 && hidden.Count == 0 ? source
+            : new OverContent(source, new Dictionary<string, string>(files, StringComparer.Ordinal), new HashSet<string>(hidden, StringComparer.Ordinal));
     }
 
     public HeadlessHost Build()
@@ -97,17 +106,20 @@ internal sealed class GameHostBuilder
         return host;
     }
 
-    /// <summary>Files in memory over another content source.</summary>
-    private sealed class OverContent(IContentSource inner, IReadOnlyDictionary<string, string> extra) : IContentSource
+    /// <summary>Files in memory over another content source, and files of it hidden.</summary>
+    private sealed class OverContent(IContentSource inner, IReadOnlyDictionary<string, string> extra, IReadOnlySet<string> hidden) : IContentSource
     {
-        public bool Exists(string path) => extra.ContainsKey(path) || inner.Exists(path);
+        public bool Exists(string path) => extra.ContainsKey(path) || (!hidden.Contains(path) && inner.Exists(path));
 
-        public string? ReadText(string path) => extra.TryGetValue(path, out var text) ? text : inner.ReadText(path);
+        public string? ReadText(string path) =>
+            extra.TryGetValue(path, out var text) ? text : hidden.Contains(path) ? null : inner.ReadText(path);
 
-        public byte[]? ReadBytes(string path) => extra.TryGetValue(path, out var text) ? System.Text.Encoding.UTF8.GetBytes(text) : inner.ReadBytes(path);
+        public byte[]? ReadBytes(string path) =>
+            extra.TryGetValue(path, out var text) ? System.Text.Encoding.UTF8.GetBytes(text) : hidden.Contains(path) ? null : inner.ReadBytes(path);
 
         public IEnumerable<string> List(string folder) =>
-            inner.List(folder).Concat(extra.Keys.Where(k => folder.Length == 0 || k.StartsWith(folder.TrimEnd('/') + "/", StringComparison.Ordinal)))
+            inner.List(folder).Where(k => !hidden.Contains(k))
+                .Concat(extra.Keys.Where(k => folder.Length == 0 || k.StartsWith(folder.TrimEnd('/') + "/", StringComparison.Ordinal)))
                 .Distinct(StringComparer.Ordinal).Order(StringComparer.Ordinal).ToArray();
     }
 }

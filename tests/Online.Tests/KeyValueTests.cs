@@ -16,7 +16,14 @@ public sealed class KeyValueTests(BackendFixture backend, ITestOutputHelper outp
         using var host = new OnlineHost(server.Port);
         var vosk = host.SignedOn();
         var sent = new List<string>();
-        vosk.core.onSend = items => sent.Add(SimpleCast.ToJson(items));
+        var waitingWhenSent = new List<bool>();
+        // The reply may come back on the socket's thread before the next line of the test runs, so
+        // whether the route waits for it is read at the moment the command leaves.
+        vosk.core.onSend = items =>
+        {
+            sent.Add(SimpleCast.ToJson(items));
+            waitingWhenSent.Add(vosk.core.HasRoute((string)items[0]!));
+        };
         var key = vosk.core.PeekId + ":QuenmoreUser";
         var main = Environment.CurrentManagedThreadId;
         var replies = new List<(List<object?> Items, int Thread)>();
@@ -28,11 +35,12 @@ public sealed class KeyValueTests(BackendFixture backend, ITestOutputHelper outp
             "[\"redis/key/" + key + "/0\",{\"GET\":[]}]",
             "[\"redis/key/" + key + "/1\",{\"GET\":[]}]",
         ], sent);
-        Assert.True(vosk.core.HasRoute("redis/key/" + key + "/0"));
+        Assert.Equal([true, true], waitingWhenSent);
         host.Pump(() => replies.Count == 2, "both replies");
         Assert.All(replies, r => Assert.Equal(main, r.Thread));
         Assert.All(replies, r => Assert.Equal([null], r.Items));
         Assert.False(vosk.core.HasRoute("redis/key/" + key + "/0"));
+        Assert.False(vosk.core.HasRoute("redis/key/" + key + "/1"));
     }
 
     [Fact]

@@ -98,6 +98,8 @@ internal sealed class SpriteLibrary : IDisposable
             RL.UnloadImage(image);
             RL.GenTextureMipmaps(ref tex);
             RL.SetTextureFilter(tex, TextureFilter.Trilinear);
+            // Filtering must not wrap round: a picture's bottom row would show as a thin line over its top.
+            RL.SetTextureWrap(tex, TextureWrap.Clamp);
             return new Entry { Texture = tex };
         }
         var svgFile = SvgFileOf(sprite);
@@ -146,6 +148,7 @@ internal sealed class SpriteLibrary : IDisposable
             };
             var tex = RL.LoadTextureFromImage(image);
             RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            RL.SetTextureWrap(tex, TextureWrap.Clamp);
             return tex;
         }
 

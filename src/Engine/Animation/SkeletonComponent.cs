@@ -8,8 +8,7 @@ namespace Sombrel.Engine.Animation;
 /// <see cref="AnimationState"/> advanced on the scaled game clock while the object is active, a
 /// tint colour with its alpha, and slot attachments set by name. It is drawn as a labelled box
 /// showing the skeleton's name, what each track plays and the attachments set; when the content
-/// holds the character's drawn figure, the figure alone with those words small in its lower left
-/// corner.
+/// holds the character's drawn figure, the figure alone, moving as its animation tells.
 /// <see cref="AnimationName"/> (scene data) starts on track 0 with the data's loop flag.
 /// </summary>
 public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasAlpha
@@ -124,17 +123,18 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         if (alpha <= 0.001f) return;
         var rect = ctx.RectOf(Transform);
         var r = ctx.Renderer;
+        if (Figure() is { } figure)
+        {
+            // The drawn figure stands alone, so what is behind its box stays visible, and it moves
+            // as its animation tells; no words of the stand-in are shown over a drawn character.
+            var (dx, dy, turn) = FigurePose(rect);
+            var moved = new Rect(rect.X + dx, rect.Y + dy, rect.Width, rect.Height);
+            r.DrawSprite(figure, moved, Color.White.WithAlpha(alpha), turn, new SpriteFill(PreserveAspect: true));
+            return;
+        }
         var text = Label();
         var lines = 1;
         foreach (var ch in text) if (ch == '\n') lines++;
-        if (Figure() is { } figure)
-        {
-            // The drawn figure stands alone, so what is behind its box stays visible; the words
-            // keep to a small corner under it.
-            r.DrawSprite(figure, rect, Color.White.WithAlpha(alpha), 0, new SpriteFill(PreserveAspect: true));
-            DrawCornerLabel(r, rect, text, lines, alpha);
-            return;
-        }
         var body = Color.FromName(skeleton.Length > 0 ? skeleton : GameObject.Name);
         r.FillRoundRect(rect, MathF.Min(rect.Width, rect.Height) * 0.1f, new Color(body.R * color.R, body.G * color.G, body.B * color.B, 0.85f * alpha));
         r.DrawFrame(rect, 2, Color.White.WithAlpha(alpha));
@@ -142,21 +142,61 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         r.DrawText(text, rect, new TextStyle(size, Color.White.WithAlpha(alpha)));
     }
 
-    /// <summary>Size of the words in the corner of a box with a drawn figure.</summary>
-    internal const float CornerTextSize = 14f;
+    /// <summary>How a drawn figure moves while an animation plays on track 0, told by the
+    /// animation's name: a character breathes while idle, nods while talking, bounces while
+    /// walking, sways while floating or swinging, and trembles when startled or hit. The box
+    /// keeps its size (the picture is rasterised once at that size) and its place for taps: only
+    /// the picture moves.</summary>
+    internal enum Motion { Still, Breathe, Talk, Walk, Sway, Tremble }
 
-    private static void DrawCornerLabel(IRenderer r, Rect rect, string text, int lines, float alpha)
+    /// <summary>Boxes larger than this (design pixels) are scenery, not characters, and never move.</summary>
+    internal static readonly System.Numerics.Vector2 BiggestMovingFigure = new(1000, 800);
+
+    private string? motionOf;
+    private Motion motion;
+
+    private static readonly char[] NameBreaks = ['-', '_', '/', ' '];
+
+    internal static Motion MotionFor(string animation)
     {
-        var size = Math.Clamp(rect.Height / (lines * 1.4f + 0.5f), 8f, CornerTextSize);
-        const float pad = 4f;
-        // A narrow figure's words may stand out to the right; the measure is one line high.
-        var w = r.MeasureText(text, size).X + 2 * pad;
-        var h = MathF.Min(lines * size * 1.3f + 2 * pad, rect.Height);
-        if (w <= 0 || h <= 0) return;
-        var corner = new Rect(rect.X, rect.Y, w, h);
-        r.FillRoundRect(corner, pad, new Color(0, 0, 0, 0.55f * alpha));
-        r.DrawText(text, new Rect(corner.X + pad, corner.Y + pad, w - 2 * pad, h - 2 * pad),
-            new TextStyle(size, Color.White.WithAlpha(alpha), Align: TextAlign.LowerLeft, Wrap: false, Rich: false));
+        var words = animation.ToLowerInvariant().Split(NameBreaks, StringSplitOptions.RemoveEmptyEntries);
+        bool Has(params string[] any) => words.Any(w => any.Any(w.StartsWith));
+        if (Has("static", "stop")) return Motion.Still;
+        // A machine only hums while it runs.
+        if (Has("spin", "propeller", "motor", "canon", "cannon", "machine", "pulley", "piston", "cables", "laser", "sparks"))
+            return Has("run", "on") ? Motion.Tremble : Motion.Still;
+        if (Has("talk")) return Motion.Talk;
+        if (Has("idle")) return Motion.Breathe;
+        if (Has("sway", "swing", "fly", "drift", "wave", "float", "movement", "birds", "bees", "fish", "clouds", "ants")) return Motion.Sway;
+        if (Has("walk", "run", "step", "ski", "move", "forward", "backward")) return Motion.Walk;
+        if (Has("scared", "surprise", "angry", "roar", "sick", "hit", "asco", "stress", "buzz")) return Motion.Tremble;
+        return Motion.Still;
+    }
+
+    /// <summary>The picture's offset (design pixels, y up) and turn (degrees) at this instant of track 0.</summary>
+    internal (float Dx, float Dy, float Turn) FigurePose(Rect rect)
+    {
+        // A whole-scene picture (the sky, a crash, a train along the platform) stays put: turning it
+        // would show the canvas behind its corners.
+        if (rect.Width > BiggestMovingFigure.X || rect.Height > BiggestMovingFigure.Y) return (0, 0, 0);
+        if (state.GetCurrent(0) is not { IsEmpty: false } entry) return (0, 0, 0);
+        if (!ReferenceEquals(motionOf, entry.AnimationName))
+        {
+            motionOf = entry.AnimationName;
+            motion = MotionFor(motionOf);
+        }
+        var t = entry.TrackTime;
+        var h = rect.Height;
+        const float Tau = MathF.PI * 2;
+        return motion switch
+        {
+            Motion.Breathe => (0, 0.006f * h * (0.5f + 0.5f * MathF.Sin(Tau * t / 2.4f)), 0),
+            Motion.Talk => (0, 0.012f * h * MathF.Abs(MathF.Sin(Tau * t * 2.5f)), 1.2f * MathF.Sin(Tau * t * 1.25f)),
+            Motion.Walk => (0, 0.03f * h * MathF.Abs(MathF.Sin(Tau * t * 1.6f)), 2f * MathF.Sin(Tau * t * 1.6f)),
+            Motion.Sway => (0.01f * rect.Width * MathF.Sin(Tau * t / 3f), 0, 3f * MathF.Sin(Tau * t / 3f)),
+            Motion.Tremble => (0.012f * MathF.Min(rect.Width, h) * MathF.Sin(Tau * t * 9f), 0, 0),
+            _ => (0, 0, 0),
+        };
     }
 
     private string? figure;

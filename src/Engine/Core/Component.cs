@@ -12,10 +12,11 @@ public abstract class Component
 {
     private bool enabled = true;
     private GameObject? gameObject;
+    private Transform? transform; // the object's, kept here: the frame reads it often
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
     internal GameObject? AttachedObject => gameObject;
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => transform ?? throw new InvalidOperationException("Component is not attached.");
     public Runtime Runtime => GameObject.Runtime;
     public string Name => GameObject.Name;
 
@@ -41,7 +42,11 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && gameObject is not null && gameObject.ActiveInHierarchy;
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        transform = owner.Transform;
+    }
 
     /// <summary>True when <paramref name="c"/> is not null and not destroyed.</summary>
     public static bool Alive(Component? c) => c is not null && !c.IsDestroyed && !c.GameObject.IsDestroyed;

@@ -55,12 +55,6 @@ public sealed class GameObject
         if (wasActive != now) Runtime.Lifecycle.ActiveChanged(this, now);
     }
 
-    internal void AddComponentInternal(Component c)
-    {
-        components.Add(c);
-        Runtime.Objects.Touch();
-    }
-
     internal void RemoveComponentInternal(Component c)
     {
         components.Remove(c);
@@ -76,6 +70,7 @@ public sealed class GameObject
         var c = (Component)Activator.CreateInstance(type)!;
         c.Attach(this);
         components.Add(c);
+        Runtime.Objects.Touch(); // a drawable added to a drawn object joins the draw list
         Runtime.Lifecycle.ComponentAdded(c);
         return c;
     }

@@ -5,6 +5,7 @@ namespace Sombrel.Engine;
 /// <summary>
 /// Delayed calls by method name. Due calls run in due-time order, then in the order they were added;
 /// a call added while the queue runs waits for the next pass. Calls die with their component.
+/// The pending calls are kept in that order, so a frame with nothing due looks at the first only.
 /// </summary>
 public sealed class InvokeQueue
 {
@@ -23,6 +24,7 @@ public sealed class InvokeQueue
     private readonly List<Entry> due = new();
     private long nextSeq;
     private static readonly Dictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly Comparison<Entry> DueFirst = static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq);
 
     internal InvokeQueue(Runtime runtime) => this.runtime = runtime;
 
@@ -39,7 +41,11 @@ public sealed class InvokeQueue
             Log.Error($"Invoke: {target.GetType().Name} has no parameterless method '{method}'.");
             return;
         }
-        entries.Add(new Entry { Target = target, Method = method, Due = runtime.Clock.Time + Math.Max(0, delay), Repeat = repeat, Seq = nextSeq++ });
+        var entry = new Entry { Target = target, Method = method, Due = runtime.Clock.Time + Math.Max(0, delay), Repeat = repeat, Seq = nextSeq++ };
+        // After every call due no later (the newest has the highest sequence number).
+        var at = entries.Count;
+        while (at > 0 && entries[at - 1].Due > entry.Due) at--;
+        entries.Insert(at, entry);
     }
 
     internal void Cancel(Component target, string? method)
@@ -65,14 +71,12 @@ public sealed class InvokeQueue
 
     internal void Tick()
     {
-        if (entries.Count == 0) return;
         var now = runtime.Clock.Time + 1e-6;
-        var passEnd = nextSeq;
+        if (entries.Count == 0 || entries[0].Due > now) return;
         due.Clear();
-        foreach (var e in entries)
-            if (e.Due <= now && e.Seq < passEnd && !e.Cancelled) due.Add(e);
-        if (due.Count == 0) return;
-        due.Sort((a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Seq.CompareTo(b.Seq));
+        for (var i = 0; i < entries.Count && entries[i].Due <= now; i++)
+            if (!entries[i].Cancelled) due.Add(entries[i]);
+        var repeated = false;
         foreach (var e in due)
         {
             if (e.Cancelled) continue;
@@ -85,6 +89,7 @@ public sealed class InvokeQueue
             {
                 e.Due += e.Repeat;
                 e.Seq = nextSeq++;
+                repeated = true;
             }
             else e.Cancelled = true;
             try { Resolve(e.Target.GetType(), e.Method)!.Invoke(e.Target, null); }
@@ -93,7 +98,8 @@ public sealed class InvokeQueue
                 Log.Error($"Invoke {e.Target.GetType().Name}.{e.Method} failed: {ex.InnerException}");
             }
         }
-        entries.RemoveAll(x => x.Cancelled);
+        entries.RemoveAll(static x => x.Cancelled);
+        if (repeated) entries.Sort(DueFirst);
     }
 
     private static MethodInfo? Resolve(Type type, string name)

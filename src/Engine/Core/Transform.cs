@@ -18,8 +18,12 @@ public sealed class Transform
     private Vector3 worldScale = Vector3.One;
     private float worldRotation;
     private bool stale = true;
+    private Vector2 size = new(100, 100);
 
     internal Transform(GameObject owner) => GameObject = owner;
+
+    /// <summary>Where the frame drawer keeps this object's first drawing (-1: not in its list).</summary>
+    internal int DrawSlot = -1;
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
@@ -47,7 +51,15 @@ public sealed class Transform
         }
     }
 
-    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            DrawChanged();
+        }
+    }
     public float Width { get => Size.X; set => Size = Size with { X = value }; }
     public float Height { get => Size.Y; set => Size = Size with { Y = value }; }
 
@@ -143,7 +155,14 @@ public sealed class Transform
     {
         if (stale) return;
         stale = true;
+        DrawChanged();
         foreach (var child in children) child.Invalidate();
+    }
+
+    /// <summary>Tells the frame drawer that what this object draws must be painted again.</summary>
+    internal void DrawChanged()
+    {
+        if (DrawSlot >= 0) GameObject.Runtime.DrawList.MarkChanged(DrawSlot);
     }
 
     private static Vector3 Apply(Vector3 local, Vector3 origin, Vector3 scale, float rotation)

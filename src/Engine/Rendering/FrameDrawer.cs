@@ -5,50 +5,27 @@ namespace Sombrel.Engine.Rendering;
 /// <summary>
 /// Draws a frame: world drawables sorted by z (far first, ties in tree order), then each canvas by
 /// sorting order, depth first in sibling order with canvas-group alpha applied. The sorted world
-/// list and the canvas list are kept between frames until the tree changes shape or a depth moves.
+/// list and the canvas list are kept between frames until the tree changes shape; a world sprite's
+/// painting is kept too and made again only when something it paints from changed (see
+/// <see cref="DrawList"/>).
 /// </summary>
 internal static class FrameDrawer
 {
     public static void Draw(Runtime rt, IRenderer renderer)
     {
-        var cache = rt.DrawList;
-        var ctx = cache.ContextFor(rt, renderer);
-        var world = cache.World;
-        var canvases = cache.Canvases;
-        if (cache.Version != rt.Objects.Version)
-        {
-            // The tree changed shape: collect again in tree order and sort.
-            world.Clear();
-            canvases.Clear();
-            var order = 0;
-            foreach (var root in rt.Objects.RootList)
-                Collect(root, world, canvases, ref order);
-            world.Sort(DrawList.FarFirst);
-            canvases.Sort(static (a, b) => a.Sort != b.Sort ? a.Sort.CompareTo(b.Sort) : a.Order.CompareTo(b.Order));
-            cache.Version = rt.Objects.Version;
-        }
-        else
-        {
-            // Same tree: only depths can have moved; re-sort when one did.
-            var moved = false;
-            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(world);
-            for (var i = 0; i < span.Length; i++)
-            {
-                var z = span[i].Transform.Position.Z;
-                if (z == span[i].Z) continue;
-                span[i].Z = z;
-                moved = true;
-            }
-            if (moved) world.Sort(DrawList.FarFirst);
-        }
+        var list = rt.DrawList;
+        var ctx = list.ContextFor(rt, renderer);
+        list.Prepare(rt);
         ctx.InInterface = false;
         ctx.Alpha = 1f;
-        foreach (var entry in world) SafeDraw(entry.Drawable, ctx);
+        list.DrawWorld(ctx);
         ctx.InInterface = true;
-        foreach (var (_, _, root) in canvases) DrawInterface(root, ctx, 1f);
+        foreach (var (_, _, root) in list.Canvases) DrawInterface(root, ctx, 1f);
     }
 
-    private static void Collect(GameObject o, List<DrawList.Entry> world, List<(int, int, GameObject)> canvases, ref int order)
+    /// <summary>Collects in tree order: world drawables into <paramref name="world"/>, canvases
+    /// (nested ones on their own) into <paramref name="canvases"/>.</summary>
+    internal static void Collect(GameObject o, List<DrawList.Entry> world, List<(int, int, GameObject)> canvases, ref int order)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
         var canvas = o.GetComponent<Canvas>();
@@ -58,8 +35,12 @@ internal static class FrameDrawer
             foreach (var child in o.Transform.Children) CollectNestedCanvases(child.GameObject, canvases, ref order);
             return;
         }
+        var first = world.Count;
         foreach (var c in o.Components)
             if (c is IDrawable d && c.Enabled) world.Add(new DrawList.Entry(o.Transform.Position.Z, order++, d, o.Transform));
+        // A lone world sprite paints from what it tells us about; anything else draws every frame.
+        if (world.Count == first + 1 && world[first].Drawable is SpriteRenderer)
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(world)[first].Kept = true;
         foreach (var child in o.Transform.Children) Collect(child.GameObject, world, canvases, ref order);
     }
 
@@ -97,7 +78,7 @@ internal static class FrameDrawer
         ctx.Alpha = alpha;
     }
 
-    private static void SafeDraw(IDrawable d, DrawContext ctx)
+    internal static void SafeDraw(IDrawable d, DrawContext ctx)
     {
         try { d.Draw(ctx); }
         catch (Exception e) { Log.Error($"Drawing {d} failed: {e.Message}"); }
@@ -108,24 +89,4 @@ internal static class FrameDrawer
 public interface IClipper
 {
     bool Clips { get; }
-}
-
-/// <summary>What the frame drawer keeps between frames, one per runtime.</summary>
-internal sealed class DrawList
-{
-    public record struct Entry(float Z, int Order, IDrawable Drawable, Transform Transform);
-
-    public static readonly Comparison<Entry> FarFirst =
-        static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order.CompareTo(b.Order);
-
-    public int Version = -1;
-    public readonly List<Entry> World = new();
-    public readonly List<(int Sort, int Order, GameObject Root)> Canvases = new();
-    private DrawContext? context;
-
-    public DrawContext ContextFor(Runtime rt, IRenderer renderer)
-    {
-        if (context is null || context.Renderer != renderer) context = new DrawContext(rt, renderer);
-        return context;
-    }
 }

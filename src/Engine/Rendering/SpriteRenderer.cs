@@ -1,12 +1,48 @@
 namespace Sombrel.Engine.Rendering;
 
-/// <summary>A world sprite: the named picture, or the placeholder look when there is none.</summary>
+/// <summary>A world sprite: the named picture, or the placeholder look when there is none.
+/// The frame drawer keeps what it painted between frames; every member the painting reads tells it
+/// when it changes (as do the object's place, size and look, and the camera).</summary>
 public sealed class SpriteRenderer : Component, IDrawable, ILookHolder, IHasColor, IHasAlpha
 {
+    private string sprite = "";
+    private Color color = Color.White;
+    private Look? look;
+
     /// <summary>Sprite resource name ("Sprites/Items/Stick"); empty draws the look only.</summary>
-    public string Sprite { get; set; } = "";
-    public Color Color { get; set; } = Color.White;
-    public Look? Look { get; set; }
+    public string Sprite
+    {
+        get => sprite;
+        set
+        {
+            sprite = value;
+            PaintAgain();
+        }
+    }
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            color = value;
+            PaintAgain();
+        }
+    }
+
+    public Look? Look
+    {
+        get => look;
+        set
+        {
+            if (ReferenceEquals(look, value)) return;
+            look?.NoLongerShownBy(this);
+            look = value;
+            look?.ShownBy(this);
+            PaintAgain();
+        }
+    }
+
     public bool FlipX { get; set; }
 
     public float Alpha
@@ -22,5 +58,11 @@ public sealed class SpriteRenderer : Component, IDrawable, ILookHolder, IHasColo
         if (alpha <= 0.001f) return;
         if (Sprite.Length > 0) ctx.Renderer.DrawSprite(Sprite, rect, Color.WithAlpha(alpha), Transform.RotationZ, new SpriteFill());
         else if (Look is not null) LookPainter.Paint(ctx.Renderer, Look, rect, alpha, Transform.RotationZ, ctx.InInterface ? 1 : ctx.Runtime.Camera.Zoom);
+    }
+
+    /// <summary>What this sprite paints changed: the kept painting is made again before the next frame.</summary>
+    internal void PaintAgain()
+    {
+        if (AttachedObject is { } o) o.Transform.DrawChanged();
     }
 }

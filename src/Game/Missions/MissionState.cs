@@ -49,18 +49,43 @@ public static class MissionState
         foreach (var name in names) GameObject.Find(name)?.SetActive(false);
     }
 
+    /// <summary>Whether the other side of a dialog is speaking; with no HUD nobody is.</summary>
+    public static bool OpponentTalking => HUD.Existing?.dialogController is DialogController presenter && presenter.IsOpponentTalking();
+
     /// <summary>A character's mouth follows the dialog on <paramref name="track"/>: <paramref name="talk"/>
     /// loops while the other side speaks (started from nothing, from <paramref name="stop"/> or from
-    /// any of <paramref name="alsoStops"/>), and <paramref name="stop"/> plays once when it is done.</summary>
+    /// any of <paramref name="alsoStops"/>), and <paramref name="stop"/> plays once when it is done.
+    /// Without a HUD the mouth is left as it is.</summary>
     public static void MouthFollowsDialog(SkeletonComponent skeleton, int track, string talk, string stop, params string[] alsoStops)
     {
-        if (HUD.Existing is not { } hud) return;
-        var state = skeleton.AnimationState;
+        if (HUD.Existing is null) return;
+        MouthFollows(skeleton.AnimationState, track, OpponentTalking, talk, stop, alsoStops);
+    }
+
+    /// <summary>The mouth on <paramref name="track"/> loops <paramref name="talk"/> while
+    /// <paramref name="talking"/> (started from nothing, from <paramref name="stop"/> or from any of
+    /// <paramref name="alsoStops"/>) and plays <paramref name="stop"/> once when it ends.</summary>
+    public static void MouthFollows(AnimationState state, int track, bool talking, string talk, string stop, params string[] alsoStops)
+    {
         var mouth = state.CurrentName(track);
-        if (hud.dialogController is DialogController presenter && presenter.IsOpponentTalking())
+        if (talking)
         {
             if (mouth is null || mouth == stop || alsoStops.Contains(mouth)) state.SetAnimation(track, talk, true);
         }
         else if (mouth == talk) state.SetAnimation(track, stop, false);
+    }
+
+    /// <summary>A character's idle clock runs on by the frame's time; see
+    /// <see cref="IdleDue(ref float, float, bool, int)"/>.</summary>
+    public static bool IdleDue(ref float clock, bool animating, int every = 5) =>
+        IdleDue(ref clock, Runtime.Current.Clock.DeltaTime, animating, every);
+
+    /// <summary>A character plays an idle every <paramref name="every"/> seconds of its own clock:
+    /// the clock runs on by <paramref name="delta"/>, and an idle is due while its whole seconds are a
+    /// multiple of <paramref name="every"/> and none plays. A clock that is no number is never due.</summary>
+    public static bool IdleDue(ref float clock, float delta, bool animating, int every = 5)
+    {
+        clock += delta;
+        return !animating && float.IsFinite(clock) && (long)clock % every == 0;
     }
 }

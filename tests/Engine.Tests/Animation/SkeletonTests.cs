@@ -179,12 +179,13 @@ public sealed class SkeletonTests
         Assert.Equal(file.Contains("Nurse") ? "Sprites/Skeletons/Nurse" : null, skeleton.Figure());
     }
 
-    /// <summary>A box with a drawn figure shows the figure alone, with the words small in its lower
-    /// left corner; without one it stays a coloured card with the words in the middle.</summary>
+    /// <summary>A box with a drawn figure shows the figure alone, with none of the stand-in's words
+    /// (they are not in the player's language); without one it stays a coloured card with the words
+    /// in the middle.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheWordsKeepToACornerOfADrawnFigure(bool drawn)
+    public void ADrawnFigureShowsNoWordsAndACardShowsWhatPlays(bool drawn)
     {
         var content = new MemoryContent().Add("Skeletons/Doctor.json", Doctor).Scene("Clinic", """
             {"objects": [
@@ -197,8 +198,6 @@ public sealed class SkeletonTests
         host.LoadScene("Clinic");
         var drawing = new Recorder();
         host.Runtime.Draw(drawing);
-        var (text, at, style) = Assert.Single(drawing.Texts);
-        Assert.Equal("Doctor\n0: talk", text);
         var box = drawing.Box;
         Assert.True(box.Width > 100 && box.Height > 100, $"the box is {box}");
         var cards = drawing.Cards.Where(c => c.Width * c.Height > box.Width * box.Height / 4).ToList();
@@ -206,18 +205,90 @@ public sealed class SkeletonTests
         {
             Assert.Equal(["Sprites/Skeletons/Doctor"], drawing.Sprites);
             Assert.Empty(cards); // what stands behind the box shows through
-            Assert.Equal(TextAlign.LowerLeft, style.Align);
-            Assert.True(style.Size <= 14, $"size {style.Size}");
-            Assert.InRange(at.X - box.X, 0, 10);
-            Assert.InRange(at.Y - box.Y, 0, 10);
-            Assert.True(at.Height < box.Height / 3, $"the words take {at} of {box}");
+            Assert.Empty(drawing.Texts);
         }
         else
         {
+            var (text, at, style) = Assert.Single(drawing.Texts);
+            Assert.Equal("Doctor\n0: talk", text);
             Assert.Empty(drawing.Sprites);
             Assert.Equal([box], cards);
             Assert.Equal(TextAlign.MiddleCenter, style.Align);
             Assert.Equal(box, at);
+        }
+    }
+
+    [Theory]
+    [InlineData("idle-1", "Breathe")]
+    [InlineData("idle-stress", "Breathe")]
+    [InlineData("talk-man", "Talk")]
+    [InlineData("talk-stop", "Still")]
+    [InlineData("static-corpse-in", "Still")]
+    [InlineData("walk", "Walk")]
+    [InlineData("running", "Walk")]
+    [InlineData("ski-3", "Walk")]
+    [InlineData("water-movement", "Sway")]
+    [InlineData("swinging", "Sway")]
+    [InlineData("monkey-1/left-to-right", "Still")]
+    [InlineData("scared", "Tremble")]
+    [InlineData("kid-hit", "Tremble")]
+    [InlineData("canon-run", "Tremble")]
+    [InlineData("propeller-static", "Still")]
+    [InlineData("spin-pulley", "Still")]
+    [InlineData("door-opens", "Still")]
+    public void AFiguresMotionIsToldByTheAnimationsName(string animation, string motion) =>
+        Assert.Equal(motion, SkeletonComponent.MotionFor(animation).ToString());
+
+    /// <summary>Only the picture moves: the box keeps its place (taps go where they went), a still
+    /// animation draws the figure where the box is, and a walk bounces it up and back.</summary>
+    [Fact]
+    public void AWalkingFigureBouncesInsideItsStillBox()
+    {
+        var content = new MemoryContent().Add("Skeletons/Doctor.json", """
+            {"animations": [{"name": "walk", "length": 1.0, "loop": true}, {"name": "door-opens", "length": 1.0, "loop": true}]}
+            """).Add("Sprites/Skeletons/Doctor.svg", "<svg/>").Scene("Clinic", """
+            {"objects": [
+              {"name": "Canvas", "components": [{"type": "Canvas"}]},
+              {"name": "Pager", "parent": "Canvas", "size": [400, 300], "components": [{"type": "SkeletonGraphic", "skeleton": "Doctor", "animationName": "walk"}]}
+            ]}
+            """);
+        var host = HostFactory.Make(content);
+        host.LoadScene("Clinic");
+        var skeleton = host.Get("Pager").GetComponent<SkeletonGraphic>()!;
+        Rect Drawn()
+        {
+            var drawing = new Recorder();
+            host.Runtime.Draw(drawing);
+            return drawing.Box;
+        }
+        skeleton.AnimationState.SetAnimation(0, "door-opens", true);
+        var rest = Drawn();
+        for (var i = 0; i < 6; i++)
+        {
+            host.Advance(0.1);
+            Assert.Equal(rest, Drawn());
+        }
+
+        skeleton.AnimationState.SetAnimation(0, "walk", true);
+        var heights = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            host.Advance(1 / 12.0);
+            var box = Drawn();
+            Assert.Equal(rest.Width, box.Width);
+            Assert.Equal(rest.X, box.X);
+            heights.Add(box.Y);
+        }
+        Assert.True(heights.Max() > rest.Y + 5, $"the walk never lifts the figure: {string.Join(", ", heights)}");
+        Assert.All(heights, y => Assert.InRange(y, rest.Y, rest.Y + 0.031f * rest.Height));
+
+        // Stretched over the whole canvas, the same walk is scenery and keeps still.
+        host.Get("Pager").Transform.Size = new System.Numerics.Vector2(1920, 1080);
+        var scenery = Drawn();
+        for (var i = 0; i < 6; i++)
+        {
+            host.Advance(0.1);
+            Assert.Equal(scenery, Drawn());
         }
     }
 

@@ -53,6 +53,26 @@ public sealed class DelayedCallTests
     }
 
     [Fact]
+    public void ARepeatingCallTakesItsPlaceAgainAmongTheWaitingOnes()
+    {
+        var host = HostFactory.Make();
+        var a = new GameObject("A").AddComponent<Probe>();
+        var b = new GameObject("B").AddComponent<Probe>();
+        a.InvokeRepeating(nameof(Probe.Ping), 0.1f, 0.5f); // 0.1, 0.6, 1.1
+        b.Invoke(nameof(Probe.Ping), 0.3f);
+        b.Invoke(nameof(Probe.Noop), 0.9f);
+        var seen = new List<string>();
+        for (var frame = 0; frame < 36; frame++)
+        {
+            host.Step();
+            foreach (var c in Probe.Calls(host.Runtime).Where(c => c.EndsWith("Ping") || c.EndsWith("Secret")))
+                seen.Add($"{c}@{host.Runtime.Clock.Time:0.0}");
+            Probe.Calls(host.Runtime).Clear();
+        }
+        Assert.Equal(["A.Ping@0.1", "B.Ping@0.3", "A.Ping@0.6", "B.Secret@0.9", "A.Ping@1.1"], seen);
+    }
+
+    [Fact]
     public void UnknownMethodIsALogLineNotACall()
     {
         var host = HostFactory.Make();

@@ -96,6 +96,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("golfnight_success.walk", "GolfNight")]
     [InlineData("golfnight_caught.walk", "GolfNight")]
     [InlineData("subway_success.walk", "Subway")]
+    [InlineData("university_success.walk", "University")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
         var walk = new GameWalk();
@@ -231,6 +232,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "Plane", "plane_success.walk" },
         { "Zoo", "zoo_success.walk" },
         { "GolfNight", "golfnight_success.walk" },
+        { "University", "university_success.walk" },
     };
 
     [Theory]
@@ -264,6 +266,8 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         "PlaneHangar", "PlaneAisle", "PlanePilot", "PlaneAltimeter", "PlaneTail", "PlaneRunway", "PlaneSky", "PlaneCrash",
         "SubwayHall", "SubwayOffice", "SubwayBusiness", "SubwayHallExtra", "SubwayKiosk", "SubwayBathroom", "SubwayPlatform",
         "SubwayPlatformMetal", "SubwayTunnels", "SubwayEngine",
+        "UniversityReception", "UniversityAisleOne", "UniversityAisleTwo", "UniversityDeanOffice", "UniversityDeposit",
+        "UniversityAnatomyClass", "UniversityBiology", "UniversityMorgue", "UniversityProfessorOffice", "UniversityPhoneScene",
     ];
 
     [Theory]
@@ -320,6 +324,9 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         ("Subway", ["Bars", "SteelCable", "WheelTray", "Coat", "Saw", "Screwdriver", "Piston", "Cloth", "Paint", "Belt", "InspectorBadge", "Heater",
             "NutWrench", "ExplosiveBalls", "ExplosiveBallsBox", "SubwayCard", "SubwayCardEmpty", "Money",
             "DeadBody", "DeadBodyBars", "DeadBodyCoat", "DeadBodyBarsCoat", "DeadBodyBarsCoatWheelTray"]),
+        ("University", ["SodaCan", "XRay", "AluminumKey", "PaperKey", "PaperCutKey", "SodaCanKey", "Cloth", "VacuumCleaner", "Paint", "Scissors",
+            "Camera", "EntomologyBook", "Syringe", "SyringeVenom", "VenomJar", "Burner", "PlasticSkeleton", "PlasticSkeletonMelted", "RealSkeleton",
+            "RealSkeletonPainted", "BeetlesBag", "Nails", "DeadBodyMomified", "Matches", "MatchesExplosive", "Padlock", "DeadBody"]),
         ("Zoo", ["ZooShears", "ShavingCream", "Pendant", "String", "ZooStick", "StickString", "StickStringScissors", "Banana", "Flashlight", "Syringe", "SyringeAntibiotics", "DeadBody"]),
     ];
 
@@ -391,6 +398,14 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "SubwayHallExtra", ["CardATM", "CardATMBroken"] },
         { "SubwayPlatformMetal", ["Screw1", "Screw1Filed", "Screw2", "Screw2Filed"] },
         { "SubwayPlatform", ["BodyStanding", "CableControl", "SteelCable"] },
+        { "UniversityAisleTwo", ["DoorClosed", "DoorSemiOpen"] },
+        { "UniversityDeanOffice", ["RedLight", "GreenLight"] },
+        { "UniversityAnatomyClass", ["PlasticSkeleton", "RealSkeleton", "RealSkeletonPainted"] },
+        { "UniversityBiology", ["CabinetClose", "CabinetOpen"] },
+        { "UniversityMorgue", ["DeadBody", "DeadBodyMomified1", "DeadBodyMomified2", "DeadBodyMomified3", "DeadBodyMomified4", "DeadBodyBeatles1", "DeadBodyBeatles2"] },
+        { "UniversityMorgue", ["MorgueCloset", "ClosetDoorOpen"] },
+        { "UniversityPhoneScene", ["TubeOn", "TubeOff"] },
+        { "UniversityPhoneScene", ["BkgOn", "BkgOff"] },
     };
 
     [Theory]

@@ -5,7 +5,7 @@ namespace Sombrel.Game.Tests.QA;
 /// <summary>
 /// Play on a mission whose scenes are not in this build: the notice shows and the briefing goes
 /// on as it was, its music and voice-over still playing and the current mission unchanged. The
-/// mission is the first of the campaign that this build does not hold yet, reached through the
+/// mission is the campaign's last with its start scene left out of the build, reached through the
 /// carousel with every mission before it finished.
 /// </summary>
 public sealed class AbsentMissionPlayTests
@@ -13,11 +13,12 @@ public sealed class AbsentMissionPlayTests
     [Fact]
     public void The_briefing_keeps_its_music_and_voice_over_and_the_current_mission()
     {
-        var walk = new GameWalk();
         var all = Tools.GetAllMissions();
-        var absent = all.FindIndex(m => !walk.Host.Runtime.Scenes.Exists(Tools.GetStartingMission(m)));
-        Assert.True(absent > 0, "Every mission of the campaign is in this build; nothing is left to check.");
+        var absent = all.Count - 1;
         var mission = all[absent];
+        var walk = new GameWalk(newHost: s => new GameHostBuilder().WithStore(s)
+            .WithoutFile("Scenes/" + Tools.GetStartingMission(mission) + ".json").Build());
+        Assert.False(walk.Host.Runtime.Scenes.Exists(Tools.GetStartingMission(mission)));
         var title = Tools.GetString(mission + "MissionTitle").ToUpperInvariant();
         var turns = string.Concat(Enumerable.Repeat("tap RightArrow\nwait 1\n", absent));
         walk.Run($"finished {string.Join(' ', all.Take(absent))}\nstart\ntap MissionsButton\nexpect scene Carrousel\n{turns}tap SelectButton\nexpect scene MissionBriefing\nwait 1\nexpect text \"{title}\"", "to the briefing");

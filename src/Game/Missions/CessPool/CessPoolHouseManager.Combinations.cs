@@ -1,5 +1,6 @@
 using System.Collections;
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -31,7 +32,7 @@ public sealed partial class CessPoolHouseManager
         var key = GetCombination(item1, item2);
         bool Is(string one, string two) => Combinations.Equals(key, one, two);
 
-        if (item1.itemName == CessPool.PickStick && Flag(PrefsKeys.Success)) ReturnPickStick();
+        if (item1.itemName == CessPool.PickStick && Succeeded) ReturnPickStick();
         else if (Is(CessPool.Grass, CessPool.Stick) || Is(CessPool.DirtMount, CessPool.Stick)) ReturnItem(CessPool.Stick, true);
         else if (Is(CessPool.DirtMount, CessPool.Pick)) ReturnItem(CessPool.Pick, true);
         else if (Is(Common.DeadBody, CessPool.Grass)) ReturnBodyItem(false);
@@ -58,8 +59,7 @@ public sealed partial class CessPoolHouseManager
     {
         HUD.Instance.UpdateTutorial();
         SoundsManager.Instance?.PlaySound(SoundFx.WoodDry);
-        GameObject.Find(CessPool.Woods)?.SetActive(false);
-        GameObject.Find(CessPool.Woods + PrefsKeys.Spot)?.SetActive(false);
+        Off(CessPool.Woods, CessPool.Woods + PrefsKeys.Spot);
         HUD.Instance.AddItem(CessPool.Woods, true, true, false);
         Tools.FadeOutSprite(WellWoods, false);
         Tools.FadeInSprite(WellEmpty, PrefsKeys.SceneElements);
@@ -75,8 +75,7 @@ public sealed partial class CessPoolHouseManager
         }
         HUD.Instance.UpdateTutorial();
         HUD.Instance.RemoveItem(Common.DeadBody);
-        Tools.SetPrefBool(PrefsKeysCessPool.DeadBodyThrown, true);
-        Tools.AddProgressPref(PrefsKeysCessPool.DeadBodyThrown, 1);
+        SetWithProgress(PrefsKeysCessPool.DeadBodyThrown);
         StartRoutine(ThrowBody());
     }
 
@@ -109,8 +108,7 @@ public sealed partial class CessPoolHouseManager
         }
         HUD.Instance.UpdateTutorial();
         HUD.Instance.RemoveItem(CessPool.Dirt);
-        Tools.SetPrefBool(PrefsKeysCessPool.DirtUsed, true);
-        Tools.AddProgressPref(PrefsKeysCessPool.DirtUsed, 1);
+        SetWithProgress(PrefsKeysCessPool.DirtUsed);
         ShowWellInside(General.FadeSpeed);
         if (!HUD.IsTutorial()) Shout(BodyCoveredDirt);
         SoundsManager.Instance?.PlaySound(Runtime.Random.Pick(DirtSounds));
@@ -167,8 +165,4 @@ public sealed partial class CessPoolHouseManager
         if (throwing) General.ActionsInactive = false;
         base.OnDestroy();
     }
-
-    private static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    private static bool Holds(string item) => ItemsManager.ContainsItem(item);
 }

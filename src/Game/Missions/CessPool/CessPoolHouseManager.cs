@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -31,18 +32,18 @@ public sealed partial class CessPoolHouseManager : BaseManager
         gridManager = hud.gridManager;
         if (SoundsManager.Instance is { } sounds && !sounds.IsPlaying(MusicFx.LoopBirds))
             sounds.PlayMusic(MusicFx.LoopBirds, 1, true);
-        if (!Tools.GetPrefBool(PrefsKeysCessPool.TutorialStop, false))
+        if (!Flag(PrefsKeysCessPool.TutorialStop))
             hud.ResumeTutorial(Tools.GetPrefInt(PrefsKeysCessPool.TutorialStep, 1));
         RestoreSceneState();
     }
 
     public override void RestoreSceneState()
     {
-        var pickStick = ItemsManager.ContainsItem(CessPool.PickStick);
-        if (pickStick || ItemsManager.ContainsItem(CessPool.Pick)) HideWithSpot(CessPool.Pick);
-        if (pickStick || ItemsManager.ContainsItem(CessPool.Stick)) HideWithSpot(CessPool.Stick);
-        if (Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false) || ItemsManager.ContainsItem(Common.DeadBody)) HideWithSpot(Common.DeadBody);
-        if (ItemsManager.ContainsItem(CessPool.Woods))
+        var pickStick = Holds(CessPool.PickStick);
+        if (pickStick || Holds(CessPool.Pick)) HideWithSpot(CessPool.Pick);
+        if (pickStick || Holds(CessPool.Stick)) HideWithSpot(CessPool.Stick);
+        if (Flag(PrefsKeysCessPool.DeadBodyThrown) || Holds(Common.DeadBody)) HideWithSpot(Common.DeadBody);
+        if (Holds(CessPool.Woods))
         {
             GameObject.Find(CessPool.Woods)?.SetActive(false);
             Tools.InitSpriteFadedOut(WellWoods);
@@ -52,15 +53,15 @@ public sealed partial class CessPoolHouseManager : BaseManager
         Tools.InitSpriteFadedOut(DeadBodyWell);
         Tools.InitSpriteFadedOut(WellBody);
         Tools.InitSpriteFadedOut(WellDirt);
-        if (ItemsManager.ContainsItem(CessPool.Woods)) ShowWellInside(0);
+        if (Holds(CessPool.Woods)) ShowWellInside(0);
     }
 
     /// <summary>The inside of the open well as the flags have it: empty, the body, or the dirt over
     /// it. With the boards on, nothing of it shows.</summary>
     private static void ShowWellInside(float seconds)
     {
-        var thrown = Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false);
-        var covered = Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false);
+        var thrown = Flag(PrefsKeysCessPool.DeadBodyThrown);
+        var covered = Flag(PrefsKeysCessPool.DirtUsed);
         if (thrown && !covered) Tools.FadeInSprite(WellBody, PrefsKeys.SceneElements, seconds);
         else Tools.FadeOutSprite(WellBody, false, seconds);
         if (covered) Tools.FadeInSprite(WellDirt, PrefsKeys.SceneElements, seconds);
@@ -81,7 +82,7 @@ public sealed partial class CessPoolHouseManager : BaseManager
 
     public void PickUpDirt()
     {
-        if (Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false) || ItemsManager.ContainsItem(CessPool.Dirt))
+        if (Flag(PrefsKeysCessPool.DirtUsed) || Holds(CessPool.Dirt))
         {
             Shout(DontNeedDirt);
             return;
@@ -98,8 +99,8 @@ public sealed partial class CessPoolHouseManager : BaseManager
 
     public void ClickWell()
     {
-        if (Tools.GetPrefBool(PrefsKeysCessPool.DirtUsed, false)) Shout(HitWellWithBodyDirt);
-        else if (Tools.GetPrefBool(PrefsKeysCessPool.DeadBodyThrown, false)) Shout(HitWellWithBody);
+        if (Flag(PrefsKeysCessPool.DirtUsed)) Shout(HitWellWithBodyDirt);
+        else if (Flag(PrefsKeysCessPool.DeadBodyThrown)) Shout(HitWellWithBody);
         else Shout(HitWellEmpty);
     }
 
@@ -110,7 +111,7 @@ public sealed partial class CessPoolHouseManager : BaseManager
     /// <summary>The pick and the stick are the player's to take until the job is done.</summary>
     private void PickUpTool(string item)
     {
-        if (Tools.GetPrefBool(PrefsKeys.Success, false))
+        if (Succeeded)
         {
             Shout(MissionOverNoNeed);
             return;
@@ -119,9 +120,4 @@ public sealed partial class CessPoolHouseManager : BaseManager
         PickUpItem(item, true);
     }
 
-    private static void HideWithSpot(string item)
-    {
-        Tools.InitSpriteFadedOut(item);
-        GameObject.Find(item + PrefsKeys.Spot)?.SetActive(false);
-    }
 }

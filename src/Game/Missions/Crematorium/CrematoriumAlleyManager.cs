@@ -1,6 +1,6 @@
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
-using static Sombrel.Game.CrematoriumScenes;
 
 namespace Sombrel.Game;
 
@@ -73,7 +73,7 @@ public sealed class CrematoriumAlleyManager : BaseManager
             sounds.DestroyAudioSource(MusicFx.LoopFire);
             sounds.DestroyAudioSource(MusicFx.Crickets);
         }
-        if (Flag(PrefsKeys.Lost)) GameController.Instance.FinishMission();
+        if (Lost) GameController.Instance.FinishMission();
         else Tools.LoadScene(Scenes.CrematoriumExterior, SoundFx.Footsteps);
     }
 
@@ -85,7 +85,7 @@ public sealed class CrematoriumAlleyManager : BaseManager
     {
         var key = GetCombination(item1, item2);
         bool Is(string one, string two) => Combinations.Equals(key, one, two);
-        var success = Flag(PrefsKeys.Success);
+        var success = Succeeded;
         var item = item1.itemName;
 
         if (success && (item == Crematorioum.Hose || item == Crematorioum.Saw)) ReturnItem(item, true);

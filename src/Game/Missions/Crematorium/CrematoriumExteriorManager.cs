@@ -1,7 +1,7 @@
 using System.Collections;
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
-using static Sombrel.Game.CrematoriumScenes;
 
 namespace Sombrel.Game;
 
@@ -103,7 +103,7 @@ public sealed class CrematoriumExteriorManager : BaseManager
     {
         var key = GetCombination(item1, item2);
         bool Is(string one, string two) => Combinations.Equals(key, one, two);
-        var success = Flag(PrefsKeys.Success);
+        var success = Succeeded;
 
         if (Is(Crematorioum.Door, Crematorioum.Stud))
         {
@@ -112,8 +112,7 @@ public sealed class CrematoriumExteriorManager : BaseManager
                 Shout(HelpToLiftDoor);
                 return;
             }
-            Tools.SetPrefBool(PrefsKeysCrematorium.StudUsed, true);
-            Tools.AddProgressPref(PrefsKeysCrematorium.StudUsed, 1);
+            SetWithProgress(PrefsKeysCrematorium.StudUsed);
             HUD.Instance.RemoveItem(Crematorioum.Stud);
             SoundsManager.Instance?.PlaySound(SoundFx.MetalMechanism3);
         }
@@ -157,7 +156,7 @@ public sealed class CrematoriumExteriorManager : BaseManager
     {
         Tools.InitSpriteFadedOut(Cop1);
         Tools.InitSpriteFadedOut(Cop2);
-        if (!Flag(PrefsKeys.Lost)) return;
+        if (!Lost) return;
         ShowingLost = true;
         GameObject.Find(Arrows)?.SetActive(false);
         SoundsManager.Instance?.DestroyThrillers();

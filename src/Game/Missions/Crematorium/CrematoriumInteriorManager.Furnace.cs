@@ -1,6 +1,6 @@
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
-using static Sombrel.Game.CrematoriumScenes;
 
 namespace Sombrel.Game;
 
@@ -75,7 +75,7 @@ public sealed partial class CrematoriumInteriorManager
     public void ClickFurnaceDoor()
     {
         if (opening) return;
-        if (Flag(PrefsKeys.Success))
+        if (Succeeded)
         {
             Shout(JobDone);
             return;
@@ -165,7 +165,7 @@ public sealed partial class CrematoriumInteriorManager
         var patched = Flag(PrefsKeysCrematorium.HoseUsed);
         var gasOn = Flag(PrefsKeysCrematorium.GasOn);
 
-        if (Flag(PrefsKeys.Success) && (item == Crematorioum.Can || item == Crematorioum.CanWaterHot)) ReturnCan(item == Crematorioum.CanWaterHot);
+        if (Succeeded && (item == Crematorioum.Can || item == Crematorioum.CanWaterHot)) ReturnCan(item == Crematorioum.CanWaterHot);
         else if (Is(Crematorioum.Furnace, Common.DeadBody) || Is(Crematorioum.FurnaceDoor, Common.DeadBody)) LayBodyOnTable();
         else if (Is(Crematorioum.Furnace, Crematorioum.Paper) || Is(Crematorioum.FurnaceExtra, Crematorioum.Paper) || Is(Crematorioum.FurnaceDoor, Crematorioum.Paper)) Shout(PaperNotLit);
         else if (Is(Crematorioum.Furnace, Crematorioum.PaperLit) || Is(Crematorioum.FurnaceDoor, Crematorioum.PaperLit))
@@ -317,8 +317,7 @@ public sealed partial class CrematoriumInteriorManager
     private void BurnBody()
     {
         LockInput();
-        Tools.SetPrefBool(PrefsKeysCrematorium.BodyBurnt, true);
-        Tools.AddProgressPref(PrefsKeysCrematorium.BodyBurnt, 1);
+        SetWithProgress(PrefsKeysCrematorium.BodyBurnt);
         var sounds = SoundsManager.Instance;
         sounds?.DestroyThrillers();
         Tools.SetPrefBool(PrefsKeys.Lost, false);
@@ -335,7 +334,7 @@ public sealed partial class CrematoriumInteriorManager
         SoundsManager.Instance?.DestroyAudioSource(MusicFx.LoopFire);
         Tools.SetPrefBool(PrefsKeysCrematorium.FurnaceDoorOpen, true);
         Tools.SetPrefBool(PrefsKeysCrematorium.FurnaceOn, false);
-        HideAll(DoorCloseLight, DoorCloseLight2, BodyLightInside, DeadBodyInsideLight, DoorClose);
+        Hide(DoorCloseLight, DoorCloseLight2, BodyLightInside, DeadBodyInsideLight, DoorClose);
         ShowAtOnce(DoorOpen);
         ShowAtOnce(Crematorioum.Ashes);
         Tools.SetSpotlightActive(Crematorioum.Ashes);

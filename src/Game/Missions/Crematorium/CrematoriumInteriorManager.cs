@@ -1,7 +1,7 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
-using static Sombrel.Game.CrematoriumScenes;
 
 namespace Sombrel.Game;
 
@@ -78,9 +78,9 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
         if (!(doorOpen && burning)) Tools.InitSpriteFadedOut(Fire);
         if (Flag(PrefsKeysCrematorium.PapaerUsed) || Holds(Crematorioum.Paper) || Holds(Crematorioum.PaperLit)) HideWithSpot(Crematorioum.Paper);
 
-        if (doorOpen) HideAll(DoorClose, DoorCloseLight, DoorCloseLight2);
-        else if (!burning) HideAll(DoorOpen, DoorCloseLight, DoorCloseLight2);
-        else HideAll(DoorOpen, DoorClose);
+        if (doorOpen) Hide(DoorClose, DoorCloseLight, DoorCloseLight2);
+        else if (!burning) Hide(DoorOpen, DoorCloseLight, DoorCloseLight2);
+        else Hide(DoorOpen, DoorClose);
 
         if (Holds(Crematorioum.Can) || Holds(Crematorioum.CanWater) || Holds(Crematorioum.CanWaterHot)) HideWithSpot(Crematorioum.Can);
 
@@ -96,7 +96,7 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
             Tools.InitSpriteFadedOut(OvenClosedExtra);
             if (HasCollectible()) Tools.InitSpriteFadedOut(Belt);
         }
-        else HideAll(Belt, OvenOpenExtra);
+        else Hide(Belt, OvenOpenExtra);
     }
 
     private void ValveTurned(TrackEntry entry)
@@ -156,7 +156,7 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
     public void ClickBrokenPipe()
     {
         var patched = Flag(PrefsKeysCrematorium.HoseUsed);
-        if (Flag(PrefsKeys.Success) && patched && !pickedHose)
+        if (Succeeded && patched && !pickedHose)
         {
             if (!PickUpItem(Crematorioum.HoseExpanded, true)) return;
             pickedHose = true;
@@ -189,8 +189,7 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
             return;
         }
         Tools.SetPrefBool(PrefsKeysCrematorium.DeadBodyOnFurnaceTable, false);
-        Tools.SetPrefBool(PrefsKeysCrematorium.DeadBodyInsideFurnace, true);
-        Tools.AddProgressPref(PrefsKeysCrematorium.DeadBodyInsideFurnace, 1);
+        SetWithProgress(PrefsKeysCrematorium.DeadBodyInsideFurnace);
         GameObject.Find(DeadBodySpotlights)?.SetActive(false);
         GameObject.Find(Common.DeadBody + PrefsKeys.Spot)?.SetActive(false);
         SoundsManager.Instance?.PlaySound(Runtime.Random.Pick(FallSounds));
@@ -231,10 +230,5 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
     {
         locking = false;
         General.ActionsInactive = false;
-    }
-
-    private static void HideAll(params string[] names)
-    {
-        foreach (var name in names) Tools.InitSpriteFadedOut(name);
     }
 }

@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using static Sombrel.Game.DamScene;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -97,7 +98,7 @@ public sealed class DamHouseManager : BaseManager
     public override void DoCombination(GridItem item1, Interactable item2)
     {
         var key = GetCombination(item1, item2);
-        if ((Flag(PrefsKeys.Success) && item1.itemName == Dam.Shovel) || Combinations.Equals(key, Dam.Shovel, Dam.ControlPanel))
+        if ((Succeeded && item1.itemName == Dam.Shovel) || Combinations.Equals(key, Dam.Shovel, Dam.ControlPanel))
             ReturnItem(Dam.Shovel, true);
         else Shout(DoesNotWork);
     }
@@ -107,7 +108,7 @@ public sealed class DamHouseManager : BaseManager
     /// <summary>False when the lever must not move: the job is done, or the player is caught.</summary>
     private bool LeverAnswers()
     {
-        if (Flag(PrefsKeys.Success))
+        if (Succeeded)
         {
             Shout(ShouldNotTouchThatAnymore);
             return false;

@@ -1,6 +1,7 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using static Sombrel.Game.DamScene;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -147,8 +148,7 @@ public sealed class DamRiverManager : BaseManager
 
     private void PutBodyInHole()
     {
-        Set(PrefsKeysDam.DeadBodyInDirt, true);
-        Tools.AddProgressPref(PrefsKeysDam.DeadBodyInDirt, 1);
+        SetWithProgress(PrefsKeysDam.DeadBodyInDirt);
         SoundsManager.Instance?.PlaySound(Runtime.Random.Pick(FallSounds));
         Tools.FadeInSprite(DeadBodyHole, PrefsKeys.SceneElements);
         HUD.Instance.RemoveItem(Common.DeadBody);
@@ -169,8 +169,7 @@ public sealed class DamRiverManager : BaseManager
         SoundsManager.Instance?.PlaySound(SoundFx.Digging1);
         Tools.FadeInSprite(Dam.Hole, PrefsKeys.SceneElements);
         Tools.SetObjectActive(HoleSpot, PrefsKeys.Spotlights);
-        Set(PrefsKeysDam.HoleDigged, true);
-        Tools.AddProgressPref(PrefsKeysDam.HoleDigged, 1);
+        SetWithProgress(PrefsKeysDam.HoleDigged);
     }
 
     /// <summary>The body buried in the dry bed. The exit shows, with a thriller tune: the grave is
@@ -188,8 +187,7 @@ public sealed class DamRiverManager : BaseManager
             return;
         }
         SoundsManager.Instance?.PlaySound(SoundFx.Digging2);
-        Set(PrefsKeysDam.HoleCovered, true);
-        Tools.AddProgressPref(PrefsKeysDam.HoleCovered, 1);
+        SetWithProgress(PrefsKeysDam.HoleCovered);
         Tools.FadeInSprite(Dam.HoleCovered, PrefsKeys.SceneElements);
         Tools.FadeOutSprite(Dam.Hole);
         HUD.Instance.ShowFinishMission();

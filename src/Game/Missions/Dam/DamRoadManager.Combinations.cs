@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using static Sombrel.Game.DamScene;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -23,7 +24,7 @@ public sealed partial class DamRoadManager
         var key = GetCombination(item1, item2);
         bool Is(string one, string two) => Combinations.Equals(key, one, two);
         bool OnAny(string item, string[] targets) => targets.Any(t => Is(item, t));
-        var success = Flag(PrefsKeys.Success);
+        var success = Succeeded;
 
         if (success && item1.itemName is Dam.Saw or Dam.Wire) ReturnItem(item1.itemName, true);
         else if (Is(Dam.Wire, Dam.Van))
@@ -71,8 +72,7 @@ public sealed partial class DamRoadManager
             bees.GameObject.SetActive(true);
             Tools.FadeInSpine(bees);
         }
-        Set(PrefsKeysDam.HoneycombUsed, true);
-        Tools.AddProgressPref(PrefsKeysDam.HoneycombUsed, 1);
+        SetWithProgress(PrefsKeysDam.HoneycombUsed);
         HUD.Instance.RemoveItem(Dam.Honeycomb);
         Tools.FadeInSprite(Dam.Honeycomb, PrefsKeys.SceneElements);
         SoundsManager.Instance?.PlaySound(SoundFx.SoftHit);
@@ -108,8 +108,7 @@ public sealed partial class DamRoadManager
         else if (!Flag(PrefsKeysDam.GuardGone)) GameController.Instance.Shout(GuardRightThere);
         else
         {
-            Set(PrefsKeysDam.LeavesUsed, true);
-            Tools.AddProgressPref(PrefsKeysDam.LeavesUsed, 1);
+            SetWithProgress(PrefsKeysDam.LeavesUsed);
             HUD.Instance.RemoveItem(Dam.Leaves);
             Tools.FadeInSprite(Dam.Leaves, PrefsKeys.SceneElements);
             Tools.SetSpotlightActive(Dam.Leaves);
@@ -127,8 +126,7 @@ public sealed partial class DamRoadManager
             Tools.SetObjectActive(Smoke, PrefsKeys.SceneElements);
             SoundsManager.Instance?.PlaySound(SoundFx.Lighter);
             Set(PrefsKeysDam.SmokeOn, true);
-            Set(PrefsKeysDam.BeesGone, true);
-            Tools.AddProgressPref(PrefsKeysDam.BeesGone, 1);
+            SetWithProgress(PrefsKeysDam.BeesGone);
             if (bees is not null) Tools.FadeOutSpine(bees, General.Speed);
             DamScene.Destroy(MusicFx.BeeLoop);
         }

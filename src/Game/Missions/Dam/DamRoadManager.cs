@@ -2,6 +2,7 @@ using System.Collections;
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using static Sombrel.Game.DamScene;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -83,12 +84,12 @@ public sealed partial class DamRoadManager : BaseManager
             guard?.GameObject.SetActive(false);
             Tools.InitSpriteFadedOut(GuardShadow);
             GameObject.Find(GuardSpot)?.SetActive(false);
-            if (!killed) HideWithDeadSpot();
+            if (!killed) HideWithSpot(GuardDead);
         }
         else
         {
             if (guard is not null) guard.AnimationState.Complete += IdleEnded;
-            HideWithDeadSpot();
+            HideWithSpot(GuardDead);
         }
         Tools.InitSpriteFadedOut(Flag(PrefsKeysDam.VanDoorOpen) ? Dam.DoorClose : Dam.DoorOpen);
         if (Holds(Dam.Honeycomb) || !Flag(PrefsKeysDam.HoneycombUsed))
@@ -108,7 +109,7 @@ public sealed partial class DamRoadManager : BaseManager
         {
             GameObject.Find(Smoke)?.SetActive(false);
             GameObject.Find(SmokePreWarm)?.SetActive(false);
-            if (Flag(PrefsKeysDam.HoneycombUsed) && !Flag(PrefsKeys.Success)) StartBees();
+            if (Flag(PrefsKeysDam.HoneycombUsed) && !Succeeded) StartBees();
         }
         if (Flag(PrefsKeysDam.DamStopped)) Tools.InitSpriteFadedOut(Water);
         if (Holds(Dam.Saw)) HideWithSpotAtOnce(Dam.Saw);
@@ -116,17 +117,9 @@ public sealed partial class DamRoadManager : BaseManager
         CheckLost();
     }
 
-    private static void HideWithDeadSpot()
-    {
-        Tools.InitSpriteFadedOut(GuardDead);
-        GameObject.Find(GuardDeadSpot)?.SetActive(false);
-    }
-
-    private static void HideWithSpotAtOnce(string name)
-    {
-        GameObject.Find(name)?.SetActive(false);
-        GameObject.Find(name + PrefsKeys.Spot)?.SetActive(false);
-    }
+    /// <summary>Unlike <see cref="MissionState.HideWithSpot"/>, the saw and the wire are switched
+    /// off rather than faded out, so nothing of them can fade back in on this road.</summary>
+    private static void HideWithSpotAtOnce(string name) => Off(name, name + PrefsKeys.Spot);
 
     private void HideBees()
     {
@@ -149,18 +142,8 @@ public sealed partial class DamRoadManager : BaseManager
     {
         if (guard is null) return;
         var state = guard.AnimationState;
-        if (HUD.Existing is { } hud)
-        {
-            var talking = hud.dialogController is DialogController presenter && presenter.IsOpponentTalking();
-            var mouth = state.CurrentName(1);
-            if (talking)
-            {
-                if (mouth is null || mouth == TalkStop) state.SetAnimation(1, Talk, true);
-            }
-            else if (mouth == Talk) state.SetAnimation(1, TalkStop, false);
-        }
-        timeGuard += Runtime.Clock.DeltaTime;
-        if ((int)timeGuard % IdleEvery == 0 && !animatingGuard)
+        MouthFollowsDialog(guard, 1, Talk, TalkStop);
+        if (IdleDue(ref timeGuard, Runtime.Clock.DeltaTime, animatingGuard, IdleEvery))
         {
             animatingGuard = true;
             state.SetAnimation(0, Idle, false);
@@ -213,7 +196,7 @@ public sealed partial class DamRoadManager : BaseManager
 
     public void ClickDoor()
     {
-        if (Flag(PrefsKeys.Lost)) GameController.Instance.FinishMission();
+        if (Lost) GameController.Instance.FinishMission();
         else if (Flag(PrefsKeysDam.HoneycombUsed) && !Flag(PrefsKeysDam.SmokeOn) && !Flag(PrefsKeysDam.BeesGone)) Shout(GetRidOfBees);
         else if (!Flag(PrefsKeysDam.GuardGone)) Shout(GuardRightThere);
         else
@@ -226,7 +209,7 @@ public sealed partial class DamRoadManager : BaseManager
 
     public void Back()
     {
-        if (Flag(PrefsKeys.Lost))
+        if (Lost)
         {
             GameController.Instance.FinishMission();
             return;
@@ -241,7 +224,7 @@ public sealed partial class DamRoadManager : BaseManager
     public void CheckLost()
     {
         foreach (var cop in Cops) Tools.InitSpriteFadedOut(cop, true);
-        if (!Flag(PrefsKeys.Lost)) return;
+        if (!Lost) return;
         GameObject.Find(Arrows)?.SetActive(false);
         SoundsManager.Existing?.DestroyThrillers();
         HUD.Instance.ShoutLostLine();

@@ -1,24 +1,12 @@
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
-/// <summary>Small reads and writes the four scenes by the dam share: the mission's flags, the
-/// briefcase, and hiding a picture together with its hotspot marker.</summary>
+/// <summary>What the four scenes by the dam share beyond the common mission helpers: the birds,
+/// the thriller tunes and the loss.</summary>
 internal static class DamScene
 {
-    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    public static void Set(string key, bool value) => Tools.SetPrefBool(key, value);
-
-    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
-
-    /// <summary>The picture faded out at once and its "...Spot" marker switched off.</summary>
-    public static void HideWithSpot(string name)
-    {
-        Tools.InitSpriteFadedOut(name);
-        GameObject.Find(name + PrefsKeys.Spot)?.SetActive(false);
-    }
-
     /// <summary>The outdoor birds, started only where no scene of the mission started them yet.</summary>
     public static void StartBirds()
     {

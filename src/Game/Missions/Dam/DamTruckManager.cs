@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using static Sombrel.Game.DamScene;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -221,7 +222,7 @@ public sealed class DamTruckManager : BaseManager
         var key = GetCombination(item1, item2);
         bool Is(string one, string two) => Combinations.Equals(key, one, two);
 
-        if (Flag(PrefsKeys.Success) && item1.itemName == Dam.Lighter) ReturnLighter();
+        if (Succeeded && item1.itemName == Dam.Lighter) ReturnLighter();
         else if (Is(Dam.Wire, Dam.DoorLock)) MoveLock();
         else if (Is(Dam.DoorOpen, Dam.Wire) || Is(Dam.DoorClose, Dam.Wire)) Shout(ShouldTryOnLock);
         else if (Is(Dam.Guanter, Dam.Lighter)) ReturnLighter();

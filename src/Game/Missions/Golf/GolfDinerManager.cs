@@ -71,8 +71,7 @@ public sealed class GolfDinerManager : GolfBaseManager
     private static void Idle(SkeletonComponent? skeleton, ref float time, ref bool animating, float dt)
     {
         if (skeleton is not { GameObject.ActiveInHierarchy: true }) return;
-        time += dt;
-        if ((int)time % IdleEvery != 0 || animating) return;
+        if (!IdleDue(ref time, dt, animating, IdleEvery)) return;
         animating = true;
         skeleton.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 3), false);
     }

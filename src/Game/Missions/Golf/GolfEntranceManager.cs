@@ -80,8 +80,7 @@ public sealed class GolfEntranceManager : GolfBaseManager
     {
         if (dummy is null || !dummy.GameObject.ActiveInHierarchy) return;
         FollowTalk(dummy, "talk", "talk-stop");
-        timeDummy += Runtime.Clock.DeltaTime;
-        if ((int)timeDummy % IdleEvery == 0 && !animatingDummy && !antsItching)
+        if (IdleDue(ref timeDummy, Runtime.Clock.DeltaTime, animatingDummy, IdleEvery) && !antsItching)
         {
             animatingDummy = true;
             dummy.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 4), false);

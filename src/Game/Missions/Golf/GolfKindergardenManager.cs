@@ -82,8 +82,7 @@ public sealed class GolfKindergardenManager : GolfBaseManager
             else FollowTalk(kindergardenTeacher, "talk-stress", "talk-stop-stress", "talk-stop");
         }
         if (baby is null) return;
-        timeBaby += Runtime.Clock.DeltaTime;
-        if ((int)timeBaby % IdleEvery == 0 && !animatingBaby)
+        if (IdleDue(ref timeBaby, Runtime.Clock.DeltaTime, animatingBaby, IdleEvery))
         {
             animatingBaby = true;
             baby.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 4), false);

@@ -117,8 +117,7 @@ public sealed class GolfNightDinoHoleManager : GolfNightBaseManager
     {
         if (man is null || !man.GameObject.ActiveInHierarchy) return;
         if (!HUD.IsNull()) FollowTalk(man, "talk", "talk-stop");
-        timeMan += Runtime.Clock.DeltaTime;
-        if (float.IsFinite(timeMan) && (int)timeMan % (int)IdleEvery == 0 && !animatingMan)
+        if (IdleDue(ref timeMan, Runtime.Clock.DeltaTime, animatingMan, (int)IdleEvery))
         {
             animatingMan = true;
             man.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 3), false);

@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -44,10 +45,10 @@ public sealed class ClipboardModal : ModalWindow<ClipboardModal>, IMissionWindow
         [
             location is PlaneScenes.OnRunway or PlaneScenes.InFlight,
             flying || !PlaneScenes.FrontDoorOpen,
-            PlaneScenes.Flag(PrefsKeysPlane.AltimeterReset) || inFlightCounts,
-            PlaneScenes.Flag(PrefsKeysPlane.EngineLeftOn) || inFlightCounts,
-            PlaneScenes.Flag(PrefsKeysPlane.EngineRightOn) || inFlightCounts,
-            PlaneScenes.Flag(PrefsKeysPlane.AcceleratorLeverOn),
+            Flag(PrefsKeysPlane.AltimeterReset) || inFlightCounts,
+            Flag(PrefsKeysPlane.EngineLeftOn) || inFlightCounts,
+            Flag(PrefsKeysPlane.EngineRightOn) || inFlightCounts,
+            Flag(PrefsKeysPlane.AcceleratorLeverOn),
         ];
     }
 

@@ -46,16 +46,10 @@ public sealed class PilotAnimator
     {
         if (Skeleton is not { IsActiveAndEnabled: true } s) return;
         var state = s.AnimationState;
-        var track = state.CurrentName(1);
-        var talking = HUD.Existing?.dialogController is DialogController d && d.IsOpponentTalking();
-        if (talking)
-        {
-            if (track is null or TalkStop) state.SetAnimation(1, Talk, true);
-        }
-        else if (track == Talk) state.SetAnimation(1, TalkStop, false);
+        // Unlike the shared routine, the pilot's mouth also stops when there is no HUD at all.
+        MissionState.MouthFollows(state, 1, MissionState.OpponentTalking, Talk, TalkStop);
 
-        time += deltaTime;
-        if (animating || (int)time % (int)IdleEverySeconds != 0) return;
+        if (!MissionState.IdleDue(ref time, deltaTime, animating, (int)IdleEverySeconds)) return;
         animating = true;
         var n = idles <= 1 ? 1 : Runtime.Current.Random.Range(1, idles + 1);
         if (state.SetAnimation(0, "idle-" + n, false) is null) animating = false;

@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -39,9 +40,7 @@ public sealed class PlaneAisleManager : BaseManager
     private bool openingDoor;
     private bool opening;
 
-    private static bool Flag(string key) => PlaneScenes.Flag(key);
-
-    private static bool SlingFree => !Flag(PrefsKeysPlane.SlingUsed) && !PlaneScenes.Holds(Plane.Sling);
+    private static bool SlingFree => !Flag(PrefsKeysPlane.SlingUsed) && !Holds(Plane.Sling);
 
     protected override void Start()
     {
@@ -209,8 +208,7 @@ public sealed class PlaneAisleManager : BaseManager
     {
         SoundsManager.Instance?.PlaySound(TextileSounds);
         HUD.Instance.RemoveItem(Plane.Sling);
-        Tools.SetPrefBool(PrefsKeysPlane.SlingUsed, true);
-        Tools.AddProgressPref(PrefsKeysPlane.SlingUsed, 1);
+        SetWithProgress(PrefsKeysPlane.SlingUsed);
         if (PlaneScenes.Flying && PlaneScenes.FrontDoorOpen) ShowTenseSling();
         else
         {

@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -32,7 +33,7 @@ public sealed class PlaneCrashManager : BaseManager
         PlaneScenes.Stop(MusicFx.LoopAircraft);
         PlaneScenes.Play(SoundFx.PlanePreCrash);
         GameObject.Find(CrashExit)?.SetActive(false);
-        jumpToDeath = PlaneScenes.Flag(PrefsKeysPlane.JumpToDeath);
+        jumpToDeath = Flag(PrefsKeysPlane.JumpToDeath);
         if (plane is null)
         {
             Crash();

@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -37,19 +38,13 @@ public sealed class PlaneHangarManager : BaseManager
         RestoreSceneState();
     }
 
-    private static bool F(string key) => PlaneScenes.Flag(key);
-
     public override void RestoreSceneState()
     {
-        if (F(PrefsKeysPlane.OilCanUsed) || PlaneScenes.Holds(Plane.OilCan))
-        {
-            Tools.InitSpriteFadedOut(Plane.OilCan);
-            GameObject.Find(Plane.OilCan + PrefsKeys.Spot)?.SetActive(false);
-        }
-        if (F(PrefsKeysPlane.PilotFixing) && !F(PrefsKeys.Lost) && !F(PrefsKeysPlane.PilotLeft)) animator?.Register();
+        if (Flag(PrefsKeysPlane.OilCanUsed) || Holds(Plane.OilCan)) HideWithSpot(Plane.OilCan);
+        if (Flag(PrefsKeysPlane.PilotFixing) && !Lost && !Flag(PrefsKeysPlane.PilotLeft)) animator?.Register();
         else HidePilot();
-        if (!F(PrefsKeysPlane.OilCanUsed)) Tools.InitSpriteFadedOut(OilStain);
-        if (F(PrefsKeysPlane.PilotKilled)) HidePilot();
+        if (!Flag(PrefsKeysPlane.OilCanUsed)) Tools.InitSpriteFadedOut(OilStain);
+        if (Flag(PrefsKeysPlane.PilotKilled)) HidePilot();
         else
         {
             GameObject.Find(PilotDeadSpot)?.SetActive(false);
@@ -73,17 +68,17 @@ public sealed class PlaneHangarManager : BaseManager
 
     public void ToPlane()
     {
-        if (PlaneScenes.Flag(PrefsKeysPlane.PilotKilled)) GameController.Instance.FinishMission();
+        if (Flag(PrefsKeysPlane.PilotKilled)) GameController.Instance.FinishMission();
         else Tools.LoadScene(Scenes.PlaneAisle, SoundFx.FootstepsMetal);
     }
 
     public void ClickPilot()
     {
-        if (PlaneScenes.Flag(PrefsKeysPlane.PilotKilled)) Shout(PlanePilotManager.CommentPilotDead);
+        if (Flag(PrefsKeysPlane.PilotKilled)) Shout(PlanePilotManager.CommentPilotDead);
         else TriggerCharacterConversation(pilot?.GameObject.Name ?? Plane.Pilot, HitPilotDialog, PilotOptions);
     }
 
-    public void HitFloor() => Shout(PlaneScenes.Flag(PrefsKeysPlane.OilCanUsed) ? HitFloorAfterOil : HitFloorShout);
+    public void HitFloor() => Shout(Flag(PrefsKeysPlane.OilCanUsed) ? HitFloorAfterOil : HitFloorShout);
 
     // ---- named by the dialog script ----
 
@@ -105,7 +100,7 @@ public sealed class PlaneHangarManager : BaseManager
         else if (Is(Plane.ID, Plane.Pilot)) HUD.Instance.dialogController.ShowDialog(GiveIdDialog);
         else if (Is(Plane.Sling, Plane.Pilot) || Is(Plane.Sling, PilotDead))
         {
-            if (PlaneScenes.Flag(PrefsKeysPlane.PilotKilled)) Shout(PlanePilotManager.AlreadyDead);
+            if (Flag(PrefsKeysPlane.PilotKilled)) Shout(PlanePilotManager.AlreadyDead);
             else Strangle();
         }
         else Shout(DoesNotWork);
@@ -116,8 +111,7 @@ public sealed class PlaneHangarManager : BaseManager
         HUD.Instance.RemoveItem(Plane.OilCan);
         PlaneScenes.Play(SoundFx.WaterDrip);
         Tools.FadeInSprite(OilStain, PrefsKeys.SceneElements);
-        Tools.SetPrefBool(PrefsKeysPlane.OilCanUsed, true);
-        Tools.AddProgressPref(PrefsKeysPlane.OilCanUsed, 1);
+        SetWithProgress(PrefsKeysPlane.OilCanUsed);
         Shout(UseOil);
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -172,8 +173,7 @@ public sealed partial class PlanePilotManager
         else if (!Flag(PrefsKeysPlane.AltimeterReset))
         {
             Tools.SetPrefString(PrefsKeysPlane.AltimeterValue, "0");
-            Tools.SetPrefBool(PrefsKeysPlane.AltimeterReset, true);
-            Tools.AddProgressPref(PrefsKeysPlane.AltimeterReset, 1);
+            SetWithProgress(PrefsKeysPlane.AltimeterReset);
             ShowAltimeter("0");
             Shout(AltimeterResetted);
             SetupClipboard();
@@ -297,7 +297,7 @@ public sealed partial class PlanePilotManager
     /// <summary>Refreshes the checklist lying on the seat; nothing while it is in the briefcase.</summary>
     public void SetupClipboard()
     {
-        if (PlaneScenes.Holds(Plane.Clipboard)) return;
+        if (Holds(Plane.Clipboard)) return;
         var panel = Tools.SetObjectActive(ClipboardInfo, PrefsKeys.SceneElements);
         if (panel is null) return;
         var ticks = ClipboardModal.Ticks(cockpit: true);

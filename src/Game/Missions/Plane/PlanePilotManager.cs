@@ -2,6 +2,7 @@ using System.Collections;
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using Sombrel.Engine.UI;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -13,9 +14,6 @@ namespace Sombrel.Game;
 /// </summary>
 public sealed partial class PlanePilotManager : BaseManager
 {
-    public const string IdSpot = "IDSpot";
-    public const string PhoneSpot = "PhoneSpot";
-    public const string ClipboardSpot = "ClipboardSpot";
     public const string ClipboardInfo = "ClipboardInfo";
     public const string PilotSpot = "PilotSpot";
     public const string PhoneCall = "PhoneCall";
@@ -55,8 +53,6 @@ public sealed partial class PlanePilotManager : BaseManager
     /// <summary>The call or a take-off holds the input lock; a scene left meanwhile gives it back.</summary>
     private bool holdingInput;
 
-    private static bool Flag(string key) => PlaneScenes.Flag(key);
-
     protected override void Start()
     {
         Tools.AddOnceReturnProgressPref(Plane.Clipboard);
@@ -82,11 +78,11 @@ public sealed partial class PlanePilotManager : BaseManager
         ShowAltimeter(PlaneScenes.AltimeterText);
         RestoreControls();
 
-        if (Flag(PrefsKeysPlane.PilotLeft) || PlaneScenes.Holds(Plane.ID)) HideWithSpot(Plane.ID, IdSpot);
-        if (Flag(PrefsKeysPlane.PilotFighting) || Flag(PrefsKeysPlane.PilotLeft) || PlaneScenes.Holds(Plane.Phone)) HideWithSpot(Plane.Phone, PhoneSpot);
-        if (PlaneScenes.Holds(Plane.Clipboard))
+        if (Flag(PrefsKeysPlane.PilotLeft) || Holds(Plane.ID)) HideWithSpot(Plane.ID);
+        if (Flag(PrefsKeysPlane.PilotFighting) || Flag(PrefsKeysPlane.PilotLeft) || Holds(Plane.Phone)) HideWithSpot(Plane.Phone);
+        if (Holds(Plane.Clipboard))
         {
-            HideWithSpot(Plane.Clipboard, ClipboardSpot);
+            HideWithSpot(Plane.Clipboard);
             GameObject.Find(ClipboardInfo)?.SetActive(false);
         }
         else SetupClipboard();
@@ -124,17 +120,10 @@ public sealed partial class PlanePilotManager : BaseManager
         PlaneScenes.PoliceCheck(this);
     }
 
-    private static void HideWithSpot(string item, string spot)
-    {
-        Tools.InitSpriteFadedOut(item);
-        GameObject.Find(spot)?.SetActive(false);
-    }
-
     private static void HideDeadPilot()
     {
-        Tools.InitSpriteFadedOut(PilotDead);
-        Tools.InitSpriteFadedOut(PilotDeadSling);
-        GameObject.Find(PilotDead + PrefsKeys.Spot)?.SetActive(false);
+        HideWithSpot(PilotDead);
+        Hide(PilotDeadSling);
     }
 
     protected override void Update() => animator?.Update(Runtime.Clock.DeltaTime);
@@ -183,8 +172,7 @@ public sealed partial class PlanePilotManager : BaseManager
     public void ExitPilotPlane()
     {
         GameObject.Find(PilotSpot)?.SetActive(false);
-        Tools.SetPrefBool(PrefsKeysPlane.PilotFixing, true);
-        Tools.AddProgressPref(PrefsKeysPlane.PilotFixing, 1);
+        SetWithProgress(PrefsKeysPlane.PilotFixing);
         HUD.Instance.ShowTimePassed(Tools.GetString(MinutesLater, 5), MiddleCallback, TimePassedEnd, 3);
     }
 
@@ -301,8 +289,7 @@ public sealed partial class PlanePilotManager : BaseManager
     {
         HoldInput(true);
         Tools.SetPrefBool(PrefsKeysPlane.PilotFighting, true);
-        Tools.SetPrefBool(PrefsKeysPlane.PilotLeft, true);
-        Tools.AddProgressPref(PrefsKeysPlane.PilotLeft, 1);
+        SetWithProgress(PrefsKeysPlane.PilotLeft);
         PlaneScenes.Play(SoundFx.Textile1);
         Tools.FadeInSprite(Plane.Phone, PrefsKeys.Items, General.FadeSpeed);
         yield return Wait.Seconds(2f);
@@ -342,7 +329,7 @@ public sealed partial class PlanePilotManager : BaseManager
     /// <summary>An ID card still in the briefcase goes back to the seat for him to take along.</summary>
     public IEnumerator DelayedShout()
     {
-        if (PlaneScenes.Holds(Plane.ID))
+        if (Holds(Plane.ID))
         {
             HUD.Instance.RemoveItem(Plane.ID);
             Tools.FadeInSprite(Plane.ID, PrefsKeys.Items, General.FadeSpeed);
@@ -366,8 +353,7 @@ public sealed partial class PlanePilotManager : BaseManager
 
     public void MiddleExitCallback()
     {
-        Tools.InitSpriteFadedOut(Plane.ID);
-        GameObject.Find(IdSpot)?.SetActive(false);
+        HideWithSpot(Plane.ID);
         pilotPhone?.GameObject.SetActive(false);
     }
 

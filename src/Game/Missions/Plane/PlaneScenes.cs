@@ -1,5 +1,6 @@
 using System.Collections;
 using Sombrel.Engine;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -27,10 +28,6 @@ public static class PlaneScenes
     public static int Location => Tools.GetPrefInt(PrefsKeysPlane.PlaneLocation, InHangar);
 
     public static bool Flying => Location == InFlight;
-
-    public static bool Flag(string key) => Tools.GetPrefBool(key, false);
-
-    public static bool Holds(string item) => ItemsManager.ContainsItem(item);
 
     /// <summary>The front door; it stands open until the player closes it on the runway.</summary>
     public static bool FrontDoorOpen => Tools.GetPrefBool(PrefsKeysPlane.FrontDoorOpen, true);
@@ -83,7 +80,7 @@ public static class PlaneScenes
     /// red panel's retry after <paramref name="radioSeconds"/>. False when nothing is lost.</summary>
     public static bool PoliceCheck(Component scene, float radioSeconds = 2f)
     {
-        if (!Flag(PrefsKeys.Lost)) return false;
+        if (!Lost) return false;
         BaseManager.ShowingLost = true;
         GameObject.Find(Arrows)?.SetActive(false);
         Stop(MusicFx.Thriller1, MusicFx.Thriller2);
@@ -113,8 +110,7 @@ public static class PlaneScenes
     /// <summary>The pilot's phone is open for good.</summary>
     public static void UnlockPhone()
     {
-        Tools.SetPrefBool(PrefsKeysPlane.PhoneLogin, true);
-        Tools.AddProgressPref(PrefsKeysPlane.PhoneLogin, 1);
+        SetWithProgress(PrefsKeysPlane.PhoneLogin);
     }
 
     /// <summary>The count of bubbles the player has added: back at none, the phone counts as

@@ -1,6 +1,7 @@
 using System.Collections;
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -26,8 +27,6 @@ public sealed class PlaneSkyManager : BaseManager
 
     // ---- set in the scene data ----
     public SkeletonAnimation? plane;
-
-    private static bool Flag(string key) => PlaneScenes.Flag(key);
 
     protected override void Start()
     {
@@ -73,7 +72,7 @@ public sealed class PlaneSkyManager : BaseManager
         Log.Warning($"PlaneSky: no cut scene fits 'ActionSky' {Tools.GetPrefInt(PrefsKeysPlane.ActionSky, 0)}; leaving the sky.");
         yield return Wait.Seconds(NothingToPlaySeconds);
         Tools.DeletePrefsKey(PrefsKeysPlane.ActionSky);
-        if (Flag(PrefsKeys.Lost)) EndMission();
+        if (Lost) EndMission();
         else Tools.LoadScene(Scenes.PlanePilot);
     }
 

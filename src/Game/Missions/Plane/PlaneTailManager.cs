@@ -1,5 +1,6 @@
 using Sombrel.Engine;
 using Sombrel.Engine.Animation;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -32,11 +33,9 @@ public sealed class PlaneTailManager : BaseManager
     private bool fading;
     private bool openingAid;
 
-    private static bool Flag(string key) => PlaneScenes.Flag(key);
-
     private static bool AtJumpHeight => PlaneScenes.Altitude == PlaneScenes.JumpHeight;
 
-    private static bool BengalFree => !Flag(PrefsKeysPlane.BengalUsed) && !PlaneScenes.Holds(Plane.Bengal);
+    private static bool BengalFree => !Flag(PrefsKeysPlane.BengalUsed) && !Holds(Plane.Bengal);
 
     protected override void Start()
     {
@@ -51,7 +50,7 @@ public sealed class PlaneTailManager : BaseManager
     public override void RestoreSceneState()
     {
         if (!AtJumpHeight) Tools.InitSpriteFadedOut(GreenLight);
-        if (PlaneScenes.Holds(Plane.Parachute))
+        if (Holds(Plane.Parachute))
         {
             Tools.InitSpriteFadedOut(Plane.Parachute);
             GameObject.Find(ParachuteSpot)?.SetActive(false);
@@ -59,12 +58,12 @@ public sealed class PlaneTailManager : BaseManager
         if (Flag(PrefsKeysPlane.FirstAidKitOpen))
         {
             Tools.InitSpriteFadedOut(FirstAidClosed);
-            if (!BengalFree) HideBengal();
+            if (!BengalFree) HideWithSpot(Plane.Bengal);
         }
         else
         {
             Tools.InitSpriteFadedOut(FirstAidOpen);
-            HideBengal();
+            HideWithSpot(Plane.Bengal);
         }
         if (!Flag(PrefsKeysPlane.BengalUsed))
         {
@@ -72,12 +71,6 @@ public sealed class PlaneTailManager : BaseManager
             fire?.GameObject.SetActive(false);
             Tools.InitSpriteFadedOut(Burned);
         }
-    }
-
-    private static void HideBengal()
-    {
-        Tools.InitSpriteFadedOut(Plane.Bengal);
-        GameObject.Find(Plane.Bengal + PrefsKeys.Spot)?.SetActive(false);
     }
 
     // ---- bound to hotspots in the scene data ----
@@ -176,7 +169,7 @@ public sealed class PlaneTailManager : BaseManager
     {
         PlaneScenes.Stop(MusicFx.FlagFlapping, MusicFx.LoopAircraft);
         var atHeight = AtJumpHeight;
-        if (PlaneScenes.Holds(Plane.Parachute))
+        if (Holds(Plane.Parachute))
         {
             if (atHeight)
             {

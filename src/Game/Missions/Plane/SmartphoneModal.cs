@@ -1,6 +1,7 @@
 using System.Collections;
 using Sombrel.Engine;
 using Sombrel.Engine.UI;
+using static Sombrel.Game.MissionState;
 
 namespace Sombrel.Game;
 
@@ -62,8 +63,6 @@ public sealed partial class SmartphoneModal : ModalWindow<SmartphoneModal>, IMis
 
     /// <summary>The window holds the input lock while an answer is on its way.</summary>
     private bool holdingInput;
-
-    private static bool Flag(string key) => Tools.GetPrefBool(key, false);
 
     /// <summary>The chats in the order their screens are searched for the open one.</summary>
     private IEnumerable<GameObject> ChatScreens()
@@ -276,8 +275,7 @@ public sealed partial class SmartphoneModal : ModalWindow<SmartphoneModal>, IMis
         input.Content = "";
         if (chat == chatWife && i == Replies)
         {
-            Tools.SetPrefBool(PrefsKeysPlane.SalgadLiaDone, true);
-            Tools.AddProgressPref(PrefsKeysPlane.SalgadLiaDone, 1);
+            SetWithProgress(PrefsKeysPlane.SalgadLiaDone);
         }
         ChangeChats(1);
         SoundsManager.Instance?.PlaySound(SoundFx.ChatMessageSent);

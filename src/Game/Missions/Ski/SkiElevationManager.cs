@@ -89,14 +89,12 @@ public sealed class SkiElevationManager : SkiBaseManager
     protected override void Update()
     {
         var random = Runtime.Current.Random;
-        timeSkier1 += Runtime.Clock.DeltaTime;
-        if (OnBeat(timeSkier1, IdleEvery) && !animatingSkier1 && skier1 is { GameObject.ActiveInHierarchy: true })
+        if (IdleDue(ref timeSkier1, Runtime.Clock.DeltaTime, animatingSkier1, IdleEvery) && skier1 is { GameObject.ActiveInHierarchy: true })
         {
             animatingSkier1 = true;
             skier1.AnimationState.SetAnimation(0, "idle-" + random.Range(1, 3), false);
         }
-        timeSkier2 += Runtime.Clock.DeltaTime;
-        if (OnBeat(timeSkier2, IdleEvery) && !animatingSkier2 && skier2 is { GameObject.ActiveInHierarchy: true })
+        if (IdleDue(ref timeSkier2, Runtime.Clock.DeltaTime, animatingSkier2, IdleEvery) && skier2 is { GameObject.ActiveInHierarchy: true })
         {
             animatingSkier2 = true;
             skier2.AnimationState.SetAnimation(0, "idle-" + random.Range(1, 4), false);

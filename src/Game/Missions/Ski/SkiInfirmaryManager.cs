@@ -63,14 +63,9 @@ public sealed class SkiInfirmaryManager : SkiBaseManager
     {
         if (doctor is null || !doctor.GameObject.ActiveInHierarchy) return;
         var state = doctor.AnimationState;
-        if (HUD.Existing is { dialogController: DialogController presenter } && presenter.IsOpponentTalking())
-        {
-            var mouth = state.CurrentName(1);
-            if (mouth is null or "talk-stop") state.SetAnimation(1, "talk", true);
-        }
-        else if (state.CurrentName(1) == "talk") state.SetAnimation(1, "talk-stop", false);
-        timeDoctor += Runtime.Clock.DeltaTime;
-        if (OnBeat(timeDoctor, IdleEvery) && !animatingDoctor)
+        // Unlike the shared routine, the doctor's mouth also stops when there is no HUD at all.
+        MouthFollows(state, 1, OpponentTalking, "talk", "talk-stop");
+        if (IdleDue(ref timeDoctor, Runtime.Clock.DeltaTime, animatingDoctor, IdleEvery))
         {
             animatingDoctor = true;
             state.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 2), false);

@@ -65,7 +65,4 @@ internal static class SkiState
             if (skeleton.AnimationState.CurrentName(0) is { } name && name.Contains(part, StringComparison.Ordinal)) ended();
         };
     }
-
-    /// <summary>Whole seconds of <paramref name="time"/> on a multiple of <paramref name="every"/>.</summary>
-    public static bool OnBeat(float time, int every) => float.IsFinite(time) && (long)time % every == 0;
 }

@@ -116,8 +116,7 @@ public abstract class SubwayBaseManager : BaseManager
     public static float IdleStep(SkeletonComponent? skeleton, float clock, ref bool animating, int idles)
     {
         if (skeleton is null || !skeleton.GameObject.ActiveInHierarchy) return clock;
-        clock += Runtime.Current.Clock.DeltaTime;
-        if (float.IsFinite(clock) && (int)clock % 5 == 0 && !animating)
+        if (IdleDue(ref clock, animating))
         {
             animating = true;
             skeleton.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, idles + 1), false);

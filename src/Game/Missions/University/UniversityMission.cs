@@ -41,5 +41,9 @@ public sealed class UniversityMission : Mission
 
     public override bool? View(GridItem item, HUD hud) => item.ViewUniversity(hud);
 
+    /// <summary>The burner on the professor's desk is listed but, before the job is done, only
+    /// answered by the default line; the melted plastic meets the aluminium key in no scene.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault => ["Burner_ProfessorDesk", "AluminumKey_PlasticSkeletonMelted"];
+
     private static readonly IReadOnlyList<string> Keys = Combinations.UniversityKeys();
 }

@@ -38,8 +38,7 @@ internal sealed class VolcanoCharacter(SkeletonComponent? skeleton, int idles)
     {
         if (!Present || Skeleton is null) return;
         if (talks) FollowTalk();
-        time += Runtime.Current.Clock.DeltaTime;
-        if (!idle || (int)time % IdleEvery != 0 || animating) return;
+        if (!MissionState.IdleDue(ref time, animating, IdleEvery) || !idle) return;
         animating = true;
         Skeleton.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, idleCount + 1), false);
     }

@@ -100,12 +100,4 @@ internal static class ZooState
     }
 
     public static void StopTalking(SkeletonComponent? skeleton) => skeleton?.AnimationState.SetAnimation(1, "talk-stop", false);
-
-    /// <summary>The idle clock of a character: a new idle whenever the whole seconds are a multiple
-    /// of five and none runs.</summary>
-    public static bool IdleDue(ref float clock, bool animating)
-    {
-        clock += Runtime.Current.Clock.DeltaTime;
-        return (int)clock % 5 == 0 && !animating;
-    }
 }

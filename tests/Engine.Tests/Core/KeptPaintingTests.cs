@@ -1,0 +1,232 @@
+using System.Numerics;
+using Sombrel.Engine;
+using Sombrel.Engine.Rendering;
+using Sombrel.TestKit;
+
+namespace Sombrel.Engine.Tests.Core;
+
+/// <summary>World sprites keep what they painted between frames and paint again only when told.
+/// Every change below must show in the very next frame, exactly as a frame drawn from scratch
+/// (a new renderer makes the drawer collect and paint everything again) shows it.</summary>
+public sealed class KeptPaintingTests
+{
+    public static TheoryData<string, string[]> Changes => new()
+    {
+        { "parent moved", ["Solo", "Solo", "A", "B"] },
+        { "parent scaled", ["Solo", "Solo", "A", "B"] },
+        { "parent turned", ["Solo", "Solo", "A", "B"] },
+        { "child resized", ["Solo", "Solo", "A", "B"] },
+        { "label of a shared look changed", ["S!", "S!", "A", "B"] },
+        { "colour of a shared look changed", ["Solo", "Solo", "A", "B"] },
+        { "faded out", ["Solo", "A", "B"] },
+        { "faded out and in again", ["Solo", "Solo", "A", "B"] },
+        { "picture named", ["Solo", "A", "B"] },
+        { "look swapped, old look changed after", ["Old", "New", "A", "B"] },
+        { "camera moved", ["Solo", "Solo", "A", "B"] },
+        { "camera zoomed", ["Solo", "Solo", "A", "B"] },
+        { "depth moved nearer", ["Solo", "A", "B", "Solo"] },
+        { "depth of a parent moved", ["A", "B", "Solo", "Solo"] },
+        { "reparented, tied in depth with a later root", ["B", "Solo", "Solo", "A"] },
+        { "parent switched off", ["Solo", "Solo"] },
+        { "parent switched off and on", ["Solo", "Solo", "A", "B"] },
+        { "sprite disabled", ["Solo", "Solo", "B"] },
+        { "second drawable added", ["Solo", "Solo", "A", "A", "B"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void TheNextFrameShowsTheChangeAsAFreshFrameWould(string change, string[] labels)
+    {
+        var host = HostFactory.Make();
+        var scene = new Scene();
+        var kept = new CallLog();
+        var before = Frame(host, kept);
+        var after = before;
+
+        foreach (var step in Steps(change, scene, host.Runtime))
+        {
+            before = after;
+            step();
+            after = Frame(host, kept);
+        }
+        var fresh = Frame(host, new CallLog());
+
+        Assert.Equal(fresh, after);
+        Assert.Equal(labels, after.Where(c => c.Op == "Text").Select(c => c.Text));
+        Assert.NotEqual(before, after); // the last step shows at all
+    }
+
+    [Fact]
+    public void AMovedParentMovesItsChildsDrawnPlaceByTheMove()
+    {
+        var host = HostFactory.Make();
+        var scene = new Scene();
+        var log = new CallLog();
+        var was = ShapeOf(Frame(host, log), "A");
+
+        scene.Group.Transform.LocalPosition += new Vector3(30, -20, 0);
+        var now = ShapeOf(Frame(host, log), "A");
+
+        Assert.Equal(new Rect(90, -15, 40, 30), was);
+        Assert.Equal(new Rect(120, -35, 40, 30), now);
+    }
+
+    [Fact]
+    public void ObjectsDestroyedOrMadeInAnUpdateShowInThatSameFrame()
+    {
+        var host = HostFactory.Make();
+        var scene = new Scene();
+        var log = new CallLog();
+        Frame(host, log);
+        var changer = new GameObject("Changer").AddComponent<Changer>();
+        changer.Doomed = scene.A;
+        Frame(host, log); // the changer starts
+        Frame(host, log); // its first update: A destroyed, Late made at depth 1.5 (between Solo and B)
+
+        Assert.Equal(["Solo", "Solo", "Late", "B"], log.Calls.Where(c => c.Op == "Text").Select(c => c.Text));
+        Assert.Equal(Frame(host, new CallLog()), log.Calls);
+    }
+
+    [Fact]
+    public void ARendererFailingOnOneSpriteIsLoggedAndTheOthersStillDraw()
+    {
+        var host = HostFactory.Make();
+        _ = new Scene();
+        var log = new CallLog { FailOn = "A" };
+        for (var i = 0; i < 2; i++)
+        {
+            var frame = Frame(host, log);
+            Assert.Equal(["Solo", "Solo", "B"], frame.Where(c => c.Op == "Text").Select(c => c.Text));
+        }
+        Assert.Equal(2, host.Journal.Count(l => l.Contains("Drawing SpriteRenderer on 'A' failed: no A")));
+    }
+
+    private static IEnumerable<Action> Steps(string change, Scene s, Runtime rt)
+    {
+        var solo = s.Solo.GetComponent<SpriteRenderer>()!;
+        switch (change)
+        {
+            case "parent moved": yield return () => s.Group.Transform.LocalPosition = new Vector3(160, -40, 0); break;
+            case "parent scaled": yield return () => s.Group.Transform.LocalScale = new Vector3(2, 0.5f, 1); break;
+            case "parent turned": yield return () => s.Group.Transform.LocalRotationZ = 30; break;
+            case "child resized": yield return () => s.A.Transform.Size = new Vector2(90, 10); break;
+            case "label of a shared look changed": yield return () => s.SoloLook.Label = "S!"; break;
+            case "colour of a shared look changed": yield return () => s.SoloLook.Color = Color.Red; break;
+            case "faded out": yield return () => solo.Alpha = 0; break;
+            case "faded out and in again":
+                yield return () => solo.Alpha = 0;
+                yield return () => solo.Alpha = 0.5f;
+                break;
+            case "picture named": yield return () => solo.Sprite = "Sprites/Items/Stick"; break;
+            case "look swapped, old look changed after":
+                yield return () => solo.Look = new Look { Shape = LookShape.Ellipse, Label = "New" };
+                yield return () => s.SoloLook.Label = "Old";
+                break;
+            case "camera moved": yield return () => rt.Camera.Position = new Vector2(25, 5); break;
+            case "camera zoomed": yield return () => rt.Camera.OrthographicSize = 270; break;
+            case "depth moved nearer": yield return () => s.Solo.Transform.LocalPosition = new Vector3(0, 50, 0.5f); break;
+            case "depth of a parent moved": yield return () => s.Group.Transform.LocalPosition = new Vector3(100, 0, 5); break;
+            case "reparented, tied in depth with a later root": yield return () => s.B.Transform.SetParent(s.Solo.Transform); break;
+            case "parent switched off": yield return () => s.Group.SetActive(false); break;
+            case "parent switched off and on":
+                yield return () => s.Group.SetActive(false);
+                yield return () => s.Group.SetActive(true);
+                break;
+            case "sprite disabled": yield return () => s.A.GetComponent<SpriteRenderer>()!.Enabled = false; break;
+            case "second drawable added": yield return () => s.A.AddComponent<SpriteRenderer>().Look = s.ALook; break;
+            default: throw new ArgumentException(change);
+        }
+    }
+
+    /// <summary>The shape drawn for a label: the fill call before its text.</summary>
+    private static Rect ShapeOf(List<CallLog.Call> frame, string label)
+    {
+        var i = frame.FindIndex(c => c.Op == "Text" && c.Text == label);
+        while (frame[i].Op is not ("FillRect" or "FillRoundRect" or "FillEllipse")) i--;
+        return frame[i].Rect;
+    }
+
+    private static List<CallLog.Call> Frame(HeadlessHost host, CallLog log)
+    {
+        host.Runtime.Step(HeadlessHost.FrameSeconds);
+        log.Calls.Clear();
+        host.Runtime.Draw(log);
+        return log.Calls.ToList();
+    }
+
+    /// <summary>Roots Solo (z 3), Group and Twin (z 4, a copy of Solo sharing its look object);
+    /// Group holds A (z 2, a plain rectangle) and B (z 1, rounded with an outline).</summary>
+    private sealed class Scene
+    {
+        public readonly GameObject Solo, Group, A, B, Twin;
+        public readonly Look SoloLook, ALook;
+
+        public Scene()
+        {
+            Solo = Sprite("Solo", null, new Vector3(0, 50, 3), out SoloLook);
+            Group = new GameObject("Group");
+            Group.Transform.LocalPosition = new Vector3(100, 0, 0);
+            A = Sprite("A", Group.Transform, new Vector3(10, 0, 2), out ALook);
+            B = Sprite("B", Group.Transform, new Vector3(-10, 0, 1), out var bLook);
+            bLook.Shape = LookShape.RoundRect;
+            bLook.Outline = Color.Black;
+            Twin = GameObject.Clone(Solo);
+            Twin.Transform.LocalPosition = new Vector3(0, -50, 4);
+        }
+
+        private static GameObject Sprite(string name, Transform? parent, Vector3 at, out Look look)
+        {
+            var o = new GameObject(name);
+            if (parent is not null) o.Transform.SetParent(parent);
+            o.Transform.LocalPosition = at;
+            o.Transform.Size = new Vector2(40, 30);
+            look = new Look { Shape = LookShape.Rect, Color = Color.FromName(name), Label = name };
+            o.AddComponent<SpriteRenderer>().Look = look;
+            return o;
+        }
+    }
+
+    /// <summary>Destroys <see cref="Doomed"/> and makes "Late" at depth 1.5 in its first update.</summary>
+    public sealed class Changer : Component
+    {
+        public GameObject? Doomed;
+        private bool done;
+
+        protected override void Update()
+        {
+            if (done) return;
+            done = true;
+            GameObject.Destroy(Doomed);
+            var late = new GameObject("Late");
+            late.Transform.LocalPosition = new Vector3(0, -60, 1.5f);
+            late.AddComponent<SpriteRenderer>().Look = new Look { Label = "Late" };
+        }
+    }
+
+    /// <summary>Keeps every call with its arguments.</summary>
+    private sealed class CallLog : IRenderer
+    {
+        public readonly record struct Call(string Op, string? Text, Rect Rect, Color Color, float Value, TextStyle Style = default);
+
+        public readonly List<Call> Calls = new();
+
+        public void FillRect(Rect rect, Color color, float rotation = 0) => Calls.Add(new Call("FillRect", null, rect, color, rotation));
+        public void FillRoundRect(Rect rect, float radius, Color color) => Calls.Add(new Call("FillRoundRect", null, rect, color, radius));
+        public void FillEllipse(Rect rect, Color color) => Calls.Add(new Call("FillEllipse", null, rect, color, 0));
+        public void DrawFrame(Rect rect, float thickness, Color color) => Calls.Add(new Call("DrawFrame", null, rect, color, thickness));
+        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Calls.Add(new Call("DrawLine", null, new Rect(from.X, from.Y, to.X, to.Y), color, thickness));
+        public void FillGradient(Rect rect, Color from, Color to, bool vertical) => Calls.Add(new Call("FillGradient", null, rect, from, vertical ? 1 : 0));
+        public void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill) => Calls.Add(new Call("DrawSprite", sprite, rect, tint, rotation));
+        public string? FailOn { get; init; }
+
+        public void DrawText(string text, Rect rect, TextStyle style)
+        {
+            if (text == FailOn) throw new InvalidOperationException("no " + text);
+            Calls.Add(new Call("Text", text, rect, style.Color, 0, style));
+        }
+        public Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal, string? font = null) => new(text.Length * size * 0.5f, size);
+        public void DrawHoleOverlay(Vector2 center, float radius, Color color) => Calls.Add(new Call("Hole", null, new Rect(center.X, center.Y, 0, 0), color, radius));
+        public void PushClip(Rect rect) => Calls.Add(new Call("PushClip", null, rect, default, 0));
+        public void PopClip() => Calls.Add(new Call("PopClip", null, default, default, 0));
+    }
+}
