@@ -143,10 +143,6 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
         }
     }
 
-    private static void Still(TrackEntry? entry)
-    {
-        if (entry is not null) entry.MixDuration = 0;
-    }
 
     /// <summary>The shadow of the shorter man, from where the scene data puts it.</summary>
     private static void ShadowRise(float seconds)

@@ -76,10 +76,6 @@ public sealed class OsmerikKillParkManager : OsmerikBaseManager
         }
     }
 
-    private static void Still(TrackEntry? entry)
-    {
-        if (entry is not null) entry.MixDuration = 0;
-    }
 
     private void PlantBack()
     {

@@ -58,10 +58,6 @@ public sealed class OsmerikKillParkStreetManager : OsmerikBaseManager
         if (Flag(PrefsKeysOsmerik.CleaningTruckCalled)) TruckComes();
     }
 
-    private static void Still(TrackEntry? entry)
-    {
-        if (entry is not null) entry.MixDuration = 0;
-    }
 
     // ---- the truck ----
 

@@ -51,6 +51,9 @@ public sealed class OsmerikMission : Mission
 
     public override Type? ItemNames => typeof(Osmerik);
 
+    /// <summary>The dead man is hit as "OsmerikPerson"; his lying picture is no target of its own.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault => ["OsmerikPersonDead_PointedBar"];
+
     public override Achievements? Chapter => Achievements.OSMERIK;
 
     public override bool Bundled => true;
