@@ -5,7 +5,7 @@ namespace Sombrel.Desktop.Tests;
 
 /// <summary>
 /// What a new player meets, in English, Russian, Japanese and Korean, in the real window: the
-/// front-end screens, the shop and the achievements, the yard at several tutorial steps, the open
+/// front-end screens, the shop, the dressing room and the achievements, the yard at several tutorial steps, the open
 /// briefcase, the pager and the pause and exit windows. Each picture is kept beside the test
 /// assembly ("screenshots/&lt;language&gt;/") to be looked at; each run is checked for what a program
 /// can see: no character drawn as "?" for want of a glyph, no text spilling out of its box, no
@@ -26,13 +26,14 @@ public sealed class LanguageScreenshotTests(DisplayFixture fixture, ITestOutputH
     private static readonly (string Name, bool Fresh, string Scene, int Frames, string Input)[] Shots =
     [
         ("menu", false, "Menu", 5, ""),
-        ("exit", true, "Menu", 30, Tap(5, 280, 512)),
+        ("exit", true, "Menu", 30, Tap(5, 280, 581)),
         ("carousel", false, "Carrousel", 20, ""),
         ("carousel_locked", false, "Carrousel", 40, Tap(5, 1175, 322)),
         ("briefing", false, "MissionBriefing", 20, ""),
         ("settings", false, "Settings", 20, ""),
         ("credits", false, "Credits", 120, ""),
-        ("store", true, "Menu", 30, Tap(5, 280, 442)),
+        ("store", true, "Menu", 30, Tap(5, 280, 512)),
+        ("collectibles", true, "Menu", 30, Tap(5, 280, 442)),
         ("achievements", true, "Menu", 30, Tap(5, 1100, 133)),
         ("yard_step1", true, "CessPoolHouse", 30, ""),
         ("yard_step3", true, "CessPoolHouse", 60, PickUpPick + PickUpDirt),

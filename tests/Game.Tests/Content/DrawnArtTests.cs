@@ -96,6 +96,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("golfnight_success.walk", "GolfNight")]
     [InlineData("golfnight_caught.walk", "GolfNight")]
     [InlineData("subway_success.walk", "Subway")]
+    [InlineData("ski_success.walk", "Ski")]
     [InlineData("university_success.walk", "University")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
