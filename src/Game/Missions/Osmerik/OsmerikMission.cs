@@ -45,14 +45,12 @@ public sealed class OsmerikMission : Mission
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 
-    /// <summary>Listed pairs that no scene answers but with the default line: the waitress's glasses
-    /// on the lenses, and a blunt thing on the title character's body where it lies in the park street.</summary>
-    public override IReadOnlyList<string> KeysAnsweredByDefault => ["Glasses_ContactLenses", "OsmerikPersonDead_PointedBar"];
-
     public override Type? ItemNames => typeof(Osmerik);
 
-    /// <summary>The dead man is hit as "OsmerikPerson"; his lying picture is no target of its own.</summary>
-    public override IReadOnlyList<string> KeysAnsweredByDefault => ["OsmerikPersonDead_PointedBar"];
+    /// <summary>Listed pairs only the default line answers: the dead man is hit as "OsmerikPerson", his
+    /// lying picture is no target of its own; the waitress's glasses go to the lens display, not on
+    /// the lenses.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault => ["OsmerikPersonDead_PointedBar", "Glasses_ContactLenses"];
 
     public override Achievements? Chapter => Achievements.OSMERIK;
 
