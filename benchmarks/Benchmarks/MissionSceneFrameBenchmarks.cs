@@ -77,6 +77,11 @@ public class MissionSceneFrameBenchmarks
                 shed.wheel?.AnimationState.SetAnimation(0, "running", true);
                 shed.ToBarrels();
             }),
+        // The rescue's shopping street: the waitress idling, the flies over the bin, the two chimney
+        // smoke loops swapping their frames and the town's loop playing.
+        ["OsmerikShoppingStreet"] = new(Missions.Osmerik, Scenes.OsmerikSaveBarExterior,
+            Before: () => SetFlags(PrefsKeysOsmerik.AskedOsmerikStatus, PrefsKeysOsmerik.SelectedOsmerikOption),
+            Ready: () => GameObject.Find(Osmerik.WomanBar) is { ActiveInHierarchy: true }),
         // The platform: the board counting, a person waiting, the trapdoor rigged with the body on
         // it, or a train pulling in over it.
         ["SubwayPlatform"] = new(Missions.Subway, Scenes.SubwayPlatform,
@@ -85,6 +90,14 @@ public class MissionSceneFrameBenchmarks
             Before: () => SetFlags(PrefsKeysSubway.MetalPlatformUnscrewed, PrefsKeysSubway.PistonUsed, PrefsKeysSubway.SteelCableUsed, PrefsKeysSubway.DeadBodyInPlatform),
             After: host => host.Runtime.Objects.FindComponent<SubwayPlatformManager>()!.ShowTrain(),
             Ready: () => Sombrel.Engine.GameObject.Find(SubwayPlatformManager.TrainObject) is { ActiveInHierarchy: true }),
+        // The last job's park: the pond, the faucet in its open box, the plant, one body in the
+        // broken statue; or the park street with the cleaning truck sweeping past, brushes spinning.
+        ["OsmerikPark"] = new(Missions.Osmerik, Scenes.OsmerikKillPark,
+            Before: () => SetFlags(PrefsKeysOsmerik.KillMission, PrefsKeysOsmerik.OsmerikDead, PrefsKeysOsmerik.WaterBoxOpen, PrefsKeysOsmerik.HoleDone,
+                PrefsKeysOsmerik.HoseUsed, PrefsKeysOsmerik.OsmerikInStatue)),
+        ["OsmerikParkStreetTruck"] = new(Missions.Osmerik, Scenes.OsmerikKillParkStreet,
+            Before: () => SetFlags(PrefsKeysOsmerik.KillMission, PrefsKeysOsmerik.OsmerikDead, PrefsKeysOsmerik.StreetDirty, PrefsKeysOsmerik.CleaningTruckCalled),
+            Ready: () => Sombrel.Engine.GameObject.Find(Osmerik.Truck) is { ActiveInHierarchy: true }),
         // The zoo's bat cave: thirty-one sleeping bats fidgeting at random, or the flock awake and
         // flying over them with its noise.
         ["ZooBats"] = new(Missions.Zoo, Scenes.ZooBats, Ready: () => !Tools.GetPrefBool(PrefsKeysZoo.BatsFlying, false)),

@@ -88,4 +88,27 @@ public static class MissionState
         clock += delta;
         return !animating && float.IsFinite(clock) && (long)clock % every == 0;
     }
+
+    /// <summary>An idle every fifth whole second of the character's clock, when none plays: one of
+    /// "idle-1" to "idle-<paramref name="idles"/>" on track 0. Returns the new clock.</summary>
+    public static float IdleStep(SkeletonComponent? skeleton, float clock, ref bool animating, int idles)
+    {
+        if (skeleton is null || !skeleton.GameObject.ActiveInHierarchy) return clock;
+        if (IdleDue(ref clock, animating))
+        {
+            animating = true;
+            skeleton.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, idles + 1), false);
+        }
+        return clock;
+    }
+
+    /// <summary>Clears the character's idle flag when one of its idles ends.</summary>
+    public static void OnIdleEnd(SkeletonComponent? skeleton, Action ended)
+    {
+        if (skeleton is null) return;
+        skeleton.AnimationState.Complete += entry =>
+        {
+            if (entry.AnimationName.Contains("idle", StringComparison.Ordinal)) ended();
+        };
+    }
 }

@@ -202,6 +202,12 @@ public abstract class OsmerikBaseManager : BaseManager
         if (skeleton is not null && skeleton.GameObject.ActiveInHierarchy) MouthFollowsDialog(skeleton, 1, "talk", "talk-stop");
     }
 
+    /// <summary>An animation shown at once, without blending from the one before.</summary>
+    public static void Still(TrackEntry? entry)
+    {
+        if (entry is not null) entry.MixDuration = 0;
+    }
+
     public static void StopTalk(SkeletonComponent? skeleton) => skeleton?.AnimationState.SetAnimation(1, "talk-stop", false);
 
     /// <summary>A witness killed with a blunt thing: the skeleton fades away, the body shows, the

@@ -88,6 +88,9 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
             return;
         }
 
+        // The body is drawn by his own figure; the blood on the carpet stays once he is dead.
+        Hide(OsmerikPersonDead);
+        if (!(KillBranch && OsmerikIsDead)) Hide(OsmerikPersonDeadBlood);
         if (KillBranch)
         {
             osmerikKnockedOut = true;
@@ -140,10 +143,6 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
         }
     }
 
-    private static void Still(TrackEntry? entry)
-    {
-        if (entry is not null) entry.MixDuration = 0;
-    }
 
     /// <summary>The shadow of the shorter man, from where the scene data puts it.</summary>
     private static void ShadowRise(float seconds)
@@ -410,6 +409,7 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
             return;
         }
         Play(SoundFx.Hit1);
+        Tools.FadeInSprite(OsmerikPersonDeadBlood, PrefsKeys.SceneElements);
         SetWithProgress(PrefsKeysOsmerik.OsmerikDead);
         osmerikDead = true;
         Say("comment.osmerik.dead");

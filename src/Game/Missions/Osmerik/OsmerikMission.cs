@@ -47,6 +47,11 @@ public sealed class OsmerikMission : Mission
 
     public override Type? ItemNames => typeof(Osmerik);
 
+    /// <summary>Listed pairs only the default line answers: the dead man is hit as "OsmerikPerson", his
+    /// lying picture is no target of its own; the waitress's glasses go to the lens display, not on
+    /// the lenses.</summary>
+    public override IReadOnlyList<string> KeysAnsweredByDefault => ["OsmerikPersonDead_PointedBar", "Glasses_ContactLenses"];
+
     public override Achievements? Chapter => Achievements.OSMERIK;
 
     public override bool Bundled => true;
