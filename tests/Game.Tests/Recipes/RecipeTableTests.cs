@@ -165,15 +165,15 @@ public class RecipeTableTests
         Osmerik | Hose + BucketSandCement | | | | | | use.empty.hose.on.bucket |
         Osmerik | Cement + Sand | | | | | | should.use.container |
         Osmerik | Bucket + Sand | | HoleCemented | | | | no.need.to.do.that |
-        Osmerik | Bucket + Sand | | | -Bucket -Sand +BucketSand | | | | Textile1
+        Osmerik | Bucket + Sand | | | -Bucket -Sand +BucketSand! | | | | Textile1
         Osmerik | Bucket + Cement | | HoleCemented | | CementUsed=0 | | no.need.to.do.that |
-        Osmerik | Bucket + Cement | | | -Bucket -Cement +BucketCement | CementUsed=1 | | | Textile1
-        Osmerik | BucketWater + Sand | | HoleCemented | -BucketWater -Sand +BucketWaterSand | | | | Textile1
-        Osmerik | BucketCement + Sand | | | -BucketCement -Sand +BucketSandCement | | | | Textile1
+        Osmerik | Bucket + Cement | | | -Bucket -Cement +BucketCement! | CementUsed=1 | | | Textile1
+        Osmerik | BucketWater + Sand | | HoleCemented | -BucketWater -Sand +BucketWaterSand! | | | | Textile1
+        Osmerik | BucketCement + Sand | | | -BucketCement -Sand +BucketSandCement! | | | | Textile1
         Osmerik | BucketWaterCement + Sand | | | -BucketWaterCement -Sand +BucketWaterCementSand | | | | Textile1
-        Osmerik | BucketWater + Cement | | HoleCemented | -BucketWater -Cement +BucketWaterCement | CementUsed=1 | | | Textile1
+        Osmerik | BucketWater + Cement | | HoleCemented | -BucketWater -Cement +BucketWaterCement! | CementUsed=1 | | | Textile1
         Osmerik | BucketWaterSand + Cement | | | -BucketWaterSand -Cement +BucketWaterCementSand | CementUsed=1 | | | Textile1
-        Osmerik | BucketSand + Cement | | | -BucketSand -Cement +BucketSandCement | CementUsed=1 | | | Textile1
+        Osmerik | BucketSand + Cement | | | -BucketSand -Cement +BucketSandCement! | CementUsed=1 | | | Textile1
         Osmerik | Knife + Rock | | | false | | | |
         """;
 

@@ -114,7 +114,8 @@ public abstract class OsmerikBaseManager : BaseManager
         }
         if (Watered(bucket) is not { } wet) return;
         HUD.Instance.RemoveItem(bucket);
-        HUD.Instance.AddItem(wet);
+        // Only the finished mortar is a step of the job; a half-made bucket records no progress.
+        HUD.Instance.AddItem(wet, true, true, true, wet == Osmerik.BucketWaterCementSand);
         Play(SoundFx.WaterDrip);
     }
 

@@ -262,7 +262,9 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
             Say("should.kill.osmerik.first");
             return;
         }
-        if (!HUD.Instance.AddItem(Osmerik.OsmerikPerson, true, true, false)) return;
+        // The bare body is no step of the job (the bagged one is): no progress key, or a finished
+        // kill road read over 100 %.
+        if (!HUD.Instance.AddItem(Osmerik.OsmerikPerson, true, true, false, false)) return;
         picking = true;
         Set(PrefsKeysOsmerik.OsmerikPickedUp);
         Off(OsmerikPersonDeadSpot);
@@ -282,7 +284,9 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
             Say("cant.carry.two.bodies");
             return;
         }
-        if (PickUpItem(Osmerik.Assassin, true)) Set(PrefsKeysOsmerik.AssassinPickedUp);
+        // Only the rescue counts taking the assassin as a step; on the kill road the bagged body is.
+        var taken = KillBranch ? PickUpItemNoPref(Osmerik.Assassin, true) : PickUpItem(Osmerik.Assassin, true);
+        if (taken) Set(PrefsKeysOsmerik.AssassinPickedUp);
     }
 
     public void PickUpOil() => PickUpItem(Osmerik.Oil, true);

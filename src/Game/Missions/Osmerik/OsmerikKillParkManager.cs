@@ -327,7 +327,8 @@ public sealed class OsmerikKillParkManager : OsmerikBaseManager
         };
         PlayOneOf(TextileSounds);
         HUD.Instance.RemoveItem(bucket);
-        HUD.Instance.AddItem(sandy);
+        // As with the recipes, only the finished mortar counts as a step.
+        HUD.Instance.AddItem(sandy, true, true, true, sandy == Osmerik.BucketWaterCementSand);
     }
 
     private static void BreakHole()
