@@ -269,6 +269,9 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         "SubwayPlatformMetal", "SubwayTunnels", "SubwayEngine",
         "UniversityReception", "UniversityAisleOne", "UniversityAisleTwo", "UniversityDeanOffice", "UniversityDeposit",
         "UniversityAnatomyClass", "UniversityBiology", "UniversityMorgue", "UniversityProfessorOffice", "UniversityPhoneScene",
+        "OsmerikHotelRoom", "OsmerikHotelExterior", "OsmerikSaveHotelAisle", "OsmerikKillHotelLobby", "OsmerikKillMachineRoom",
+        "OsmerikKillMachineRoomZoomed", "OsmerikKillParkingStreet", "OsmerikKillParking", "OsmerikKillParkStreet",
+        "OsmerikKillCityHall", "OsmerikKillPark",
     ];
 
     [Theory]
@@ -407,6 +410,12 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "UniversityMorgue", ["MorgueCloset", "ClosetDoorOpen"] },
         { "UniversityPhoneScene", ["TubeOn", "TubeOff"] },
         { "UniversityPhoneScene", ["BkgOn", "BkgOff"] },
+        { "OsmerikSaveHotelAisle", ["DoorClosed", "DoorOpen"] },
+        { "OsmerikKillHotelLobby", ["CoverClosed", "CoverOpen"] },
+        { "OsmerikKillMachineRoomZoomed", ["SwitchOn1", "SwitchOff1"] },
+        { "OsmerikKillPark", ["BoxClosed", "BoxOpen"] },
+        { "OsmerikKillPark", ["Hole", "HoleCemented"] },
+        { "OsmerikKillParkStreet", ["HoseFlat", "HoseFull"] },
     };
 
     [Theory]
