@@ -98,6 +98,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("subway_success.walk", "Subway")]
     [InlineData("ski_success.walk", "Ski")]
     [InlineData("university_success.walk", "University")]
+    [InlineData("osmerik_kill_success.walk", "Osmerik")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
         var walk = new GameWalk();
@@ -234,6 +235,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "Zoo", "zoo_success.walk" },
         { "GolfNight", "golfnight_success.walk" },
         { "University", "university_success.walk" },
+        { "Osmerik", "osmerik_kill_success.walk" },
     };
 
     [Theory]
@@ -269,6 +271,9 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         "SubwayPlatformMetal", "SubwayTunnels", "SubwayEngine",
         "UniversityReception", "UniversityAisleOne", "UniversityAisleTwo", "UniversityDeanOffice", "UniversityDeposit",
         "UniversityAnatomyClass", "UniversityBiology", "UniversityMorgue", "UniversityProfessorOffice", "UniversityPhoneScene",
+        "OsmerikHotelRoom", "OsmerikHotelExterior", "OsmerikSaveHotelAisle", "OsmerikKillHotelLobby", "OsmerikKillMachineRoom",
+        "OsmerikKillMachineRoomZoomed", "OsmerikKillParkingStreet", "OsmerikKillParking", "OsmerikKillParkStreet",
+        "OsmerikKillCityHall", "OsmerikKillPark",
     ];
 
     [Theory]
@@ -328,6 +333,10 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         ("University", ["SodaCan", "XRay", "AluminumKey", "PaperKey", "PaperCutKey", "SodaCanKey", "Cloth", "VacuumCleaner", "Paint", "Scissors",
             "Camera", "EntomologyBook", "Syringe", "SyringeVenom", "VenomJar", "Burner", "PlasticSkeleton", "PlasticSkeletonMelted", "RealSkeleton",
             "RealSkeletonPainted", "BeetlesBag", "Nails", "DeadBodyMomified", "Matches", "MatchesExplosive", "Padlock", "DeadBody"]),
+        ("Osmerik", ["Rock", "Oil", "Lighter", "Box", "Cigarette", "CigaretteLight", "Bucket", "BucketSand", "BucketCement", "BucketSandCement",
+            "BucketWater", "BucketWaterSand", "BucketWaterCement", "BucketWaterCementSand", "TrashBag", "TrashBagsFull", "Maze", "Nails", "Pliers",
+            "Cement", "RoomCard", "Hose", "WireFence", "RoadSpikes", "PointedBar", "SkiBag", "SkiBagBodyOsmerik", "SkiBagBodyAssassin",
+            "OsmerikPerson", "Assassin"]),
         ("Zoo", ["ZooShears", "ShavingCream", "Pendant", "String", "ZooStick", "StickString", "StickStringScissors", "Banana", "Flashlight", "Syringe", "SyringeAntibiotics", "DeadBody"]),
     ];
 
@@ -407,6 +416,12 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "UniversityMorgue", ["MorgueCloset", "ClosetDoorOpen"] },
         { "UniversityPhoneScene", ["TubeOn", "TubeOff"] },
         { "UniversityPhoneScene", ["BkgOn", "BkgOff"] },
+        { "OsmerikSaveHotelAisle", ["DoorClosed", "DoorOpen"] },
+        { "OsmerikKillHotelLobby", ["CoverClosed", "CoverOpen"] },
+        { "OsmerikKillMachineRoomZoomed", ["SwitchOn1", "SwitchOff1"] },
+        { "OsmerikKillPark", ["BoxClosed", "BoxOpen"] },
+        { "OsmerikKillPark", ["Hole", "HoleCemented"] },
+        { "OsmerikKillParkStreet", ["HoseFlat", "HoseFull"] },
     };
 
     [Theory]
