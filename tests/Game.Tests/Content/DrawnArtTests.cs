@@ -99,6 +99,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
     [InlineData("ski_success.walk", "Ski")]
     [InlineData("university_success.walk", "University")]
     [InlineData("osmerik_kill_success.walk", "Osmerik")]
+    [InlineData("osmerik_save_success.walk", "Osmerik")]
     public void A_drawn_mission_road_shows_no_labelled_box_and_every_held_item_has_a_picture(string file, string mission)
     {
         var walk = new GameWalk();
@@ -236,6 +237,7 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         { "GolfNight", "golfnight_success.walk" },
         { "University", "university_success.walk" },
         { "Osmerik", "osmerik_kill_success.walk" },
+        { "Osmerik", "osmerik_save_success.walk" },
     };
 
     [Theory]
@@ -336,7 +338,9 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         ("Osmerik", ["Rock", "Oil", "Lighter", "Box", "Cigarette", "CigaretteLight", "Bucket", "BucketSand", "BucketCement", "BucketSandCement",
             "BucketWater", "BucketWaterSand", "BucketWaterCement", "BucketWaterCementSand", "TrashBag", "TrashBagsFull", "Maze", "Nails", "Pliers",
             "Cement", "RoomCard", "Hose", "WireFence", "RoadSpikes", "PointedBar", "SkiBag", "SkiBagBodyOsmerik", "SkiBagBodyAssassin",
-            "OsmerikPerson", "Assassin"]),
+            "OsmerikPerson", "Assassin", "Apron", "Chalk", "CheeseMold", "CheesePieceTriangular", "ContactLenses", "CupCoffee", "CupCoffeeFly",
+            "DeadBodyBag", "Dye", "Fly", "Gilette", "Glasses", "Knife", "Newspaper", "Passport", "RestaurantMenu", "RestaurantMenuBlurred",
+            "ScotchTape", "WaterCup", "WhiteDust"]),
         ("Zoo", ["ZooShears", "ShavingCream", "Pendant", "String", "ZooStick", "StickString", "StickStringScissors", "Banana", "Flashlight", "Syringe", "SyringeAntibiotics", "DeadBody"]),
     ];
 
