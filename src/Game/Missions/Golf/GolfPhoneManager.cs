@@ -73,20 +73,7 @@ public sealed class GolfPhoneManager : GolfBaseManager
         HUD.Instance.RemoveItem(Golf.Coin);
     }
 
-    public static SoundFx GetAudio(int n) => n switch
-    {
-        0 => SoundFx.PhoneBut1,
-        1 => SoundFx.PhoneBut5,
-        2 => SoundFx.PhoneBut2,
-        3 => SoundFx.PhoneBut3,
-        4 => SoundFx.PhoneBut4,
-        5 => SoundFx.PhoneBut5,
-        6 => SoundFx.PhoneBut6,
-        7 => SoundFx.PhoneBut2,
-        8 => SoundFx.PhoneBut8,
-        9 => SoundFx.PhoneBut9,
-        _ => SoundFx.PhoneBut3,
-    };
+    public static SoundFx GetAudio(int n) => PhoneTones.Of(n);
 
     public void ClickPhoneTube()
     {

@@ -103,6 +103,12 @@ public abstract class OsmerikBaseManager : BaseManager
         _ => null,
     };
 
+    /// <summary>A bucket on its way to mortar: only the finished mortar is a step of the job, so a
+    /// half-made bucket records no pick-up progress (each road makes different ones, and counting
+    /// them took the finished job over 100 %).</summary>
+    public static bool IsHalfMadeMortar(string item) =>
+        item.StartsWith(Osmerik.Bucket, StringComparison.Ordinal) && item != Osmerik.Bucket && item != Osmerik.BucketWaterCementSand;
+
     /// <summary>Water into a dry bucket at a hose or the pond; refused once the statue is closed.
     /// A full briefcase cannot happen here: one bucket goes out for one in.</summary>
     public static void AddWater(string bucket)
@@ -114,8 +120,7 @@ public abstract class OsmerikBaseManager : BaseManager
         }
         if (Watered(bucket) is not { } wet) return;
         HUD.Instance.RemoveItem(bucket);
-        // Only the finished mortar is a step of the job; a half-made bucket records no progress.
-        HUD.Instance.AddItem(wet, true, true, true, wet == Osmerik.BucketWaterCementSand);
+        HUD.Instance.AddItem(wet, true, true, true, !IsHalfMadeMortar(wet));
         Play(SoundFx.WaterDrip);
     }
 

@@ -327,8 +327,7 @@ public sealed class OsmerikKillParkManager : OsmerikBaseManager
         };
         PlayOneOf(TextileSounds);
         HUD.Instance.RemoveItem(bucket);
-        // As with the recipes, only the finished mortar counts as a step.
-        HUD.Instance.AddItem(sandy, true, true, true, sandy == Osmerik.BucketWaterCementSand);
+        HUD.Instance.AddItem(sandy, true, true, true, !IsHalfMadeMortar(sandy));
     }
 
     private static void BreakHole()

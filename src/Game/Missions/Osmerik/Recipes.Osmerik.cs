@@ -66,14 +66,13 @@ public static partial class Recipes
         return false;
     }
 
-    /// <summary>The usual sound, the inputs out, the result in. Only the finished mortar is a step
-    /// of the job: a half-made bucket records no pick-up progress (each road makes different ones,
-    /// and counting them took the finished job over 100 %).</summary>
+    /// <summary>The usual sound, the inputs out, the result in (a half-made bucket without pick-up
+    /// progress).</summary>
     private static bool Mix(string[] removes, string result)
     {
         Sound(SoundFx.Textile1);
         foreach (var item in removes) Remove(item);
-        Add(result, withPickUpProgress: !result.StartsWith("Bucket", StringComparison.Ordinal) || result == "BucketWaterCementSand");
+        Add(result, withPickUpProgress: !OsmerikBaseManager.IsHalfMadeMortar(result));
         return true;
     }
 

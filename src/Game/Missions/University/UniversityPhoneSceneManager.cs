@@ -45,21 +45,7 @@ public sealed class UniversityPhoneSceneManager : BaseManager
         if (bkgOff is not null) bkgOff.Alpha = 0;
     }
 
-    public static SoundFx GetAudio(int num) => num switch
-    {
-        0 => SoundFx.PhoneBut1,
-        1 => SoundFx.PhoneBut5,
-        2 => SoundFx.PhoneBut2,
-        3 => SoundFx.PhoneBut3,
-        4 => SoundFx.PhoneBut4,
-        5 => SoundFx.PhoneBut5,
-        6 => SoundFx.PhoneBut6,
-        7 => SoundFx.PhoneBut2,
-        8 => SoundFx.PhoneBut8,
-        9 => SoundFx.PhoneBut9,
-        -1 => SoundFx.PhoneBut4,
-        _ => SoundFx.PhoneBut3,
-    };
+    public static SoundFx GetAudio(int num) => PhoneTones.Of(num, num == -1 ? SoundFx.PhoneBut4 : SoundFx.PhoneBut3);
 
     public void ClickPhoneTube()
     {
