@@ -11,11 +11,12 @@ public sealed class AccountWriteTests : IDisposable
     private const string UserId = "0123456789abcdef0123456789abcdef";
     private readonly OnlineHost host = new(port: null, speed: 16, gameContent: true);
     private readonly List<string> sent = new();
+    private readonly CapturingClient client;
 
     public AccountWriteTests()
     {
         var vosk = host.Vosk;
-        var client = new CapturingClient(vosk.core.skey) { id = UserId };
+        client = new CapturingClient(vosk.core.skey) { id = UserId };
         client.onSend = items => sent.Add(SimpleCast.ToJson(items));
         vosk.core = client;
         vosk.signed = true;
@@ -51,7 +52,7 @@ public sealed class AccountWriteTests : IDisposable
     }
 
     [Fact]
-    public void WhileTheFirstMergeOfARunWaitsTheRoomDoesNotWriteTheLocalRecordOverTheAccount()
+    public void WhileTheFirstMergeOfARunWaitsNeitherTheRoomNorAFoundPieceWritesOverTheAccount()
     {
         Tools.SetPrefGlobalBool(PrefsKeys.EmailLogin, true);
         new QuenmoreUser { kelderin = [4], email = "me@example.com", loggedIn = true }.SaveToPrefs();
@@ -60,6 +61,25 @@ public sealed class AccountWriteTests : IDisposable
         Assert.True(MenuController.Instance.syncingCollectibles);
         EnterRoom();
         Assert.NotNull(host.Host.Find("LogoutButton"));
+        QuenmoreUser.AddItemKelderin(5);
         Assert.Empty(RecordWrites());
+
+        // The account's copy comes: the merge keeps both sides and writes them back.
+        var get = sent.Select(m => System.Text.Json.Nodes.JsonNode.Parse(m)![0]!.GetValue<string>())
+            .Single(route => route.StartsWith("redis/key/" + UserId + ":QuenmoreUser/", StringComparison.Ordinal));
+        client.Receive(Independent.Encrypt(client.skey, SimpleCast.ToJson(new object[] { get, """{"vestrano":[1],"kelderin":[2]}""" })));
+        host.Run(0.5);
+        Assert.False(MenuController.Instance.syncingCollectibles);
+        var write = Assert.Single(RecordWrites());
+        Assert.Contains("\\\"kelderin\\\":[2,4,5]", write, StringComparison.Ordinal);
+        Assert.Contains("\\\"vestrano\\\":[1]", write, StringComparison.Ordinal);
+        Assert.Equal([2, 4, 5], Load().kelderin);
+    }
+
+    private static QuenmoreUser Load()
+    {
+        var user = new QuenmoreUser();
+        user.LoadFromPrefs();
+        return user;
     }
 }
