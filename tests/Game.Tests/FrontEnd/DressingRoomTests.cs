@@ -51,4 +51,24 @@ public class DressingRoomTests
             }
         }
     }
+
+    [Fact]
+    public void Back_from_the_room_returns_to_the_mission_even_when_its_dialogs_in_the_players_language_are_broken()
+    {
+        var front = new FrontHost().InMenu();
+        var mission = MissionCatalog.Find(Missions.CessPool)!;
+        front.Content.Add(LocalizationManager.DialogsPath("de", Missions.CessPool), "{ \"shout\": [ broken");
+        Tools.SetPrefGlobalString(PrefsKeys.CurrentLanguage, "de");
+        Tools.SetPrefGlobalBool(PrefsKeys.OpenDummyFirstTime, true);
+        Tools.SetPrefString(Missions.CessPool, PrefsKeys.LastScenePlayed, mission.StartScene);
+        General.BackToGame = true;
+        General.SelectedMision = Missions.CessPool;
+        front.Runtime.Scenes.Load(Scenes.Dummy);
+        front.WaitFor(Scenes.Dummy);
+
+        front.Host.Tap("BackButton");
+        front.WaitFor(mission.StartScene);
+        Assert.Equal(Missions.CessPool, LocalizationManager.Instance?.ScriptMission);
+        Assert.Contains(front.LogLines, l => l.Contains("cannot be loaded", StringComparison.Ordinal));
+    }
 }

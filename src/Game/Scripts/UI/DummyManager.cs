@@ -255,7 +255,9 @@ public sealed class DummyManager : Component
         var mission = General.SelectedMision ?? Missions.FirstMission;
         var scene = Tools.GetPrefStringByMission(mission, PrefsKeys.LastScenePlayed);
         Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, mission);
-        LocalizationManager.Reload(mission);
+        // Broken dialogs in the player's language fall back to English, as everywhere else a
+        // mission is entered; the way back into the mission stays open.
+        LocalizationManager.TryReload(mission);
         if (IsSceneFromMission(mission, scene)) MenuController.Instance.LoadAsyncScene(scene!, MenuController.LoadingAlpha);
     }
 
