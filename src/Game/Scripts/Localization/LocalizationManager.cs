@@ -82,7 +82,18 @@ public sealed partial class LocalizationManager
     }
 
     /// <summary>The game's code for the device language (see <see cref="Languages.FromDevice"/>).</summary>
-    public static string GetDefaultLang() => Languages.FromDevice(DeviceLanguage);
+    public static string GetDefaultLang()
+    {
+        var device = DeviceLanguage;
+        if (lastDevice is { } last && string.Equals(last.Name, device, StringComparison.Ordinal)) return last.Code;
+        var code = Languages.FromDevice(device);
+        lastDevice = new DeviceCode(device, code);
+        return code;
+    }
+
+    // The last device language worked out: every text asks for it while no language is stored.
+    private sealed record DeviceCode(string? Name, string Code);
+    private static DeviceCode? lastDevice;
 
     /// <summary>
     /// A new holder with the current language's table and the mission's dialog script.
@@ -283,7 +294,8 @@ public sealed partial class LocalizationManager
 
     private static string ReadCurrentLanguage()
     {
-        var stored = Tools.GetPrefGlobalString(PrefsKeys.CurrentLanguage, GetDefaultLang());
+        // The device's language is worked out only when none is stored (every text asks for this).
+        var stored = Tools.GetPrefGlobalString(PrefsKeys.CurrentLanguage) ?? GetDefaultLang();
         var lang = Languages.Safe(stored);
         State.CurrentLang = lang;
         return lang;

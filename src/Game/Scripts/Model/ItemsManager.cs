@@ -18,9 +18,11 @@ public static class ItemsManager
     /// <summary>The named mission's list; empty when nothing is stored.</summary>
     public static List<string> GetItems(string mission) => Tools.GetPrefStringArray(mission, ItemsKey) ?? [];
 
-    public static bool ContainsItem(string item) => GetItems().Contains(item, StringComparer.Ordinal);
+    public static bool ContainsItem(string item) =>
+        Vosk.Prefs.Current.ListHolds(Tools.GetCurrentMission(), ItemsKey, item) ?? GetItems().Contains(item, StringComparer.Ordinal);
 
-    public static bool ContainsItem(string mission, string item) => GetItems(mission).Contains(item, StringComparer.Ordinal);
+    public static bool ContainsItem(string mission, string item) =>
+        Vosk.Prefs.Current.ListHolds(mission, ItemsKey, item) ?? GetItems(mission).Contains(item, StringComparer.Ordinal);
 
     /// <summary>Appends the item to the current mission's list; nothing when it is held already.</summary>
     public static void SaveItem(string item)
