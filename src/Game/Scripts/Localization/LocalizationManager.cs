@@ -84,16 +84,15 @@ public sealed partial class LocalizationManager
     /// <summary>The game's code for the device language (see <see cref="Languages.FromDevice"/>).</summary>
     public static string GetDefaultLang()
     {
-        var device = DeviceLanguage;
-        if (lastDevice is { } last && string.Equals(last.Name, device, StringComparison.Ordinal)) return last.Code;
-        var code = Languages.FromDevice(device);
-        lastDevice = new DeviceCode(device, code);
-        return code;
+        var state = State;
+        var device = state.DeviceLanguage ?? CultureInfo.CurrentUICulture.Name;
+        if (state.DeviceWorkedOut is null || !string.Equals(state.DeviceWorkedOut, device, StringComparison.Ordinal))
+        {
+            state.DeviceCode = Languages.FromDevice(device);
+            state.DeviceWorkedOut = device;
+        }
+        return state.DeviceCode;
     }
-
-    // The last device language worked out: every text asks for it while no language is stored.
-    private sealed record DeviceCode(string? Name, string Code);
-    private static DeviceCode? lastDevice;
 
     /// <summary>
     /// A new holder with the current language's table and the mission's dialog script.
