@@ -43,6 +43,7 @@ internal sealed class DrawList
     private DrawCall[] spare = new DrawCall[256];
     private string?[] spareTexts = new string?[256];
     private int callCount;
+    private int warm;
     private Camera? camera;
     private Vector2 cameraAt;
     private float cameraSize;
@@ -114,6 +115,7 @@ internal sealed class DrawList
             {
                 ref var e = ref span[k];
                 e.Marked = false;
+                if (e.Kept) warm += ((SpriteRenderer)e.Drawable).Touch();
                 var z = t.Position.Z;
                 if (z == e.Z) continue;
                 e.Z = z;
@@ -149,7 +151,11 @@ internal sealed class DrawList
     {
         var span = CollectionsMarshal.AsSpan(world);
         for (var i = 0; i < span.Length; i++)
-            if (i == 0 || span[i - 1].Transform != span[i].Transform) span[i].Transform.DrawSlot = i;
+            if (i == 0 || span[i - 1].Transform != span[i].Transform)
+            {
+                span[i].Transform.DrawSlot = i;
+                span[i].Transform.DrawnBy = this;
+            }
     }
 
     /// <summary>Paints every kept entry again and lays all entries out in drawing order: a kept
