@@ -30,9 +30,10 @@ public sealed class GameObject
     /// <summary>True once the object was destroyed (at the end of the frame of the request).</summary>
     public bool IsDestroyed
     {
-        get => Transform.ObjectDestroyed;
-        internal set => Transform.ObjectDestroyed = value;
+        get => isDestroyed;
+        internal set => isDestroyed = Transform.ObjectDestroyed = value;
     }
+    private bool isDestroyed;
     /// <summary>True from the destroy request on.</summary>
     public bool IsDestroying { get; internal set; }
     /// <summary>Kept across scene loads (only meaningful on a root object).</summary>

@@ -43,7 +43,6 @@ internal sealed class DrawList
     private DrawCall[] spare = new DrawCall[256];
     private string?[] spareTexts = new string?[256];
     private int callCount;
-    private int warm;
     private Camera? camera;
     private Vector2 cameraAt;
     private float cameraSize;
@@ -115,7 +114,6 @@ internal sealed class DrawList
             {
                 ref var e = ref span[k];
                 e.Marked = false;
-                if (e.Kept) warm += ((SpriteRenderer)e.Drawable).Touch();
                 var z = t.Position.Z;
                 if (z == e.Z) continue;
                 e.Z = z;
@@ -292,8 +290,22 @@ internal sealed class DrawList
         {
             sweepAt = i;
             ref readonly var c = ref kept[i];
-            if (c.Op == DrawOp.Live) FrameDrawer.SafeDraw(world[c.Ref].Drawable, ctx);
-            else if (c.Op != DrawOp.Skip) c.Play(r, names[i], fonts);
+            switch (c.Op)
+            {
+                case DrawOp.FillRect: r.FillRect(c.Rect, c.Color, c.Value); break;
+                case DrawOp.FillRoundRect: r.FillRoundRect(c.Rect, c.Value, c.Color); break;
+                case DrawOp.FillEllipse: r.FillEllipse(c.Rect, c.Color); break;
+                case DrawOp.Frame: r.DrawFrame(c.Rect, c.Value, c.Color); break;
+                case DrawOp.Sprite:
+                    r.DrawSprite(names[i]!, c.Rect, c.Color, c.Value,
+                        new SpriteFill(c.Value2, c.Has(DrawCall.Bits.Vertical), c.Has(DrawCall.Bits.Radial), c.Has(DrawCall.Bits.PreserveAspect)));
+                    break;
+                case DrawOp.Text:
+                    r.DrawText(names[i]!, c.Rect, new TextStyle(c.Value, c.Color, (FontStyle)c.FontStyle, (TextAlign)c.Align, c.Value2,
+                        c.Ref == 0 ? null : fonts[c.Ref - 1], c.Has(DrawCall.Bits.Wrap), c.Has(DrawCall.Bits.Rich)));
+                    break;
+                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, ctx); break;
+            }
         }
     }
 
@@ -332,26 +344,7 @@ internal struct DrawCall
     [Flags]
     public enum Bits : byte { None = 0, Wrap = 1, Rich = 2, Vertical = 4, Radial = 8, PreserveAspect = 16 }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    public readonly void Play(IRenderer r, string? text, List<string> fonts)
-    {
-        switch (Op)
-        {
-            case DrawOp.FillRect: r.FillRect(Rect, Color, Value); break;
-            case DrawOp.FillRoundRect: r.FillRoundRect(Rect, Value, Color); break;
-            case DrawOp.FillEllipse: r.FillEllipse(Rect, Color); break;
-            case DrawOp.Frame: r.DrawFrame(Rect, Value, Color); break;
-            case DrawOp.Sprite:
-                r.DrawSprite(text!, Rect, Color, Value, new SpriteFill(Value2, Has(Bits.Vertical), Has(Bits.Radial), Has(Bits.PreserveAspect)));
-                break;
-            case DrawOp.Text:
-                r.DrawText(text!, Rect, new TextStyle(Value, Color, (FontStyle)FontStyle, (TextAlign)Align, Value2,
-                    Ref == 0 ? null : fonts[Ref - 1], Has(Bits.Wrap), Has(Bits.Rich)));
-                break;
-        }
-    }
-
-    private readonly bool Has(Bits bit) => (Flags & bit) != 0;
+    public readonly bool Has(Bits bit) => (Flags & bit) != 0;
 }
 
 internal enum DrawOp : byte { Skip, FillRect, FillRoundRect, FillEllipse, Frame, Sprite, Text, Live }

@@ -64,8 +64,6 @@ public sealed class SpriteRenderer : Component, IDrawable, ILookHolder, IHasColo
         else if (look is not null) LookPainter.Paint(r, look, rect, alpha, Transform.RotationZ, zoom);
     }
 
-    internal int Touch() => look is { } l ? (int)l.Shape : sprite.Length;
-
     /// <summary>What this sprite paints changed: the kept painting is made again before the next frame.</summary>
     internal void PaintAgain()
     {
