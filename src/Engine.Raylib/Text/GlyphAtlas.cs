@@ -8,11 +8,12 @@ namespace Sombrel.Engine.Raylib.Text;
 /// Glyph pictures of the shipped faces, rasterised the first time a text draws them, at the pixel
 /// size they are drawn at (rounded to a few steps so nearby sizes share them), and packed into
 /// shared textures. Nothing is built up front and no mipmaps are made: each glyph is drawn within a
-/// few percent of the size it was rasterised at.
+/// few percent of the size it was rasterised at. Pages are small (a scene's texts fill one or two),
+/// so a few texts do not hold a large texture.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
-    public const int PageSize = 1024;
+    public const int PageSize = 512;
     private const int Padding = 1;
     /// <summary>Largest size rasterised; bigger texts scale this one up.</summary>
     public const int LargestSize = 160;
@@ -124,12 +125,20 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private void NewPage()
     {
-        var image = RL.GenImageColor(PageSize, PageSize, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)0));
-        RL.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        var tex = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
-        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-        pages.Add(tex);
+        // White and fully transparent, as grey+alpha pairs, made in that format straight away.
+        var blank = (byte*)NativeMemory.Alloc(PageSize * PageSize * 2);
+        try
+        {
+            new Span<ushort>(blank, PageSize * PageSize).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+            var image = new Image { Data = blank, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var tex = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            pages.Add(tex);
+        }
+        finally
+        {
+            NativeMemory.Free(blank);
+        }
         shelfX = shelfY = shelfHeight = 0;
     }
 
