@@ -20,6 +20,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private readonly Dictionary<(FontFile, int, int), Slot> slots = new();
     private readonly Dictionary<FontFile, (nint Data, int Length)> native = new();
+    private readonly List<nint> copies = new();
+    private readonly List<GCHandle> pins = new();
     private readonly List<Texture2D> pages = new();
     private int shelfX, shelfY, shelfHeight;
 
@@ -142,12 +144,28 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         shelfX = shelfY = shelfHeight = 0;
     }
 
+    /// <summary>Files this large sit in the large-object heap, which does not move them on its own:
+    /// pinned there, the rasteriser reads the file itself instead of a second, native copy (a CJK
+    /// face is megabytes). Smaller files are copied, so no pin sits in the young heap.</summary>
+    private const int PinnedFrom = 85_000;
+
     private (nint, int) Native(FontFile face)
     {
         if (native.TryGetValue(face, out var n)) return n;
         var bytes = face.Data;
-        var mem = (nint)NativeMemory.Alloc((nuint)bytes.Length);
-        Marshal.Copy(bytes, 0, mem, bytes.Length);
+        nint mem;
+        if (bytes.Length >= PinnedFrom)
+        {
+            var pin = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+            pins.Add(pin);
+            mem = pin.AddrOfPinnedObject();
+        }
+        else
+        {
+            mem = (nint)NativeMemory.Alloc((nuint)bytes.Length);
+            Marshal.Copy(bytes, 0, mem, bytes.Length);
+            copies.Add(mem);
+        }
         n = (mem, bytes.Length);
         native[face] = n;
         return n;
@@ -157,7 +175,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         foreach (var t in pages) RL.UnloadTexture(t);
         pages.Clear();
-        foreach (var (mem, _) in native.Values) NativeMemory.Free((void*)mem);
+        foreach (var mem in copies) NativeMemory.Free((void*)mem);
+        copies.Clear();
+        foreach (var pin in pins) pin.Free();
+        pins.Clear();
         native.Clear();
         slots.Clear();
     }
