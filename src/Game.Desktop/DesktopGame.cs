@@ -78,7 +78,7 @@ public sealed class DesktopGame
         var input = new RaylibInput();
         var renderer = new RaylibRenderer(runtime.Screen, content, rasters);
         UpdateScreen(runtime);
-        Sombrel.Game.GameStart.Begin(runtime, options.Scene);
+        Sombrel.Game.GameStart.Begin(runtime, options.Scene, intoItsMission: true);
 
         var frame = 0;
         var exitCode = 0;
