@@ -253,6 +253,9 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
                     break;
                 }
         }
+        // A box lying on its side holds a character lying down (a bather floating in the pool):
+        // its lying picture, when there is one, fills the box whatever it plays.
+        if (pose == Pose.Standing && rect.Width > rect.Height && PoseFigure(Pose.Lying) is { } lying) return (lying, rect);
         if (pose == Pose.Standing || PoseFigure(pose) is not { } picture) return (standing, rect);
         if (pose != Pose.Lying) return (picture, rect);
         var turned = new Rect(rect.X + (rect.Width - rect.Height) / 2, rect.Y - rect.Width / 2, rect.Height, rect.Width);
