@@ -55,6 +55,7 @@ public sealed class FigurePoseTests
         // The pool's bathers: two standing at its sides, one floating in it, in a box lying on its side.
         { "VolcanoPool", "Man", 0, "idle-1", "VolcanoBather" },
         { "VolcanoPool", "RelaxedMan", 0, "idle-1", "VolcanoBather/Lying" },
+        { "VolcanoPool", "RelaxedMan", 1, "talk", "VolcanoBather/Lying" },
         // A truck passing by is no man passing out, and a lion over its dinner stays a lion.
         { "OsmerikKillParkStreet", "Truck", 0, "passing", "OsmerikTruck" },
         { "ZooLions", "LionEating1", 0, "idle-corpse", "ZooLionEating" },
