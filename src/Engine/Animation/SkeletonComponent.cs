@@ -208,10 +208,10 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
 
     /// <summary>The pose an animation's name tells: knocked out, dead or killed lies on the floor,
     /// asleep shuts its eyes, a fall tumbles, hands up raises them, bees are swatted, sick is sick,
-    /// the distracted look away, at the computer one types, and a thing that opens (a padlock, a
-    /// trapdoor) stands open, and a flat tyre is flat. Whole words
-    /// only, so "passing" is no pass-out and "fly-dead" is a dead fly (a skeleton without that
-    /// pose's picture keeps its standing figure anyway).</summary>
+    /// the distracted look away, at the computer one types; a thing that opens (a padlock, a
+    /// trapdoor) stands open, and a flat tyre is flat. Whole words only, so "passing" is no
+    /// pass-out and "fly-dead" is a dead fly (a skeleton without that pose's picture keeps its
+    /// standing figure anyway).</summary>
     internal static Pose PoseFor(string animation)
     {
         var words = animation.ToLowerInvariant().Split(NameBreaks, StringSplitOptions.RemoveEmptyEntries);
@@ -253,8 +253,12 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
                     break;
                 }
         }
+        // A box lying on its side holds a character lying down (a bather floating in the pool):
+        // its lying picture, when there is one, fills the box whatever it plays.
+        if (pose == Pose.Standing && rect.Width > rect.Height && PoseFigure(Pose.Lying) is { } lying) return (lying, rect);
         if (pose == Pose.Standing || PoseFigure(pose) is not { } picture) return (standing, rect);
-        if (pose != Pose.Lying) return (picture, rect);
+        // A box already on its side is not turned again.
+        if (pose != Pose.Lying || rect.Width > rect.Height) return (picture, rect);
         var turned = new Rect(rect.X + (rect.Width - rect.Height) / 2, rect.Y - rect.Width / 2, rect.Height, rect.Width);
         return (picture, turned);
     }
