@@ -158,6 +158,9 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
     private string? motionOf;
     private Motion motion;
 
+    // The motion of each animation name, worked out once: characters change animations every few seconds.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Motion> Motions = new(StringComparer.Ordinal);
+
     private static readonly char[] NameBreaks = ['-', '_', '/', ' '];
 
     internal static Motion MotionFor(string animation)
@@ -186,7 +189,7 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         if (!ReferenceEquals(motionOf, entry.AnimationName))
         {
             motionOf = entry.AnimationName;
-            motion = MotionFor(motionOf);
+            motion = Motions.TryGetValue(motionOf, out var known) ? known : Motions.GetOrAdd(motionOf, MotionFor);
         }
         var t = entry.TrackTime;
         var h = rect.Height;
@@ -230,6 +233,11 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         return Pose.Standing;
     }
 
+    // The pose of each animation name, worked out once: characters change animations every few seconds.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Pose> Poses = new(StringComparer.Ordinal);
+
+    private static Pose PoseOf(string animation) => Poses.TryGetValue(animation, out var known) ? known : Poses.GetOrAdd(animation, PoseFor);
+
     private readonly Dictionary<Pose, string?> poseFigures = [];
     private int poseVersion = -1;
     private Pose pose;
@@ -246,8 +254,9 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         {
             poseVersion = state.Version;
             pose = Pose.Standing;
-            foreach (var entry in state.Tracks)
-                if (entry is { IsEmpty: false } && PoseFor(entry.AnimationName) is not Pose.Standing and var p && PoseFigure(p) is not null)
+            var tracks = state.Tracks;
+            for (var i = 0; i < tracks.Count; i++)
+                if (tracks[i] is { IsEmpty: false } entry && PoseOf(entry.AnimationName) is not Pose.Standing and var p && PoseFigure(p) is not null)
                 {
                     pose = p;
                     break;
