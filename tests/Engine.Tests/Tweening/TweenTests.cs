@@ -124,15 +124,19 @@ public sealed class TweenTests
         Assert.Equal(expected, callbacks);
     }
 
-    [Fact]
-    public void TweensOfADestroyedObjectStopSilently()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TweensOfADestroyedObjectStopSilently(bool parentDestroyed)
     {
         var host = HostFactory.Make();
+        var holder = new GameObject("Holder");
         var sprite = new GameObject("Item").AddComponent<SpriteRenderer>();
+        sprite.Transform.SetParent(holder.Transform);
         var fade = Tween.Fade(sprite, 0, 1).OnComplete(() => throw new InvalidOperationException("must not run"));
         var scale = Tween.Scale(sprite.Transform, 2, 1);
         host.Advance(0.5);
-        GameObject.Destroy(sprite.GameObject);
+        GameObject.Destroy(parentDestroyed ? holder : sprite.GameObject);
         host.Advance(1);
         Assert.False(fade.IsActive);
         Assert.False(scale.IsActive);
