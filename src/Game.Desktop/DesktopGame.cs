@@ -82,6 +82,8 @@ public sealed class DesktopGame
 
         var frame = 0;
         var exitCode = 0;
+        var settleAfter = -1;
+        runtime.Scenes.SceneLoaded += _ => settleAfter = frame + SettleFrames;
         try
         {
             while (!runtime.QuitRequested)
@@ -109,6 +111,7 @@ public sealed class DesktopGame
                     if (at == frame + 1 && !Screenshot.Write(file)) exitCode = 4;
                 if (last && options.Screenshot is not null && !Screenshot.Write(options.Screenshot)) exitCode = 4;
                 RL.EndDrawing();
+                if (frame == settleAfter) Settle();
                 // The frame rate is kept by polling input while waiting, so short clicks count.
                 if (!options.Scripted) input.WaitForNextFrame(runtime, runtime.TargetFrameRate);
                 frame++;
@@ -123,6 +126,18 @@ public sealed class DesktopGame
         }
         return exitCode;
     }
+
+    /// <summary>Frames after a scene load before <see cref="Settle"/>: by then the scene has been
+    /// drawn, its pictures and glyphs made and its first updates run.</summary>
+    public const int SettleFrames = 3;
+
+    /// <summary>
+    /// Building a scene leaves megabytes of garbage (its parsed files, pictures read back, the old
+    /// scene) that the collector would otherwise keep committed until its budget runs out, and
+    /// live data is a small part of it: one compacting collection, at a moment the player is
+    /// still watching the scene come in, gives those pages back to the system.
+    /// </summary>
+    private static void Settle() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static void UpdateScreen(Runtime runtime)
     {
