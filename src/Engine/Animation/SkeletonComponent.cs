@@ -158,6 +158,9 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
     private string? motionOf;
     private Motion motion;
 
+    // The motion of each animation name, worked out once: characters change animations every few seconds.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Motion> Motions = new(StringComparer.Ordinal);
+
     private static readonly char[] NameBreaks = ['-', '_', '/', ' '];
 
     internal static Motion MotionFor(string animation)
@@ -186,7 +189,7 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         if (!ReferenceEquals(motionOf, entry.AnimationName))
         {
             motionOf = entry.AnimationName;
-            motion = MotionFor(motionOf);
+            motion = Motions.TryGetValue(motionOf, out var known) ? known : Motions.GetOrAdd(motionOf, MotionFor);
         }
         var t = entry.TrackTime;
         var h = rect.Height;
@@ -208,10 +211,10 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
 
     /// <summary>The pose an animation's name tells: knocked out, dead or killed lies on the floor,
     /// asleep shuts its eyes, a fall tumbles, hands up raises them, bees are swatted, sick is sick,
-    /// the distracted look away, at the computer one types, and a thing that opens (a padlock, a
-    /// trapdoor) stands open, and a flat tyre is flat. Whole words
-    /// only, so "passing" is no pass-out and "fly-dead" is a dead fly (a skeleton without that
-    /// pose's picture keeps its standing figure anyway).</summary>
+    /// the distracted look away, at the computer one types; a thing that opens (a padlock, a
+    /// trapdoor) stands open, and a flat tyre is flat. Whole words only, so "passing" is no
+    /// pass-out and "fly-dead" is a dead fly (a skeleton without that pose's picture keeps its
+    /// standing figure anyway).</summary>
     internal static Pose PoseFor(string animation)
     {
         var words = animation.ToLowerInvariant().Split(NameBreaks, StringSplitOptions.RemoveEmptyEntries);
@@ -230,6 +233,11 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         return Pose.Standing;
     }
 
+    // The pose of each animation name, worked out once: characters change animations every few seconds.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Pose> Poses = new(StringComparer.Ordinal);
+
+    private static Pose PoseOf(string animation) => Poses.TryGetValue(animation, out var known) ? known : Poses.GetOrAdd(animation, PoseFor);
+
     private readonly Dictionary<Pose, string?> poseFigures = [];
     private int poseVersion = -1;
     private Pose pose;
@@ -246,15 +254,20 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         {
             poseVersion = state.Version;
             pose = Pose.Standing;
-            foreach (var entry in state.Tracks)
-                if (entry is { IsEmpty: false } && PoseFor(entry.AnimationName) is not Pose.Standing and var p && PoseFigure(p) is not null)
+            var tracks = state.Tracks;
+            for (var i = 0; i < tracks.Count; i++)
+                if (tracks[i] is { IsEmpty: false } entry && PoseOf(entry.AnimationName) is not Pose.Standing and var p && PoseFigure(p) is not null)
                 {
                     pose = p;
                     break;
                 }
         }
+        // A box lying on its side holds a character lying down (a bather floating in the pool):
+        // its lying picture, when there is one, fills the box whatever it plays.
+        if (pose == Pose.Standing && rect.Width > rect.Height && PoseFigure(Pose.Lying) is { } lying) return (lying, rect);
         if (pose == Pose.Standing || PoseFigure(pose) is not { } picture) return (standing, rect);
-        if (pose != Pose.Lying) return (picture, rect);
+        // A box already on its side is not turned again.
+        if (pose != Pose.Lying || rect.Width > rect.Height) return (picture, rect);
         var turned = new Rect(rect.X + (rect.Width - rect.Height) / 2, rect.Y - rect.Width / 2, rect.Height, rect.Width);
         return (picture, turned);
     }

@@ -170,21 +170,9 @@ public sealed partial class PrefsStore
     public void Save() => engine.Save();
 
     /// <summary>The entry named by path of the map under key, or null.</summary>
-    /// <summary>Whether the list in key's map entry holds <paramref name="text"/>, read in place;
-    /// false for no entry, null when the entry is no list of texts (the caller converts it then).</summary>
-    internal bool? ListHolds(object key, object path, string text)
-    {
-        var entry = GetEntry(key, path);
-        if (entry is null) return false;
-        if (entry is not IList list) return null;
-        var found = false;
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not string member) return null;
-            found |= string.Equals(member, text, StringComparison.Ordinal);
-        }
-        return found;
-    }
+    /// <summary>The list in key's map entry as stored, for reading in place (never to change);
+    /// null when there is no entry or it is no list.</summary>
+    internal IList? ListEntry(object key, object path) => GetEntry(key, path) as IList;
 
     internal object? GetEntry(object key, object path) => Get(key) switch
     {

@@ -293,6 +293,32 @@ public sealed class SkeletonTests
         }
     }
 
+    /// <summary>A lying picture turns a standing box on its side on the floor line; a box already on
+    /// its side keeps its rectangle, lying whatever it plays; a pose without a picture stands.</summary>
+    [Theory]
+    [InlineData(200, 400, "dead", "Sprites/Skeletons/Doctor/Lying", -200, -300, 400, 200)]
+    [InlineData(200, 400, "fall", "Sprites/Skeletons/Doctor", -100, -200, 200, 400)]
+    [InlineData(200, 400, "door-opens", "Sprites/Skeletons/Doctor", -100, -200, 200, 400)]
+    [InlineData(400, 200, "dead", "Sprites/Skeletons/Doctor/Lying", -200, -100, 400, 200)]
+    [InlineData(400, 200, "door-opens", "Sprites/Skeletons/Doctor/Lying", -200, -100, 400, 200)]
+    public void A_pose_picture_is_drawn_in_the_box_or_the_box_laid_on_its_side(int width, int height, string animation, string picture, float x, float y, float w, float h)
+    {
+        var content = new MemoryContent().Add("Skeletons/Doctor.json", """
+            {"animations": [{"name": "dead", "length": 1.0}, {"name": "fall", "length": 1.0}, {"name": "door-opens", "length": 1.0}]}
+            """).Add("Sprites/Skeletons/Doctor.svg", "<svg/>").Add("Sprites/Skeletons/Doctor/Lying.svg", "<svg/>").Scene("Clinic", $$"""
+            {"objects": [
+              {"name": "Canvas", "components": [{"type": "Canvas"}]},
+              {"name": "Patient", "parent": "Canvas", "size": [{{width}}, {{height}}], "components": [{"type": "SkeletonGraphic", "skeleton": "Doctor", "animationName": "{{animation}}"}]}
+            ]}
+            """);
+        var host = HostFactory.Make(content);
+        host.LoadScene("Clinic");
+        var drawing = new Recorder();
+        host.Runtime.Draw(drawing);
+        Assert.Equal([picture], drawing.Sprites);
+        Assert.Equal(new Rect(x, y, w, h), drawing.Box);
+    }
+
     /// <summary>Keeps what a frame draws: sprites, large round cards, texts and the box's frame or sprite rectangle.</summary>
     private sealed class Recorder : IRenderer
     {

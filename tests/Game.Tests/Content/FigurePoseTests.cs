@@ -52,6 +52,10 @@ public sealed class FigurePoseTests
         { "OsmerikKillParkStreet", "Truck", 0, "flat-tire", "OsmerikTruck/Flat" },
         { "OsmerikKillParkStreet", "Truck", 0, "static-flat", "OsmerikTruck/Flat" },
         { "OsmerikKillParkStreet", "Truck", 0, "static-out", "OsmerikTruck" },
+        // The pool's bathers: two standing at its sides, one floating in it, in a box lying on its side.
+        { "VolcanoPool", "Man", 0, "idle-1", "VolcanoBather" },
+        { "VolcanoPool", "RelaxedMan", 0, "idle-1", "VolcanoBather/Lying" },
+        { "VolcanoPool", "RelaxedMan", 1, "talk", "VolcanoBather/Lying" },
         // A truck passing by is no man passing out, and a lion over its dinner stays a lion.
         { "OsmerikKillParkStreet", "Truck", 0, "passing", "OsmerikTruck" },
         { "ZooLions", "LionEating1", 0, "idle-corpse", "ZooLionEating" },
@@ -66,6 +70,9 @@ public sealed class FigurePoseTests
         var o = walk.Host.Runtime.Objects.All(includeInactive: true).Single(g => g.Name == name && g.GetComponent<SkeletonComponent>() is not null);
         o.SetActive(true);
         var skeleton = o.GetComponent<SkeletonComponent>()!;
+        // Only this box draws its skeleton's pictures (the pool's three bathers share one skeleton).
+        foreach (var other in walk.Host.Runtime.Objects.All(includeInactive: true))
+            if (other != o && other.GetComponent<SkeletonComponent>() is { } s && s.Skeleton == skeleton.Skeleton) other.SetActive(false);
         skeleton.Alpha = 1;
         skeleton.AnimationState.ClearTracks();
         var box = Assert.Single(Drawn(walk, skeleton.Skeleton)).Rect;
@@ -75,8 +82,9 @@ public sealed class FigurePoseTests
         Assert.Equal("Sprites/Skeletons/" + picture, sprite);
 
         // Knocked out or dead, he lies along the floor line his feet stood on, as long as he was
-        // tall; standing, asleep or falling, the picture keeps the box.
-        var lying = picture.EndsWith("/Lying", StringComparison.Ordinal);
+        // tall; standing, asleep or falling, or lying in a box already on its side, the picture
+        // keeps the box.
+        var lying = picture.EndsWith("/Lying", StringComparison.Ordinal) && box.Height > box.Width;
         var size = lying ? new Vector2(box.Height, box.Width) : new Vector2(box.Width, box.Height);
         Assert.Equal(size.X, at.Width, 0.01f);
         Assert.Equal(size.Y, at.Height, 0.01f);

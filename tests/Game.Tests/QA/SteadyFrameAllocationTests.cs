@@ -6,12 +6,15 @@ namespace Sombrel.Game.Tests.QA;
 /// <summary>
 /// A player standing still in a settled scene costs the garbage collector nothing: a second of
 /// frames allocates no byte on the game's thread. Allocation counts do not depend on the machine,
-/// so these hold exactly; each row is a scene where that is so today.
+/// so these hold exactly; each row is a scene where that is so today. A character's idle may start
+/// something new once in a while (its first use of a name fills a cache), so of a few seconds in a
+/// row one must be clean: garbage made every frame shows in each of them.
 /// </summary>
 public class SteadyFrameAllocationTests
 {
     private const int SettleFrames = 90;
     private const int MeasuredFrames = 60;
+    private const int MeasuredSeconds = 3;
 
     // Windows opened over a scene once it settled.
     private static readonly Dictionary<string, Action> Windows = new()
@@ -66,6 +69,7 @@ public class SteadyFrameAllocationTests
         if (window == "briefcase") Assert.True(HUD.Instance.Showing, "The briefcase should be open.");
         if (window == "viewfinder") Assert.True(CameraModal.Showing, "The viewfinder should be open.");
 
-        Assert.Equal(0, AllocationProbe.BytesOver(host, MeasuredFrames));
+        var seconds = Enumerable.Range(0, MeasuredSeconds).Select(_ => AllocationProbe.BytesOver(host, MeasuredFrames)).ToList();
+        Assert.True(seconds.Min() == 0, $"Every second allocated: {string.Join(", ", seconds)} bytes.");
     }
 }

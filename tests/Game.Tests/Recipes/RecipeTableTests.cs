@@ -90,7 +90,7 @@ public class RecipeTableTests
         GolfNight | DeadBodyWoman + LifterChest | | | -DeadBodyWoman -LifterChest +LifterChestBodyWoman! | | BodyTwo | | Textile1
         GolfNight | LifterChestBodyWoman + Padlock | | | -Padlock -LifterChestBodyWoman +LifterChestBodyWomanPadlock! | PadlockUsed=1 | PadlockUsed | | Textile1
         GolfNight | LifterChestBodyMan + Padlock | | | -Padlock -LifterChestBodyMan +LifterChestBodyManPadlock! | PadlockUsed=1 | PadlockUsed | | Textile1
-        Volcano | TrashContainer + DeadBody | | | -DeadBody -TrashContainer +TrashContainerBody | DeadBodyInTrashcan=1 | | | BodyFall3
+        Volcano | TrashContainer + DeadBody | | | -DeadBody -TrashContainer +TrashContainerBody! | DeadBodyInTrashcan=1 | | | BodyFall3
         Volcano | MillPropeller + Engine | | | | | | use.propeller.on.engine |
         Volcano | Fabric + GasBottle | | | | | | use.fabric.on.gas.bottle |
         Volcano | TrashContainer + Engine | | | | | | use.things.on.container.inventory |
@@ -111,7 +111,7 @@ public class RecipeTableTests
         Volcano | Screwdriver + Microwave | Magnetron | | | | | no.more.magnetrons |
         Volcano | Screwdriver + Microwave | | ^Magnetron | +Magnetron | | ~Magnetron | |
         Volcano | Screwdriver + Microwave | | ^Magnetron full | | | ^Magnetron | briefcase.full |
-        Subway | DeadBody + Bars | | | -DeadBody -Bars +DeadBodyBars | | | |
+        Subway | DeadBody + Bars | | | -DeadBody -Bars +DeadBodyBars! | | picked_item_DeadBodyCoat | |
         Subway | DeadBody + Coat | | | -DeadBody -Coat +DeadBodyCoat | | | |
         Subway | Paint + Screwdriver | | | | | | can.already.open |
         Subway | Saw + Bars | | | | | | dont.want.to.break.bars |

@@ -60,6 +60,9 @@ public sealed class SkiCaveManager : SkiBaseManager
         {
             Set(PrefsKeysSki.AvalancheDone);
             Set(PrefsKeysSki.AvalancheEffect);
+            // Set with the fall, not only at the view: a quit before the view still leaves the
+            // alarm for the upper slope.
+            Set(PrefsKeysSki.PlayAvalancheAlarm);
             Tools.AddProgressPref(PrefsKeysSki.AvalancheDone, 1);
             General.ActionsInactive = true;
             Invoke(nameof(PlayAvalancheSound), AvalancheDelay);

@@ -122,7 +122,8 @@ public sealed class VineyardHouseInteriorManager : BaseManager
             Tools.FadeOutSprite(ClosetOpen, false, ClosetFadeSeconds, () => openingCloset = false);
             foreach (var thing in contents)
             {
-                Tools.FadeOutSprite(thing, false);
+                // Shut in, as a reload has them: gone, not invisible things to pick through the door.
+                if (GameObject.Find(thing) is not null) Tools.FadeOutSprite(thing, true);
                 GameObject.Find(thing + PrefsKeys.Spot)?.SetActive(false);
             }
         }

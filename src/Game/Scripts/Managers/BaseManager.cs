@@ -34,6 +34,8 @@ public abstract partial class BaseManager : Component
         LoadMissionScript();
         UpdateThreshold();
         ShowingLost = false;
+        // A return fade of the scene left behind was cut short with it: its end never comes.
+        General.ReturningItem = false;
         MenuController.Instance.loadingContainer?.SetActive(false);
         Tools.SetPrefGlobalBool(PrefsKeys.NewGame, false);
         var hud = HUD.Instance;

@@ -54,10 +54,28 @@ public static class ItemsManager
     }
 
     public static bool ContainsItem(string item) =>
-        Vosk.Prefs.Current.ListHolds(Tools.GetCurrentMission(), ItemsKey, item) ?? GetItems().Contains(item, StringComparer.Ordinal);
+        HoldsInPlace(Tools.GetCurrentMission(), item) ?? GetItems().Contains(item, StringComparer.Ordinal);
 
     public static bool ContainsItem(string mission, string item) =>
-        Vosk.Prefs.Current.ListHolds(mission, ItemsKey, item) ?? GetItems(mission).Contains(item, StringComparer.Ordinal);
+        HoldsInPlace(mission, item) ?? GetItems(mission).Contains(item, StringComparer.Ordinal);
+
+    /// <summary>Whether the saved list holds the item, read where it is stored without a copy (the
+    /// overlay asks every frame); null when it must be read the long way: no list stored, an entry
+    /// that is no text, a blank name or a repeat (that read also heals the save).</summary>
+    private static bool? HoldsInPlace(string mission, string item)
+    {
+        if (Vosk.Prefs.Current.GetEntry(mission, ItemsKey) is null) return false;
+        if (Vosk.Prefs.Current.ListEntry(mission, ItemsKey) is not { } list || string.IsNullOrWhiteSpace(item)) return null;
+        var found = false;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not string name || string.IsNullOrWhiteSpace(name)) return null;
+            for (var j = 0; j < i; j++)
+                if (string.Equals(name, list[j] as string, StringComparison.Ordinal)) return null;
+            found |= string.Equals(name, item, StringComparison.Ordinal);
+        }
+        return found;
+    }
 
     /// <summary>Appends the item to the current mission's list; nothing when it is held already.</summary>
     public static void SaveItem(string item)

@@ -91,4 +91,26 @@ public sealed class SkiRestoreTests
         Assert.Equal(tappable, battery.Transform.Position.Z < door.Transform.Position.Z);
         if (tappable) walk.Run("tap Battery\nexpect item Battery", "battery");
     }
+
+    [Fact]
+    public void A_quit_before_the_avalanche_is_seen_still_leaves_the_alarm_for_the_upper_slope()
+    {
+        var walk = SkiHost.Start(Scenes.SkiCave, "", "StoneUsed WoodPlankUsed");
+        walk.Host.Runtime.MakeCurrent();
+        Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
+        walk.Run("""
+            tap WoodPlank
+            expect flag AvalancheDone
+            wait 0.5
+            restart
+            start
+            tap ContinueButton
+            expect scene SkiCave
+            wait 0.5
+            tap Back
+            expect scene SkiLevelTwo
+            expect shout avalanche.comment
+            expect no flag PlayAvalancheAlarm
+            """, "quit under the falling rock");
+    }
 }
