@@ -134,7 +134,7 @@ public sealed class TweenTests
         var sprite = new GameObject("Item").AddComponent<SpriteRenderer>();
         sprite.Transform.SetParent(holder.Transform);
         var fade = Tween.Fade(sprite, 0, 1).OnComplete(() => throw new InvalidOperationException("must not run"));
-        var scale = Tween.Scale(sprite.Transform, 2, 1);
+        var scale = Tween.Scale(sprite.Transform, 2, 10); // would still run when the check missed it
         host.Advance(0.5);
         GameObject.Destroy(parentDestroyed ? holder : sprite.GameObject);
         host.Advance(1);
