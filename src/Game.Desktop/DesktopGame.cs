@@ -27,7 +27,6 @@ public sealed class DesktopGame
     /// <summary>Runs until the window closes, the game quits or the screenshot is written. Returns the exit code.</summary>
     public int Run()
     {
-        var content = FolderContentSource.Locate();
         InputScript? script = null;
         if (options.InputScript is { } scriptFile)
         {
@@ -46,6 +45,8 @@ public sealed class DesktopGame
         }
 
         StartUpWarmth.Begin(GameAssemblies());
+        // The game's own start needs no window: it runs on a second thread while the window opens.
+        var starting = GameStartUp.Begin(() => StartGame(script));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(StartWidth, StartHeight, Title);
@@ -53,32 +54,17 @@ public sealed class DesktopGame
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Cannot open a window (is there a display?).");
+            (starting.Audio as IDisposable)?.Dispose();
             return 3;
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         RL.SetWindowMinSize(320, 180);
 
-        var data = DataFolder.Resolve();
-        var settings = Sombrel.Game.GameSettings.Load();
-        var store = new FileKeyValueStore(data.StorePath, new FileStoreOptions { EntryCheck = Vosk.PrefsStore.EntryCheck(settings.StoreKey) });
-        var audio = AudioDevice.Open(content);
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            Content = content,
-            Store = store,
-            Audio = audio,
-            ComponentAssemblies = GameAssemblies(),
-            EchoLogToConsole = true,
-        });
+        var (content, runtime, audio, rasters, firstStepTaken) = starting.Wait();
         runtime.MakeCurrent();
-        Sombrel.Game.GameSettings.Current = settings;
-        if (data.Temporary) Vosk.PrefsNotices.NotKept(runtime);
-        var rasters = new SvgRasterCache(DataFolder.CacheFolder() is { } cache ? Path.Combine(cache, "Pictures") : null);
-        runtime.Events.SpriteAlpha = new SpritePixels(content, rasters: rasters);
         var input = new RaylibInput();
         var renderer = new RaylibRenderer(runtime.Screen, content, rasters);
         UpdateScreen(runtime);
-        Sombrel.Game.GameStart.Begin(runtime, options.Scene);
 
         var frame = 0;
         var exitCode = 0;
@@ -87,10 +73,12 @@ public sealed class DesktopGame
             while (!runtime.QuitRequested)
             {
                 UpdateScreen(runtime);
-                input.Poll(runtime, devices: script is null);
-                script?.Apply(frame, runtime.Input);
-                var seconds = options.Scripted ? ScriptedFrameSeconds : Math.Min(RL.GetFrameTime(), MaxFrameSeconds);
-                runtime.Step(seconds);
+                if (frame > 0 || !firstStepTaken)
+                {
+                    input.Poll(runtime, devices: script is null);
+                    script?.Apply(frame, runtime.Input);
+                    runtime.Step(options.Scripted ? ScriptedFrameSeconds : Math.Min(RL.GetFrameTime(), MaxFrameSeconds));
+                }
                 renderer.TextLanguage = Sombrel.Game.LocalizationManager.CurrentLang;
 
                 var last = options.Screenshot is not null
@@ -122,6 +110,44 @@ public sealed class DesktopGame
             RL.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>Everything of the start that needs no window, in the order the game has always
+    /// taken it: the content folder, the save, the sound device, the engine, the first scene. When that scene is the
+    /// menu its first frame is stepped here too, against the window's starting size: the menu is
+    /// built at the end of that frame, before anything on screen or any input could matter
+    /// (a scene opened by name reads the monitor's density as it wakes, so it waits for the window).</summary>
+    private GameStartUp.Started StartGame(InputScript? script)
+    {
+        var content = FolderContentSource.Locate();
+        var data = DataFolder.Resolve();
+        var settings = Sombrel.Game.GameSettings.Load();
+        var store = new FileKeyValueStore(data.StorePath, new FileStoreOptions { EntryCheck = Vosk.PrefsStore.EntryCheck(settings.StoreKey) });
+        var audio = AudioDevice.Open(content);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Content = content,
+            Store = store,
+            Audio = audio,
+            ComponentAssemblies = GameAssemblies(),
+            EchoLogToConsole = true,
+        });
+        runtime.MakeCurrent();
+        Sombrel.Game.GameSettings.Current = settings;
+        if (data.Temporary) Vosk.PrefsNotices.NotKept(runtime);
+        var rasters = new SvgRasterCache(DataFolder.CacheFolder() is { } cache ? Path.Combine(cache, "Pictures") : null);
+        runtime.Events.SpriteAlpha = new SpritePixels(content, rasters: rasters);
+        runtime.Screen.Width = StartWidth;
+        runtime.Screen.Height = StartHeight;
+        Sombrel.Game.GameStart.Begin(runtime, options.Scene);
+        var stepped = options.Scene == Sombrel.Game.GameStart.FirstScene;
+        if (stepped)
+        {
+            script?.Apply(0, runtime.Input);
+            // No frame has been timed yet: the first frame of a played run is zero seconds long.
+            runtime.Step(options.Scripted ? ScriptedFrameSeconds : 0);
+        }
+        return new GameStartUp.Started(content, runtime, audio, rasters, stepped);
     }
 
     private static void UpdateScreen(Runtime runtime)

@@ -124,10 +124,20 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private void NewPage()
     {
-        var image = RL.GenImageColor(PageSize, PageSize, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, (byte)0));
-        RL.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        var tex = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
+        // White, fully transparent, made straight in grey+alpha (converting a colour image costs
+        // tens of milliseconds a page).
+        var texels = PageSize * PageSize;
+        var data = NativeMemory.Alloc((nuint)texels * 2);
+        Texture2D tex;
+        try
+        {
+            new Span<ushort>(data, texels).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+            tex = RL.LoadTextureFromImage(new Image { Data = data, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+        }
+        finally
+        {
+            NativeMemory.Free(data);
+        }
         RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         pages.Add(tex);
         shelfX = shelfY = shelfHeight = 0;
