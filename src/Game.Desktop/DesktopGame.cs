@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Sombrel.Engine;
 using Sombrel.Engine.Audio;
@@ -44,7 +45,7 @@ public sealed class DesktopGame
             return 3;
         }
 
-        StartUpWarmth.Begin(GameAssemblies());
+        StartUpWarmth.Begin(GameAssemblies);
         // The game's own start needs no window: it runs on a second thread while the window opens.
         var starting = GameStartUp.Begin(() => StartGame(script));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -59,12 +60,21 @@ public sealed class DesktopGame
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         RL.SetWindowMinSize(320, 180);
+        return Play(starting.Wait(), script);
+    }
 
-        var (content, runtime, audio, rasters, firstStepTaken) = starting.Wait();
+    /// <summary>The frame loop, once the window stands and the start has ended. Kept apart from
+    /// <see cref="Run"/> so that the code before the window loads only what opening it needs
+    /// (the engine and the game load on the start's thread meanwhile).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Play(GameStartUp.Started started, InputScript? script)
+    {
+        var (content, runtime, audio, rasters, firstStepTaken) = started;
         runtime.MakeCurrent();
         var input = new RaylibInput();
         var renderer = new RaylibRenderer(runtime.Screen, content, rasters);
         UpdateScreen(runtime);
+        var lastShot = options.Shots.Count > 0 ? options.Shots.Max(s => s.Frame) : 0;
 
         var frame = 0;
         var exitCode = 0;
@@ -83,7 +93,7 @@ public sealed class DesktopGame
 
                 var last = options.Screenshot is not null
                     ? frame + 1 >= options.Frames
-                    : options.Shots.Count > 0 && frame + 1 >= options.Shots.Max(s => s.Frame);
+                    : options.Shots.Count > 0 && frame + 1 >= lastShot;
                 var pictured = last || options.Shots.Any(s => s.Frame == frame + 1);
                 RL.BeginDrawing();
                 if (!options.DrawPicturesOnly || !options.Scripted || pictured)
