@@ -83,7 +83,8 @@ public sealed class DesktopGame
             while (!runtime.QuitRequested)
             {
                 UpdateScreen(runtime);
-                if (frame > 0 || !firstStepTaken)
+                if (frame == 0 && firstStepTaken) input.PollSilently(runtime, devices: script is null);
+                else
                 {
                     input.Poll(runtime, devices: script is null);
                     script?.Apply(frame, runtime.Input);
@@ -149,7 +150,7 @@ public sealed class DesktopGame
         runtime.Events.SpriteAlpha = new SpritePixels(content, rasters: rasters);
         runtime.Screen.Width = StartWidth;
         runtime.Screen.Height = StartHeight;
-        Sombrel.Game.GameStart.Begin(runtime, options.Scene);
+        Sombrel.Game.GameStart.Begin(runtime, options.Scene, intoItsMission: true);
         var stepped = options.Scene == Sombrel.Game.GameStart.FirstScene;
         if (stepped)
         {

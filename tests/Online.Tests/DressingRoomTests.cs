@@ -136,6 +136,54 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
     }
 
     [Fact]
+    public void SigningInAgainToTheSameAccountKeepsWhatTheAccountGainedElsewhere()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        using var host = Room(server.Port);
+        var vosk = host.Vosk;
+        QuenmoreUser.AddItemKelderin(2);
+        host.Host.LoadScene(Scenes.Dummy);
+        var address = NewAddress();
+        var code = SignIn(host, address);
+        host.Host.Tap(Code + "CodeField");
+        host.Host.TypeText(code);
+        host.Pump(() => host.Host.Find("LogoutButton") is not null, "signed in");
+        var account = vosk.core.PeekId;
+
+        // Another game of the series finds the first Vestrano piece for this account.
+        var written = false;
+        vosk.Use<RedisKey>(account + ":QuenmoreUser")
+            .Set("""{"id":null,"email":null,"vestrano":[1],"sombrel":[],"kelderin":[2],"loggedIn":true}""").Then(_ => written = true);
+        host.Pump(() => written, "the other game's write");
+
+        host.Host.Tap("LogoutButton");
+        host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the sign-out warning");
+        host.Host.Tap(Generic + "ButtonPos");
+        host.Pump(() => host.Host.Find("MainButtonText")?.GetComponent<Text>()?.Content == Tools.GetString("LoginLow"), "signed out");
+
+        var codes = backend.MailedCodes(address).Count;
+        host.Host.Tap("MainButton");
+        host.Pump(() => host.Host.Find("EmailModal") is not null, "the address window");
+        host.Host.Tap(Email + "EmailField");
+        host.Host.TypeText(address);
+        host.Host.Tap(Email + "ButtonPos");
+        host.Pump(() => host.Host.Find("EmailConfirmationModal") is not null && backend.MailedCodes(address).Count > codes, "the second code");
+        host.Host.Tap(Code + "CodeField");
+        host.Host.TypeText(backend.MailedCodes(address)[^1]);
+        host.Pump(() => host.Host.Find("LogoutButton") is not null, "signed in again");
+        Assert.Equal(account, vosk.core.PeekId);
+
+        string? stored = null;
+        vosk.Use<RedisKey>(account + ":QuenmoreUser").Get().Then<string>(t => stored = t ?? "none");
+        host.Pump(() => stored is not null, "the account's copy read back");
+        Assert.Contains("\"vestrano\":[1]", stored!, StringComparison.Ordinal);
+        Assert.Contains("\"kelderin\":[2]", stored!, StringComparison.Ordinal);
+        Assert.True(host.Host.Get("vestrano_Item1").ActiveSelf);
+        Assert.True(host.Host.Get("VestranoItems/Item1").ActiveSelf);
+    }
+
+    [Fact]
     public void WithACodeAlreadySentTheCodeWindowOpensAtOnce()
     {
         if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }

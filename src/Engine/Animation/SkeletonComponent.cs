@@ -35,6 +35,8 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
             skeleton = value;
             loaded = false;
             figureLooked = false;
+            poseFigures.Clear();
+            poseVersion = -1;
             if (Awoken) EnsureData();
         }
     }
@@ -127,9 +129,10 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         {
             // The drawn figure stands alone, so what is behind its box stays visible, and it moves
             // as its animation tells; no words of the stand-in are shown over a drawn character.
-            var (dx, dy, turn) = FigurePose(rect);
-            var moved = new Rect(rect.X + dx, rect.Y + dy, rect.Width, rect.Height);
-            r.DrawSprite(figure, moved, Color.White.WithAlpha(alpha), turn, new SpriteFill(PreserveAspect: true));
+            var (picture, at) = Posed(figure, rect);
+            var (dx, dy, turn) = FigurePose(at);
+            var moved = new Rect(at.X + dx, at.Y + dy, at.Width, at.Height);
+            r.DrawSprite(picture, moved, Color.White.WithAlpha(alpha), turn, new SpriteFill(PreserveAspect: true));
             return;
         }
         var text = Label();
@@ -166,7 +169,7 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         if (Has("spin", "propeller", "motor", "canon", "cannon", "machine", "pulley", "piston", "cables", "laser", "sparks"))
             return Has("run", "on") ? Motion.Tremble : Motion.Still;
         if (Has("talk")) return Motion.Talk;
-        if (Has("idle")) return Motion.Breathe;
+        if (Has("idle", "sleep")) return Motion.Breathe;
         if (Has("sway", "swing", "fly", "drift", "wave", "float", "movement", "birds", "bees", "fish", "clouds", "ants")) return Motion.Sway;
         if (Has("walk", "run", "step", "ski", "move", "forward", "backward")) return Motion.Walk;
         if (Has("scared", "surprise", "angry", "roar", "sick", "hit", "asco", "stress", "buzz")) return Motion.Tremble;
@@ -197,6 +200,65 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
             Motion.Tremble => (0.012f * MathF.Min(rect.Width, h) * MathF.Sin(Tau * t * 9f), 0, 0),
             _ => (0, 0, 0),
         };
+    }
+
+    /// <summary>A pose a character's animation puts it in, which its standing figure cannot show;
+    /// each has its own drawn picture, "Sprites/Skeletons/&lt;skeleton&gt;/&lt;pose&gt;".</summary>
+    internal enum Pose { Standing, Lying, Asleep, Falling, HandsUp, Swatting }
+
+    /// <summary>The pose an animation's name tells: knocked out, dead or killed lies on the floor,
+    /// asleep shuts its eyes, a fall tumbles, hands up raises them, bees are swatted. Whole words
+    /// only, so "passing" is no pass-out and "fly-dead" is a dead fly (a skeleton without that
+    /// pose's picture keeps its standing figure anyway).</summary>
+    internal static Pose PoseFor(string animation)
+    {
+        var words = animation.ToLowerInvariant().Split(NameBreaks, StringSplitOptions.RemoveEmptyEntries);
+        bool Has(params string[] any) => words.Any(any.Contains);
+        bool Pair(string first, string second) => words.Zip(words.Skip(1)).Any(p => p.First == first && p.Second == second);
+        if (Has("dead", "kill", "killed", "lying", "unconscious") || Pair("pass", "out") || Pair("knocked", "out")) return Pose.Lying;
+        if (Has("sleep", "asleep", "sleeping")) return Pose.Asleep;
+        if (Has("fall", "falling", "fallen", "trip")) return Pose.Falling;
+        if (Pair("hands", "up")) return Pose.HandsUp;
+        if (Has("bees", "stung")) return Pose.Swatting;
+        return Pose.Standing;
+    }
+
+    private readonly Dictionary<Pose, string?> poseFigures = [];
+    private int poseVersion = -1;
+    private Pose pose;
+
+    /// <summary>The picture to draw and where: the first track, from track 0 up, whose animation
+    /// puts the character in a pose it has a picture for, else the standing figure in its box. A
+    /// lying picture is the box turned on its side (its canvas is the box's height wide and the
+    /// box's width high), centred on the floor line the feet stood on, so the body drawn along the
+    /// canvas's middle lies where the standing figure's shadow was; the box itself keeps its place
+    /// for taps.</summary>
+    internal (string Picture, Rect At) Posed(string standing, Rect rect)
+    {
+        if (poseVersion != state.Version)
+        {
+            poseVersion = state.Version;
+            pose = Pose.Standing;
+            foreach (var entry in state.Tracks)
+                if (entry is { IsEmpty: false } && PoseFor(entry.AnimationName) is not Pose.Standing and var p && PoseFigure(p) is not null)
+                {
+                    pose = p;
+                    break;
+                }
+        }
+        if (pose == Pose.Standing || PoseFigure(pose) is not { } picture) return (standing, rect);
+        if (pose != Pose.Lying) return (picture, rect);
+        var turned = new Rect(rect.X + (rect.Width - rect.Height) / 2, rect.Y - rect.Width / 2, rect.Height, rect.Width);
+        return (picture, turned);
+    }
+
+    private string? PoseFigure(Pose p)
+    {
+        if (poseFigures.TryGetValue(p, out var known)) return known;
+        var name = "Sprites/Skeletons/" + skeleton + "/" + p;
+        var found = skeleton.Length > 0 && (Runtime.Content.Exists(name + ".svg") || Runtime.Content.Exists(name + ".png")) ? name : null;
+        poseFigures[p] = found;
+        return found;
     }
 
     private string? figure;

@@ -16,8 +16,10 @@ public static class GameStart
     /// (default "Menu") at the end of the next frame; a scene that does not exist is a log line,
     /// a word on the notification bar and the menu; a scene whose file turns out damaged leaves the
     /// player where they are, with a word. The save is opened (and checked) once the
-    /// first scene stands.</summary>
-    public static void Begin(Runtime runtime, string scene = FirstScene)
+    /// first scene stands. With <paramref name="intoItsMission"/> a scene of a mission starts as the
+    /// briefing's play button would start it: that mission current, its texts and dialogs loaded,
+    /// so a developer's screenshot of one scene reads like the player's.</summary>
+    public static void Begin(Runtime runtime, string scene = FirstScene, bool intoItsMission = false)
     {
         runtime.MakeCurrent();
         runtime.AfterFirstSceneLoaded(Combinations.LoadCombinations);
@@ -33,6 +35,12 @@ public static class GameStart
             Log.Warning($"There is no scene '{scene}'; opening {FirstScene} instead.");
             runtime.Post(() => MenuController.Instance.ShowNotibar(Tools.GetString("scene_not_available"), 4f));
             scene = FirstScene;
+        }
+        if (intoItsMission && MissionCatalog.All.FirstOrDefault(m => m.BuildScenes.Contains(scene)) is { } mission)
+        {
+            Log.Info($"Opening {scene} inside its mission, {mission.Name}.");
+            Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, mission.Name);
+            LocalizationManager.TryReload(mission.Name);
         }
         Links.Opener = Links.OpenInBrowser;
         LogAnywhere.StartIfTurnedOn();

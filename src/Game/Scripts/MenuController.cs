@@ -166,7 +166,7 @@ public sealed class MenuController : Singleton<MenuController>
 
     /// <summary>
     /// Once per run: when the player has signed in by e-mail the backend copy of the user record is
-    /// loaded and merged into the local one (the local numbers first), and the result is saved
+    /// loaded and merged into the local one (the backend's numbers first), and the result is saved
     /// (locally and, signed in, on the backend). <see cref="syncingCollectibles"/> is true while
     /// the backend has not answered.
     /// </summary>

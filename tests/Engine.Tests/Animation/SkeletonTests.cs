@@ -221,6 +221,7 @@ public sealed class SkeletonTests
     [Theory]
     [InlineData("idle-1", "Breathe")]
     [InlineData("idle-stress", "Breathe")]
+    [InlineData("sleep", "Breathe")]
     [InlineData("talk-man", "Talk")]
     [InlineData("talk-stop", "Still")]
     [InlineData("static-corpse-in", "Still")]

@@ -1,4 +1,5 @@
 using Sombrel.Engine;
+using Sombrel.Game.Tests.Walkthroughs;
 
 namespace Sombrel.Game.Tests.FrontEnd;
 
@@ -45,5 +46,26 @@ public class StartUpTests
         foreach (var name in new[] { nameof(AnalyticsManager), nameof(SoundsManager), nameof(UTC), nameof(AdsManager), nameof(StoreManager), nameof(MenuController) })
             Assert.Single(front.Runtime.Objects.Roots, o => o.Name == name && !o.IsDestroying);
         Assert.Equal(1, front.Host.Audio.CountPlayed("Mfx/MainMenu"));
+    }
+
+    /// <summary>A developer's start in one scene of a mission (the desktop's --scene) opens it as the
+    /// briefing would: the mission current, its shouts and dialogs in words, not keys. A scene of
+    /// no mission leaves the current mission alone.</summary>
+    [Theory]
+    [InlineData("OsmerikHotelRoom", "Osmerik", "hit.osmerik.mission")]
+    [InlineData("DamRoad", "Dam", "guard.bees")]
+    [InlineData("GolfNightLake", "GolfNight", null)]
+    [InlineData("GolfDiner", "Golf", null)]
+    [InlineData("Menu", "CessPool", null)]
+    public void A_scene_opened_alone_starts_inside_its_mission(string scene, string mission, string? dialog)
+    {
+        var walk = new GameWalk();
+        GameStart.Begin(walk.Host.Runtime, scene, intoItsMission: true);
+        walk.Host.Step(4);
+        Assert.Equal(scene, walk.Host.Runtime.Scenes.ActiveName);
+        Assert.Equal(mission, Tools.GetCurrentMission());
+        if (dialog is null) return;
+        Assert.Equal(mission, LocalizationManager.Instance?.ScriptMission);
+        Assert.NotNull(LocalizationManager.Instance!.GetDialog(dialog));
     }
 }

@@ -64,5 +64,19 @@ internal static class MissionSave
         return wrong;
     }
 
+    /// <summary>A fresh walk that plays the walk file <paramref name="file"/> up to its line
+    /// "mark <paramref name="mark"/>", as its player would, and stops there.</summary>
+    public static GameWalk PlayUpTo(string file, string mark)
+    {
+        var script = WalkScript.Load(Path.Combine(WalkthroughTests.Folder, file));
+        var walk = new GameWalk();
+        foreach (var step in script.Steps)
+        {
+            if (step.Words is ["mark", var name] && name == mark) return walk;
+            walk.Runner.Run(step);
+        }
+        throw new InvalidOperationException($"{file} has no line 'mark {mark}'.");
+    }
+
     public static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -10,13 +10,14 @@ public sealed class ProgressTests
         Assert.Equal(0, Tools.GetMissionPercentage(Missions.Dam));
         Assert.Equal(0, Tools.GetMissionExtrasPercentage(Missions.Dam));
 
+        // Stopping the dam weighs two of its seventeen: 11.76 % truncated.
         Tools.AddProgressPref("DamStopped", 2);
-        Assert.Equal(12, Tools.GetMissionPercentage(Missions.Dam));
+        Assert.Equal(11, Tools.GetMissionPercentage(Missions.Dam));
 
         Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, Missions.CessPool);
         foreach (var key in Tools.GetHelpValues(Missions.CessPool)) Tools.AddProgressPref(key, 1);
         Assert.Equal(100, Tools.GetMissionPercentage(Missions.CessPool));
-        Assert.Equal(12, Tools.GetMissionPercentage(Missions.Dam));
+        Assert.Equal(11, Tools.GetMissionPercentage(Missions.Dam));
 
         // A name outside the campaign has the total 1 and is not capped.
         Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, "Menu");

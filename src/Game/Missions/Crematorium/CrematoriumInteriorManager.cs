@@ -41,7 +41,18 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
         gridManager = HUD.Instance.gridManager;
         Tools.SetPrefBool(PrefsKeysCrematorium.EnteredCrematorium, true);
         Tools.PlayProgressTune();
+        FinishLeftTimeSkip();
         RestoreSceneState();
+    }
+
+    /// <summary>A game left under the curtain of the job's time skip comes back to what the curtain
+    /// would have opened on: the fire out, the door open on the ashes, and the way out.</summary>
+    private static void FinishLeftTimeSkip()
+    {
+        if (!Flag(PrefsKeysCrematorium.BodyBurnt) || !Flag(PrefsKeysCrematorium.FurnaceOn)) return;
+        Tools.SetPrefBool(PrefsKeysCrematorium.FurnaceOn, false);
+        Tools.SetPrefBool(PrefsKeysCrematorium.FurnaceDoorOpen, true);
+        HUD.Instance.ShowFinishMission();
     }
 
     public override void RestoreSceneState()

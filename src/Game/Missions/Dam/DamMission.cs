@@ -25,7 +25,7 @@ public sealed class DamMission : Mission
 
     public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.Dam;
 
-    public override ProgressTotals TotalsOf(bool killBranch) => new(16, 3.5f);
+    public override ProgressTotals TotalsOf(bool killBranch) => new(PrefsKeysDam.TotalPrefs, PrefsKeysDam.TotalPrefsExtras);
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 

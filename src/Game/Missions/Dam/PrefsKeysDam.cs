@@ -4,7 +4,8 @@ namespace Sombrel.Game;
 /// denominators of its progress percentages.</summary>
 public static class PrefsKeysDam
 {
-    public const float TotalPrefs = 16f;
+    /// <summary>The sixteen walkthrough steps, stopping the dam weighing two: a finished job reads 100 %.</summary>
+    public const float TotalPrefs = 17f;
     public const float TotalPrefsExtras = 3.5f;
 
     public const string HoneycombUsed = "HoneycombUsed";

@@ -107,6 +107,8 @@ public sealed class GolfConnectorManager : GolfBaseManager
             Tools.FadeOutSprite(Golf.Jar, true);
             Set(PrefsKeysGolf.SugarUsed);
             HUD.Instance.RemoveItem(Golf.Sugar);
+            // The jar with sugar is a walkthrough step whichever way the sugar got into it.
+            Tools.AddProgressPref("picked_item_" + Golf.JarSugar, 1);
             StartRoutine(CaptureAnts());
         }
         else if (Is(Golf.Sugar, Golf.Anthill))

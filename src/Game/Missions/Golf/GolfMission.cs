@@ -30,7 +30,7 @@ public sealed class GolfMission : Mission
 
     public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.Golf;
 
-    public override ProgressTotals TotalsOf(bool killBranch) => new(32, 4.5f);
+    public override ProgressTotals TotalsOf(bool killBranch) => new(PrefsKeysGolf.TotalPrefs, PrefsKeysGolf.TotalPrefsExtras);
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 

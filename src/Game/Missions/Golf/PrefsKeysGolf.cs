@@ -4,7 +4,8 @@ namespace Sombrel.Game;
 /// denominators of its progress percentages.</summary>
 public static class PrefsKeysGolf
 {
-    public const float TotalPrefs = 32f;
+    /// <summary>One for each of the 33 walkthrough steps: a finished job reads 100 %.</summary>
+    public const float TotalPrefs = 33f;
     public const float TotalPrefsExtras = 4.5f;
 
     public const string JarUsed = "JarUsed";

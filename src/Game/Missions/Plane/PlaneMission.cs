@@ -29,7 +29,7 @@ public sealed class PlaneMission : Mission
 
     public override IReadOnlyList<ReportRows.Row> LooseEndsOf(bool killBranch) => ReportRows.Plane;
 
-    public override ProgressTotals TotalsOf(bool killBranch) => new(16, 1.5f);
+    public override ProgressTotals TotalsOf(bool killBranch) => new(PrefsKeysPlane.TotalPrefs, PrefsKeysPlane.TotalPrefsExtras);
 
     public override IReadOnlyList<string> CombinationKeys => Keys;
 

@@ -4,7 +4,8 @@ namespace Sombrel.Game;
 /// denominators of its progress percentages.</summary>
 public static class PrefsKeysPlane
 {
-    public const float TotalPrefs = 16f;
+    /// <summary>One for each of the twenty walkthrough steps: a finished job reads 100 %.</summary>
+    public const float TotalPrefs = 20f;
     public const float TotalPrefsExtras = 1.5f;
 
     public const string OilCanUsed = "OilCanUsed";

@@ -39,6 +39,17 @@ public sealed partial class GridItem
         Action positive = bought ? ShowPager : ShowHintsModal;
         var text = (Tools.IsJapaneseLanguage() ? content : "\"" + content + "\"").Trim();
         window.Show(itemName, Tools.GetString(itemName), text, Tools.GetString("view_hint"), Tools.GetString("Close"), positive, null);
+        // A hint the mission has no text for is not sold: the coin would buy an empty pager.
+        if (FirstLineOf(HintShoutKey()) is null) window.WithoutHint();
+    }
+
+    /// <summary>The shout that holds this slot's item hint (the assassin's depends on the branch).</summary>
+    private string HintShoutKey()
+    {
+        var hintKey = GetItemHintName();
+        return hintKey == AssassinHint
+            ? AssassinHint + (Tools.GetPrefBool(PrefsKeysOsmerik.KillMission, false) ? ".kill" : ".save")
+            : hintKey;
     }
 
     /// <summary>The hint purchase question: a coin, or with no coins an advert or the shop.</summary>
@@ -94,10 +105,7 @@ public sealed partial class GridItem
             Log.Error($"GridItem: '{Pager.TemplatePath}' holds no pager.");
             return;
         }
-        var shoutKey = hintKey == AssassinHint
-            ? AssassinHint + (Tools.GetPrefBool(PrefsKeysOsmerik.KillMission, false) ? ".kill" : ".save")
-            : hintKey;
-        var text = FirstLineOf(shoutKey) ?? "";
+        var text = FirstLineOf(HintShoutKey()) ?? "";
         pager.DisableMoreHints();
         pager.Show(true, false, text);
     }

@@ -38,6 +38,16 @@ public sealed class ItemsModal : TitledModalWindow<ItemsModal>
         }
     }
 
+    /// <summary>The window without its hint button: the close button alone, where the two stood.</summary>
+    public void WithoutHint()
+    {
+        if (buttonPos is null) return;
+        buttonPos.GameObject.SetActive(false);
+        if (buttonNeg is null) return;
+        var t = buttonNeg.Transform;
+        t.LocalPosition = new Vector3((t.LocalPosition.X + buttonPos.Transform.LocalPosition.X) / 2, t.LocalPosition.Y, 0);
+    }
+
     /// <summary>With a negative callback the window stays open: closing it is the callback's business.</summary>
     public override void OnClickNegative()
     {

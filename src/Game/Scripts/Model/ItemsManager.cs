@@ -1,3 +1,5 @@
+using Sombrel.Engine;
+
 namespace Sombrel.Game;
 
 /// <summary>
@@ -12,11 +14,44 @@ public static class ItemsManager
 
     public const string ItemsKey = "items";
 
-    /// <summary>The current mission's list; empty when nothing is stored.</summary>
-    public static List<string> GetItems() => Tools.GetPrefStringArray(ItemsKey);
+    /// <summary>The current mission's list; empty when nothing is stored. A damaged list is read
+    /// as the items it really names and written back so at once.</summary>
+    public static List<string> GetItems()
+    {
+        var items = Tools.GetPrefStringArray(ItemsKey);
+        if (Sound(items, Tools.GetCurrentMission()) is { } sound) Tools.SetPrefStringArray(ItemsKey, items = sound);
+        return items;
+    }
 
     /// <summary>The named mission's list; empty when nothing is stored.</summary>
-    public static List<string> GetItems(string mission) => Tools.GetPrefStringArray(mission, ItemsKey) ?? [];
+    public static List<string> GetItems(string mission)
+    {
+        var items = Tools.GetPrefStringArray(mission, ItemsKey) ?? [];
+        return Sound(items, mission) ?? items;
+    }
+
+    /// <summary>The list without entries that name no item (a lost or blank name) and without
+    /// repeats, the first of each kept; null when the list is sound already.</summary>
+    private static List<string>? Sound(List<string> items, string mission)
+    {
+        if (IsSound(items)) return null;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var sound = items.Where(i => !string.IsNullOrWhiteSpace(i) && seen.Add(i)).ToList();
+        Log.Warning($"Briefcase: the saved item list of {mission} held {items.Count - sound.Count} entries that name no item or repeat one; they are left out.");
+        return sound;
+    }
+
+    // Lists are short (fifteen at most in play): a check without allocating.
+    private static bool IsSound(List<string> items)
+    {
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (string.IsNullOrWhiteSpace(items[i])) return false;
+            for (var j = 0; j < i; j++)
+                if (string.Equals(items[i], items[j], StringComparison.Ordinal)) return false;
+        }
+        return true;
+    }
 
     public static bool ContainsItem(string item) => GetItems().Contains(item, StringComparer.Ordinal);
 

@@ -32,7 +32,10 @@ public sealed class QuenmoreUser : Persist
         if (!items.Contains(v)) items = [.. items, v];
         user.kelderin = items;
         VoskLog.TestShout("Item added to User", v, items);
-        user.Save();
+        // While the run's first merge still waits for the account's copy, the local record alone
+        // would overwrite it on the backend; that merge takes the new piece there when it comes.
+        if (MenuController.Existing?.syncingCollectibles == true) user.SaveToPrefs();
+        else user.Save();
         // A found collectible must outlive a quit that comes before the next save.
         Prefs.Save();
     }

@@ -40,8 +40,10 @@ public sealed class DummyManager : Component
             label.Content = Tools.GetString(signedIn ? "play_cutscene" : "LoginLow");
         _user = new QuenmoreUser();
         _user.LoadFromPrefs();
-        // Only a signed-in record goes to the backend: after a sign-out or a delete nothing is written back.
-        if (signedIn) _user.SaveToRedis();
+        // Only a signed-in record goes to the backend: after a sign-out or a delete nothing is written
+        // back. Nor while the run's first merge still waits for the account's copy: the local record
+        // alone would overwrite what the account holds.
+        if (signedIn && !menu.syncingCollectibles) _user.SaveToRedis();
         _user.Print();
         UpdateDummy();
         UpdateItems();
@@ -166,23 +168,21 @@ public sealed class DummyManager : Component
         menu.HideLoading();
     }
 
-    /// <summary>The code window's sign-in succeeded: the framework's id is now the user's; the record is merged and saved.</summary>
+    /// <summary>The code window's sign-in succeeded: the framework's id is now the user's. The
+    /// account's copy on the backend is merged into the record, then both are saved and the
+    /// sign-in is kept.</summary>
+    /// <remarks>The backend copy is read even when the id did not change (a second sign-in to the
+    /// same account): saving without it would overwrite what the account gained elsewhere. The
+    /// sign-in flags are written only with the merged record, so a read that never answers leaves
+    /// the player signed out instead of with a record that would overwrite the account's.</remarks>
     public void OnLoginSuccess(string email)
     {
         var menu = MenuController.Instance;
         menu.ShowLoading(MenuController.LoadingAlpha);
         var newId = VoskInit.Instance.core.PeekId;
         Log.Info(LogTag.AUTH, "OnLoginSuccess", "previous " + Mask.Id(previousId), "now " + Mask.Id(newId));
-        Tools.SetPrefGlobalBool(PrefsKeys.EmailLogin, true);
-        Tools.SetPrefGlobalString(PrefsKeys.Email, email);
+        // The code is used up: a new attempt starts from the address window.
         Tools.DeletePrefsGlobalKey(PrefsKeys.EmailSent);
-        _user.email = email;
-        _user.loggedIn = true;
-        if (newId == previousId)
-        {
-            Finish(_user);
-            return;
-        }
         var answered = false;
         EmailModal.WaitForReply(() => answered = true);
         var stored = new QuenmoreUser();
@@ -191,6 +191,10 @@ public sealed class DummyManager : Component
             if (answered) return;
             answered = true;
             Qline.SetTimeOutStop(EmailModal.ReplyTimer);
+            Tools.SetPrefGlobalBool(PrefsKeys.EmailLogin, true);
+            Tools.SetPrefGlobalString(PrefsKeys.Email, email);
+            _user.email = email;
+            _user.loggedIn = true;
             Finish(Tools.MergeUsers(_user, stored));
         });
     }
@@ -251,7 +255,9 @@ public sealed class DummyManager : Component
         var mission = General.SelectedMision ?? Missions.FirstMission;
         var scene = Tools.GetPrefStringByMission(mission, PrefsKeys.LastScenePlayed);
         Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, mission);
-        LocalizationManager.Reload(mission);
+        // Broken dialogs in the player's language fall back to English, as everywhere else a
+        // mission is entered; the way back into the mission stays open.
+        LocalizationManager.TryReload(mission);
         if (IsSceneFromMission(mission, scene)) MenuController.Instance.LoadAsyncScene(scene!, MenuController.LoadingAlpha);
     }
 
