@@ -124,10 +124,11 @@ public sealed class DesktopGame
     }
 
     /// <summary>Everything of the start that needs no window, in the order the game has always
-    /// taken it: the content folder, the save, the sound device, the engine, the first scene. When that scene is the
-    /// menu its first frame is stepped here too, against the window's starting size: the menu is
-    /// built at the end of that frame, before anything on screen or any input could matter
-    /// (a scene opened by name reads the monitor's density as it wakes, so it waits for the window).</summary>
+    /// taken it: the content folder, the save, the sound device, the engine, the first scene. When
+    /// that scene is the menu its first frame is stepped here too, against the window's starting
+    /// size: the menu is built at the end of that frame, before anything on screen or any input
+    /// could matter (a scene opened by name reads the monitor's density as it wakes, so it waits
+    /// for the window).</summary>
     private GameStartUp.Started StartGame(InputScript? script)
     {
         var content = FolderContentSource.Locate();
