@@ -15,9 +15,9 @@ public class MissionSceneFrameBenchmarks
 {
     /// <summary>How a case gets its scene ready: flags before the scene starts, a step after it,
     /// and the check that the scene is in the state the case measures.</summary>
-    private sealed record Case(string Mission, string Scene, Action? Before = null, Action<HeadlessHost>? After = null, Func<bool>? Ready = null);
+    internal sealed record Case(string Mission, string Scene, Action? Before = null, Action<HeadlessHost>? After = null, Func<bool>? Ready = null);
 
-    private static readonly Dictionary<string, Case> Cases = new()
+    internal static readonly Dictionary<string, Case> Cases = new()
     {
         // The furnace room, cold and untouched, or burning with the door open, the body on the
         // table, the patch on the pipe, the gas flowing and the fire's loop playing.
@@ -138,19 +138,23 @@ public class MissionSceneFrameBenchmarks
     public string Scene { get; set; } = "";
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => host = Start(Scene);
+
+    /// <summary>A fresh headless program in the named case's state; throws when it did not get there.</summary>
+    internal static HeadlessHost Start(string name)
     {
-        var c = Cases[Scene];
-        host = new HeadlessHost(new HostOptions { Assemblies = [typeof(Tools).Assembly] });
-        host.Runtime.MakeCurrent();
+        var c = Cases[name];
+        var started = new HeadlessHost(new HostOptions { Assemblies = [typeof(Tools).Assembly] });
+        started.Runtime.MakeCurrent();
         Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, c.Mission);
         c.Before?.Invoke();
-        GameStart.Begin(host.Runtime, c.Scene);
-        host.Step(30);
-        c.After?.Invoke(host);
-        host.Advance(2);
-        if (host.Runtime.Scenes.ActiveName != c.Scene || c.Ready?.Invoke() == false)
-            throw new InvalidOperationException($"'{Scene}' is not in the state this benchmark measures.");
+        GameStart.Begin(started.Runtime, c.Scene);
+        started.Step(30);
+        c.After?.Invoke(started);
+        started.Advance(2);
+        if (started.Runtime.Scenes.ActiveName != c.Scene || c.Ready?.Invoke() == false)
+            throw new InvalidOperationException($"'{name}' is not in the state this benchmark measures.");
+        return started;
     }
 
     [Benchmark]

@@ -8,16 +8,18 @@ namespace Sombrel.Benchmarks;
 /// Start-up and peak memory of the real game beside a bare window program, in one run, under a
 /// virtual display: runs alternate (game, bare, game, bare, ...) so both see the same machine.
 /// Start-up is the wall time from process start to the exit after the first drawn frame was
-/// saved; memory is the peak resident size while the game shows its busiest scene and the bare
-/// program shows a screenshot of it. Start-up is compared twice: with the bare window drawing a
-/// line of text, and with it drawing a screenshot of the game's menu, so that both save the same
-/// picture (the PNG encoder's time grows with what the picture holds). The unmeasured first runs
-/// also fill the game's picture cache, so the measured runs are a player's later starts.
+/// saved; memory is the peak resident size while the game shows one of its busiest scenes and the
+/// bare program shows a screenshot of it (the cockpit holds the most pictures of all the missions'
+/// scenes and peaks highest; the yard is the first a player meets). Start-up is compared twice:
+/// with the bare window drawing a line of text, and with it drawing a screenshot of the game's
+/// menu, so that both save the same picture (the PNG encoder's time grows with what the picture
+/// holds). The unmeasured first runs also fill the game's picture cache, so the measured runs are
+/// a player's later starts.
 ///   dotnet run -c Release --project benchmarks/Benchmarks -- window [runs]
 /// </summary>
 public static class WindowPairs
 {
-    public const string BusiestScene = "CessPoolHouse";
+    public static readonly string[] BusiestScenes = ["PlanePilot", "CessPoolHouse"];
     private const int MemoryFrames = 90;
 
     public static int Run(int runs)
@@ -34,29 +36,34 @@ public static class WindowPairs
         try
         {
             var shot = Path.Combine(work.FullName, "shot.png");
-            var scene = Path.Combine(work.FullName, "scene.png");
             var menu = Path.Combine(work.FullName, "menu.png");
             // Unmeasured runs warm the disk cache and write the pictures the bare window shows.
-            Measure(game, display.Display, work.FullName, "--scene", BusiestScene, "--frames", "30", "--screenshot", scene);
+            var scenes = BusiestScenes.Select(s => Path.Combine(work.FullName, $"{s}.png")).ToArray();
+            for (var s = 0; s < scenes.Length; s++)
+                Measure(game, display.Display, work.FullName, "--scene", BusiestScenes[s], "--frames", "30", "--screenshot", scenes[s]);
             Measure(game, display.Display, work.FullName, "--frames", "1", "--screenshot", menu);
             Measure(bare, display.Display, work.FullName, "1", shot);
 
             var gameStart = new List<double>();
             var bareStart = new List<double>();
             var barePictureStart = new List<double>();
-            var gamePeak = new List<double>();
-            var barePeak = new List<double>();
+            var gamePeak = BusiestScenes.Select(_ => new List<double>()).ToArray();
+            var barePeak = BusiestScenes.Select(_ => new List<double>()).ToArray();
             for (var i = 0; i < runs; i++)
             {
                 gameStart.Add(Measure(game, display.Display, work.FullName, "--frames", "1", "--screenshot", shot).Seconds);
                 bareStart.Add(Measure(bare, display.Display, work.FullName, "1", shot).Seconds);
                 barePictureStart.Add(Measure(bare, display.Display, work.FullName, "1", shot, menu).Seconds);
-                gamePeak.Add(Measure(game, display.Display, work.FullName, "--scene", BusiestScene, "--frames", $"{MemoryFrames}", "--screenshot", shot).PeakMiB);
-                barePeak.Add(Measure(bare, display.Display, work.FullName, $"{MemoryFrames}", shot, scene).PeakMiB);
+                for (var s = 0; s < scenes.Length; s++)
+                {
+                    gamePeak[s].Add(Measure(game, display.Display, work.FullName, "--scene", BusiestScenes[s], "--frames", $"{MemoryFrames}", "--screenshot", shot).PeakMiB);
+                    barePeak[s].Add(Measure(bare, display.Display, work.FullName, $"{MemoryFrames}", shot, scenes[s]).PeakMiB);
+                }
             }
             Report("start-up to the first drawn menu frame (ms)", gameStart.Select(s => s * 1000), bareStart.Select(s => s * 1000));
             Report("start-up, against the bare window drawing the menu's picture (ms)", gameStart.Select(s => s * 1000), barePictureStart.Select(s => s * 1000));
-            Report($"peak memory at {BusiestScene} (MiB)", gamePeak, barePeak);
+            for (var s = 0; s < scenes.Length; s++)
+                Report($"peak memory at {BusiestScenes[s]} (MiB)", gamePeak[s], barePeak[s]);
             return 0;
         }
         finally

@@ -69,7 +69,7 @@ public sealed class DesktopGame
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int Play(GameStartUp.Started started, InputScript? script)
     {
-        var (content, runtime, audio, rasters, firstStepTaken) = started;
+        var (content, runtime, audio, rasters, firstStepTaken, firstStepLoadedScene) = started;
         runtime.MakeCurrent();
         var input = new RaylibInput();
         var renderer = new RaylibRenderer(runtime.Screen, content, rasters);
@@ -78,6 +78,9 @@ public sealed class DesktopGame
 
         var frame = 0;
         var exitCode = 0;
+        // A scene loaded by the first step, taken before the window stood, settles as one loaded in frame 0.
+        var settleAfter = firstStepLoadedScene ? SettleFrames : -1;
+        runtime.Scenes.SceneLoaded += _ => settleAfter = frame + SettleFrames;
         try
         {
             while (!runtime.QuitRequested)
@@ -108,6 +111,7 @@ public sealed class DesktopGame
                     if (at == frame + 1 && !Screenshot.Write(file)) exitCode = 4;
                 if (last && options.Screenshot is not null && !Screenshot.Write(options.Screenshot)) exitCode = 4;
                 RL.EndDrawing();
+                if (frame == settleAfter) Settle();
                 // The frame rate is kept by polling input while waiting, so short clicks count.
                 if (!options.Scripted) input.WaitForNextFrame(runtime, runtime.TargetFrameRate);
                 frame++;
@@ -153,14 +157,30 @@ public sealed class DesktopGame
         runtime.Screen.Height = StartHeight;
         Sombrel.Game.GameStart.Begin(runtime, options.Scene, intoItsMission: true);
         var stepped = options.Scene == Sombrel.Game.GameStart.FirstScene;
+        var sceneLoaded = false;
         if (stepped)
         {
+            void Loaded(string _) => sceneLoaded = true;
+            runtime.Scenes.SceneLoaded += Loaded;
             script?.Apply(0, runtime.Input);
             // No frame has been timed yet: the first frame of a played run is zero seconds long.
             runtime.Step(options.Scripted ? ScriptedFrameSeconds : 0);
+            runtime.Scenes.SceneLoaded -= Loaded;
         }
-        return new GameStartUp.Started(content, runtime, audio, rasters, stepped);
+        return new GameStartUp.Started(content, runtime, audio, rasters, stepped, sceneLoaded);
     }
+
+    /// <summary>Frames after a scene load before <see cref="Settle"/>: by then the scene has been
+    /// drawn, its pictures and glyphs made and its first updates run.</summary>
+    public const int SettleFrames = 3;
+
+    /// <summary>
+    /// Building a scene leaves megabytes of garbage (its parsed files, pictures read back, the old
+    /// scene) that the collector would otherwise keep committed until its budget runs out, and
+    /// live data is a small part of it: one compacting collection, at a moment the player is
+    /// still watching the scene come in, gives those pages back to the system.
+    /// </summary>
+    private static void Settle() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     private static void UpdateScreen(Runtime runtime)
     {

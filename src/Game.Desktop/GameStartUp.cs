@@ -13,7 +13,7 @@ namespace Sombrel.Desktop;
 /// </summary>
 internal sealed class GameStartUp
 {
-    public sealed record Started(IContentSource Content, Runtime Runtime, IAudioBackend Audio, SvgRasterCache Rasters, bool FirstStepTaken);
+    public sealed record Started(IContentSource Content, Runtime Runtime, IAudioBackend Audio, SvgRasterCache Rasters, bool FirstStepTaken, bool FirstStepLoadedScene);
 
     private readonly Thread thread;
     private Started? started;

@@ -143,6 +143,35 @@ public sealed class FontTests
         Assert.Equal(file, ((FontFile)face).Name);
     }
 
+    /// <summary>Notes every file read, so a test sees which faces a text made the set load.</summary>
+    private sealed class ReadLog(IContentSource inner) : IContentSource
+    {
+        public List<string> Read { get; } = new();
+        public bool Exists(string path) => inner.Exists(path);
+        public string? ReadText(string path) => inner.ReadText(path);
+        public byte[]? ReadBytes(string path)
+        {
+            Read.Add(path);
+            return inner.ReadBytes(path);
+        }
+        public IEnumerable<string> List(string folder) => inner.List(folder);
+    }
+
+    [Theory]
+    [InlineData("en", "A", FontStyle.Normal, "NotoSans-Regular.ttf")]
+    [InlineData("en", "A", FontStyle.Bold, "NotoSans-Bold.ttf")]
+    [InlineData("en", "A日", FontStyle.Normal, "NotoSans-Regular.ttf NotoSansCJKjp-Regular.otf")]
+    [InlineData("kr", "한", FontStyle.Normal, "NotoSans-Regular.ttf NotoSansCJKkr-Regular.otf")]
+    [InlineData("zh", "日", FontStyle.Bold, "NotoSans-Bold.ttf NotoSans-Regular.ttf NotoSansCJKsc-Regular.otf")]
+    public void OnlyTheFacesATextNeedsAreRead(string language, string text, FontStyle style, string files)
+    {
+        var content = new ReadLog(Content);
+        var fonts = new FontSet(content) { Language = language };
+        foreach (var r in text.EnumerateRunes())
+            Assert.True(fonts.Find(null, r.Value, style, out _, out _, out _));
+        Assert.Equal(files.Split(' ').Select(f => "Fonts/" + f), content.Read);
+    }
+
     [Theory]
     [InlineData(FontStyle.Bold, "Fonts/NotoSans-Bold.ttf", FontStyle.Normal)]
     [InlineData(FontStyle.Italic, "Fonts/NotoSans-Italic.ttf", FontStyle.Normal)]

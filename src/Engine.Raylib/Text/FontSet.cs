@@ -9,7 +9,9 @@ namespace Sombrel.Engine.Raylib.Text;
 /// styles, a Chinese, a Japanese and a Korean face, and faces that texts ask for by name
 /// ("Fonts/Roboto-Regular"). A face's file is read the first time a text needs it. A text finds a
 /// glyph in its named face, then the family in its style, then the regular face, then the
-/// Chinese, Japanese and Korean faces (the player's language first), then the built-in font.
+/// Chinese, Japanese and Korean faces (the player's language first), then the built-in font. A
+/// face further down that list is read only when a text has a character the faces before it
+/// lack, so an English scene never holds the large CJK files.
 /// </summary>
 internal sealed class FontSet
 {
@@ -21,7 +23,9 @@ internal sealed class FontSet
     private readonly string?[] family = new string?[4];
     private readonly Dictionary<string, string> cjk = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> named = new(StringComparer.Ordinal);
-    private readonly Dictionary<(string?, string, FontStyle), IGlyphFace?[]> chains = new();
+    /// <summary>Each font, language and style's faces in the order they are tried, as files (read on
+    /// first need); null stands for the built-in font.</summary>
+    private readonly Dictionary<(string?, string, FontStyle), string?[]> chains = new();
     private readonly HashSet<int> reportedMissing = new();
 
     private sealed class FaceEntry(string file, FontStyle provides)
@@ -117,21 +121,21 @@ internal sealed class FontSet
             if (key is not ("jp" or "zh" or "kr") && key != language) yield return other;
     }
 
-    private IGlyphFace?[] Chain(string? font, FontStyle style)
+    private string?[] Chain(string? font, FontStyle style)
     {
         var key = (font, Language, style);
         if (chains.TryGetValue(key, out var chain)) return chain;
-        var list = new List<IGlyphFace?>();
+        var list = new List<string?>();
         if (font is not null)
         {
-            if (named.TryGetValue(font, out var path)) list.Add(Face(path));
+            if (named.TryGetValue(font, out var path)) list.Add(path);
             else Log.Warning($"Fonts: no face is named '{font}' in '{ConfigFile}'; its texts use the default face.");
         }
-        list.Add(Face(family[(int)style]));
-        if (style != FontStyle.Normal) list.Add(Face(family[0]));
-        foreach (var path in CjkOrder(Language)) list.Add(Face(path));
-        list.Add(builtIn());
-        chain = list.Where(f => f is not null).Distinct().ToArray();
+        if (family[(int)style] is { } own) list.Add(own);
+        if (style != FontStyle.Normal && family[0] is { } regular) list.Add(regular);
+        list.AddRange(CjkOrder(Language));
+        list.Add(null);
+        chain = list.Distinct().ToArray();
         chains[key] = chain;
         return chain;
     }
@@ -140,9 +144,9 @@ internal sealed class FontSet
     /// style has to be made up; false (logged once per codepoint) when no face has it.</summary>
     public bool Find(string? font, int codepoint, FontStyle style, out IGlyphFace face, out int glyph, out FontStyle madeUp)
     {
-        foreach (var f in Chain(font, style))
+        foreach (var path in Chain(font, style))
         {
-            switch (f)
+            switch (path is null ? builtIn() : Face(path))
             {
                 case FontFile file when file.Has(codepoint):
                     face = file;

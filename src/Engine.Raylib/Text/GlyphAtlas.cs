@@ -8,17 +8,20 @@ namespace Sombrel.Engine.Raylib.Text;
 /// Glyph pictures of the shipped faces, rasterised the first time a text draws them, at the pixel
 /// size they are drawn at (rounded to a few steps so nearby sizes share them), and packed into
 /// shared textures. Nothing is built up front and no mipmaps are made: each glyph is drawn within a
-/// few percent of the size it was rasterised at.
+/// few percent of the size it was rasterised at. Pages are small (a scene's texts fill one or two),
+/// so a few texts do not hold a large texture.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
-    public const int PageSize = 1024;
+    public const int PageSize = 512;
     private const int Padding = 1;
     /// <summary>Largest size rasterised; bigger texts scale this one up.</summary>
     public const int LargestSize = 160;
 
     private readonly Dictionary<(FontFile, int, int), Slot> slots = new();
     private readonly Dictionary<FontFile, (nint Data, int Length)> native = new();
+    private readonly List<nint> copies = new();
+    private readonly List<GCHandle> pins = new();
     private readonly List<Texture2D> pages = new();
     private int shelfX, shelfY, shelfHeight;
 
@@ -124,31 +127,45 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private void NewPage()
     {
-        // White, fully transparent, made straight in grey+alpha (converting a colour image costs
-        // tens of milliseconds a page).
-        var texels = PageSize * PageSize;
-        var data = NativeMemory.Alloc((nuint)texels * 2);
-        Texture2D tex;
+        // White and fully transparent, as grey+alpha pairs, made in that format straight away.
+        var blank = (byte*)NativeMemory.Alloc(PageSize * PageSize * 2);
         try
         {
-            new Span<ushort>(data, texels).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
-            tex = RL.LoadTextureFromImage(new Image { Data = data, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+            new Span<ushort>(blank, PageSize * PageSize).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+            var image = new Image { Data = blank, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var tex = RL.LoadTextureFromImage(image);
+            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
+            pages.Add(tex);
         }
         finally
         {
-            NativeMemory.Free(data);
+            NativeMemory.Free(blank);
         }
-        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-        pages.Add(tex);
         shelfX = shelfY = shelfHeight = 0;
     }
+
+    /// <summary>Files this large sit in the large-object heap, which does not move them on its own:
+    /// pinned there, the rasteriser reads the file itself instead of a second, native copy (a CJK
+    /// face is megabytes). Smaller files are copied, so no pin sits in the young heap.</summary>
+    private const int PinnedFrom = 85_000;
 
     private (nint, int) Native(FontFile face)
     {
         if (native.TryGetValue(face, out var n)) return n;
         var bytes = face.Data;
-        var mem = (nint)NativeMemory.Alloc((nuint)bytes.Length);
-        Marshal.Copy(bytes, 0, mem, bytes.Length);
+        nint mem;
+        if (bytes.Length >= PinnedFrom)
+        {
+            var pin = GCHandle.Alloc(bytes, GCHandleType.Pinned);
+            pins.Add(pin);
+            mem = pin.AddrOfPinnedObject();
+        }
+        else
+        {
+            mem = (nint)NativeMemory.Alloc((nuint)bytes.Length);
+            Marshal.Copy(bytes, 0, mem, bytes.Length);
+            copies.Add(mem);
+        }
         n = (mem, bytes.Length);
         native[face] = n;
         return n;
@@ -158,7 +175,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         foreach (var t in pages) RL.UnloadTexture(t);
         pages.Clear();
-        foreach (var (mem, _) in native.Values) NativeMemory.Free((void*)mem);
+        foreach (var mem in copies) NativeMemory.Free((void*)mem);
+        copies.Clear();
+        foreach (var pin in pins) pin.Free();
+        pins.Clear();
         native.Clear();
         slots.Clear();
     }

@@ -204,10 +204,12 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
 
     /// <summary>A pose a character's animation puts it in, which its standing figure cannot show;
     /// each has its own drawn picture, "Sprites/Skeletons/&lt;skeleton&gt;/&lt;pose&gt;".</summary>
-    internal enum Pose { Standing, Lying, Asleep, Falling, HandsUp, Swatting }
+    internal enum Pose { Standing, Lying, Asleep, Falling, HandsUp, Swatting, Sick, LookingAway, Typing, Open, Flat }
 
     /// <summary>The pose an animation's name tells: knocked out, dead or killed lies on the floor,
-    /// asleep shuts its eyes, a fall tumbles, hands up raises them, bees are swatted. Whole words
+    /// asleep shuts its eyes, a fall tumbles, hands up raises them, bees are swatted, sick is sick,
+    /// the distracted look away, at the computer one types, and a thing that opens (a padlock, a
+    /// trapdoor) stands open, and a flat tyre is flat. Whole words
     /// only, so "passing" is no pass-out and "fly-dead" is a dead fly (a skeleton without that
     /// pose's picture keeps its standing figure anyway).</summary>
     internal static Pose PoseFor(string animation)
@@ -220,6 +222,11 @@ public abstract class SkeletonComponent : Component, IDrawable, IHasColor, IHasA
         if (Has("fall", "falling", "fallen", "trip")) return Pose.Falling;
         if (Pair("hands", "up")) return Pose.HandsUp;
         if (Has("bees", "stung")) return Pose.Swatting;
+        if (Has("sick")) return Pose.Sick;
+        if (Has("distract", "distracted")) return Pose.LookingAway;
+        if (Has("computer", "typing")) return Pose.Typing;
+        if (Has("open", "opens")) return Pose.Open;
+        if (Has("flat")) return Pose.Flat;
         return Pose.Standing;
     }
 

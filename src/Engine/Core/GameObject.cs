@@ -28,7 +28,12 @@ public sealed class GameObject
     public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
 
     /// <summary>True once the object was destroyed (at the end of the frame of the request).</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set => isDestroyed = Transform.ObjectDestroyed = value;
+    }
+    private bool isDestroyed;
     /// <summary>True from the destroy request on.</summary>
     public bool IsDestroying { get; internal set; }
     /// <summary>Kept across scene loads (only meaningful on a root object).</summary>

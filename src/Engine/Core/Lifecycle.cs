@@ -125,15 +125,36 @@ public sealed class Lifecycle
         }
     }
 
-    internal void RunUpdates()
+    internal void RunUpdates() => Run<UpdateCall>(updaters);
+    internal void RunFixedUpdates() => Run<FixedUpdateCall>(fixedUpdaters);
+    internal void RunLateUpdates() => Run<LateUpdateCall>(lateUpdaters);
+
+    // The per-frame calls as types, so each loop is made for its call (no delegate per component).
+    private interface IFrameCall
     {
-        Run(updaters, static c => c.CallUpdate(), "Update");
+        static abstract string What { get; }
+        static abstract void On(Component c);
     }
 
-    internal void RunFixedUpdates() => Run(fixedUpdaters, static c => c.CallFixedUpdate(), "FixedUpdate");
-    internal void RunLateUpdates() => Run(lateUpdaters, static c => c.CallLateUpdate(), "LateUpdate");
+    private readonly struct UpdateCall : IFrameCall
+    {
+        public static string What => "Update";
+        public static void On(Component c) => c.CallUpdate();
+    }
 
-    private void Run(List<Component> list, Action<Component> call, string what)
+    private readonly struct FixedUpdateCall : IFrameCall
+    {
+        public static string What => "FixedUpdate";
+        public static void On(Component c) => c.CallFixedUpdate();
+    }
+
+    private readonly struct LateUpdateCall : IFrameCall
+    {
+        public static string What => "LateUpdate";
+        public static void On(Component c) => c.CallLateUpdate();
+    }
+
+    private static void Run<TCall>(List<Component> list) where TCall : struct, IFrameCall
     {
         var removed = false;
         var count = list.Count;
@@ -142,7 +163,8 @@ public sealed class Lifecycle
             var c = list[i];
             if (c.IsDestroyed) { removed = true; continue; }
             if (!c.Started || !c.IsActiveAndEnabled) continue;
-            Call(c, call, what);
+            try { TCall.On(c); }
+            catch (Exception e) { Failed(c, TCall.What, e); }
         }
         if (removed) list.RemoveAll(static c => c.IsDestroyed);
     }
@@ -158,11 +180,11 @@ public sealed class Lifecycle
     private static void Call(Component c, Action<Component> call, string what)
     {
         try { call(c); }
-        catch (Exception e)
-        {
-            Log.Error($"{c.GetType().Name}.{what} on '{c.GameObject.Name}' failed: {e}");
-        }
+        catch (Exception e) { Failed(c, what, e); }
     }
+
+    private static void Failed(Component c, string what, Exception e) =>
+        Log.Error($"{c.GetType().Name}.{what} on '{c.GameObject.Name}' failed: {e}");
 
     // ---- destroy ----
 

@@ -65,18 +65,39 @@ public sealed class ObjectRegistry
         }
     }
 
-    /// <summary>Any object (active or not) with this name.</summary>
-    public GameObject? FindAny(string name) => All().FirstOrDefault(o => o.Name == name);
+    /// <summary>Any object (active or not) with this name, in tree order; finding one allocates nothing.</summary>
+    public GameObject? FindAny(string name)
+    {
+        foreach (var root in RootList)
+            if (FindAnyIn(root, name) is { } found) return found;
+        return null;
+
+        static GameObject? FindAnyIn(GameObject o, string name)
+        {
+            if (o.IsDestroyed) return null;
+            if (o.Name == name) return o;
+            for (var i = 0; i < o.Transform.ChildCount; i++)
+                if (FindAnyIn(o.Transform.GetChild(i).GameObject, name) is { } found) return found;
+            return null;
+        }
+    }
 
     public List<GameObject> FindWithTag(string tag) => All(includeInactive: false).Where(o => o.Tag == tag).ToList();
 
+    /// <summary>The first enabled component of this kind on an active object, in tree order.</summary>
     public T? FindComponent<T>() where T : class
     {
-        foreach (var o in All(includeInactive: false))
-        {
-            var c = o.GetComponent<T>();
-            if (c is Component comp && comp.Enabled) return c;
-        }
+        foreach (var root in RootList)
+            if (FindComponentIn<T>(root) is { } found) return found;
+        return null;
+    }
+
+    private static T? FindComponentIn<T>(GameObject o) where T : class
+    {
+        if (o.IsDestroyed || !o.ActiveSelf) return null;
+        if (o.GetComponent<T>() is { } c && c is Component { Enabled: true }) return c;
+        for (var i = 0; i < o.Transform.ChildCount; i++)
+            if (FindComponentIn<T>(o.Transform.GetChild(i).GameObject) is { } found) return found;
         return null;
     }
 

@@ -7,6 +7,7 @@ public sealed class RoutineScheduler
 {
     private readonly Runtime runtime;
     private readonly List<Routine> running = new();
+    private readonly List<Routine> pass = new();
 
     internal RoutineScheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -57,19 +58,24 @@ public sealed class RoutineScheduler
     internal void Tick()
     {
         if (running.Count == 0) return;
-        var snapshot = running.ToArray();
-        foreach (var r in snapshot)
+        // The pass walks a copy kept from frame to frame: routines may start or stop others meanwhile.
+        pass.AddRange(running);
+        try
         {
-            if (!r.IsRunning) continue;
-            if (r.Owner.IsDestroyed || r.Owner.GameObject.IsDestroyed)
+            foreach (var r in pass)
             {
-                Stop(r);
-                continue;
+                if (!r.IsRunning) continue;
+                if (r.Owner.IsDestroyed || r.Owner.GameObject.IsDestroyed)
+                {
+                    Stop(r);
+                    continue;
+                }
+                if (r.WaitingOn is { IsRunning: true }) continue;
+                if (r.Waiting is not null && !r.Waiting.Done(runtime)) continue;
+                Step(r);
             }
-            if (r.WaitingOn is { IsRunning: true }) continue;
-            if (r.Waiting is not null && !r.Waiting.Done(runtime)) continue;
-            Step(r);
         }
+        finally { pass.Clear(); }
     }
 
     private void Step(Routine r)

@@ -24,6 +24,10 @@ public sealed class Transform
 
     /// <summary>Where the frame drawer keeps this object's first drawing (-1: not in its list).</summary>
     internal int DrawSlot = -1;
+    /// <summary>The drawer's list holding <see cref="DrawSlot"/> (kept here: a move marks it often).</summary>
+    internal Rendering.DrawList? DrawnBy;
+    /// <summary>Its object's <see cref="GameObject.IsDestroyed"/>, kept here where tweens look (they move the transform anyway).</summary>
+    internal bool ObjectDestroyed;
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
@@ -156,13 +160,13 @@ public sealed class Transform
         if (stale) return;
         stale = true;
         DrawChanged();
-        foreach (var child in children) child.Invalidate();
+        for (var i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 
     /// <summary>Tells the frame drawer that what this object draws must be painted again.</summary>
     internal void DrawChanged()
     {
-        if (DrawSlot >= 0) GameObject.Runtime.DrawList.MarkChanged(DrawSlot);
+        if (DrawSlot >= 0) DrawnBy?.MarkChanged(DrawSlot);
     }
 
     private static Vector3 Apply(Vector3 local, Vector3 origin, Vector3 scale, float rotation)

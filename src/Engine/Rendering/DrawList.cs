@@ -36,14 +36,18 @@ internal sealed class DrawList
     private int version = -1;
     private readonly List<Entry> world = new();
     private readonly List<int> marked = new();
+    // The kept calls in drawing order, and beside each its text or picture name (the calls
+    // themselves hold no references, so the frame streams less and copying them is plain).
     private DrawCall[] calls = new DrawCall[256];
+    private string?[] texts = new string?[256];
     private DrawCall[] spare = new DrawCall[256];
+    private string?[] spareTexts = new string?[256];
     private int callCount;
+    private Camera? camera;
     private Vector2 cameraAt;
     private float cameraSize;
     private readonly CallRecorder recorder = new();
     private DrawContext? context;
-    private DrawContext? recording;
 
     public readonly List<(int Sort, int Order, GameObject Root)> Canvases = new();
 
@@ -52,7 +56,6 @@ internal sealed class DrawList
         if (context is null || context.Renderer != renderer)
         {
             context = new DrawContext(rt, renderer);
-            recording = new DrawContext(rt, recorder);
             version = -1; // paint everything again for the new renderer
         }
         recorder.Measurer = renderer;
@@ -72,7 +75,7 @@ internal sealed class DrawList
     /// <summary>Brings the lists up to date with the tree before a frame is drawn.</summary>
     public void Prepare(Runtime rt)
     {
-        var camera = rt.Camera;
+        camera = rt.Camera;
         var cameraMoved = camera.Position != cameraAt || camera.OrthographicSize != cameraSize;
         cameraAt = camera.Position;
         cameraSize = camera.OrthographicSize;
@@ -101,6 +104,8 @@ internal sealed class DrawList
         if (marked.Count == 0 && !repaintAll) return;
         var span = CollectionsMarshal.AsSpan(world);
         var resort = false;
+        // Depths first, in a short loop (the moved transforms' world values are worked out
+        // close together), then the paintings.
         for (var m = 0; m < marked.Count; m++)
         {
             var slot = marked[m];
@@ -110,14 +115,21 @@ internal sealed class DrawList
                 ref var e = ref span[k];
                 e.Marked = false;
                 var z = t.Position.Z;
-                if (z != e.Z)
-                {
-                    e.Z = z;
-                    resort = true;
-                }
-                if (!e.Kept || repaintAll) continue;
+                if (z == e.Z) continue;
+                e.Z = z;
+                resort = true;
+            }
+        }
+        for (var m = 0; m < marked.Count && !repaintAll; m++)
+        {
+            var slot = marked[m];
+            var t = span[slot].Transform;
+            for (var k = slot; k < span.Length && span[k].Transform == t && !repaintAll; k++)
+            {
+                ref var e = ref span[k];
+                if (!e.Kept) continue;
                 // Painted straight into its room; one that no longer fits lays everything out again.
-                if (Record(ref e, k, calls, e.First, e.Room)) Finish(ref e, k, recorder.Count);
+                if (Record(ref e, e.First, e.Room)) Finish(ref e, k, recorder.Count);
                 else if (!e.Kept && e.Room > 0) Finish(ref e, k, 0);
                 else repaintAll = true;
             }
@@ -137,7 +149,11 @@ internal sealed class DrawList
     {
         var span = CollectionsMarshal.AsSpan(world);
         for (var i = 0; i < span.Length; i++)
-            if (i == 0 || span[i - 1].Transform != span[i].Transform) span[i].Transform.DrawSlot = i;
+            if (i == 0 || span[i - 1].Transform != span[i].Transform)
+            {
+                span[i].Transform.DrawSlot = i;
+                span[i].Transform.DrawnBy = this;
+            }
     }
 
     /// <summary>Paints every kept entry again and lays all entries out in drawing order: a kept
@@ -153,16 +169,16 @@ internal sealed class DrawList
             var n = 1;
             if (e.Kept)
             {
-                Grow(ref calls, callCount + 8, keep: callCount);
-                if (!Record(ref e, i, calls, callCount, calls.Length - callCount) && e.Kept)
+                Grow(callCount + 8);
+                if (!Record(ref e, callCount, calls.Length - callCount) && e.Kept)
                 {
                     // More calls than the array had room for: grow and paint once more.
-                    Grow(ref calls, callCount + recorder.Count, keep: callCount);
-                    Record(ref e, i, calls, callCount, calls.Length - callCount);
+                    Grow(callCount + recorder.Count);
+                    Record(ref e, callCount, calls.Length - callCount);
                 }
                 if (e.Kept) n = recorder.Count;
             }
-            Grow(ref calls, callCount + n, keep: callCount);
+            Grow(callCount + n);
             e.Room = n;
             callCount += n;
             Finish(ref e, i, e.Kept ? n : 0);
@@ -173,43 +189,55 @@ internal sealed class DrawList
     /// entry's room starts with the call that draws it, what is left is skipped.</summary>
     private void Finish(ref Entry e, int index, int used)
     {
-        var room = calls.AsSpan(e.First, e.Room);
         if (!e.Kept)
         {
-            room[0] = new DrawCall { Op = DrawOp.Live, Entry = index };
+            calls[e.First] = new DrawCall { Op = DrawOp.Live, Ref = index };
+            texts[e.First] = null;
             used = 1;
         }
-        for (var i = used; i < room.Length; i++) room[i] = new DrawCall { Op = DrawOp.Skip, Entry = index };
+        if (used >= e.Room) return;
+        calls.AsSpan(e.First + used, e.Room - used).Clear();
+        texts.AsSpan(e.First + used, e.Room - used).Clear();
     }
 
     /// <summary>After a re-sort: the calls copied into the new drawing order, so the frame still reads them in one sweep.</summary>
     private void LayOutAgain()
     {
-        Grow(ref spare, callCount, keep: 0);
+        if (spare.Length < callCount)
+        {
+            spare = new DrawCall[calls.Length];
+            spareTexts = new string?[calls.Length];
+        }
         var at = 0;
         var span = CollectionsMarshal.AsSpan(world);
         for (var i = 0; i < span.Length; i++)
         {
             ref var e = ref span[i];
-            var room = spare.AsSpan(at, e.Room);
-            calls.AsSpan(e.First, e.Room).CopyTo(room);
-            foreach (ref var c in room) c.Entry = i;
+            calls.AsSpan(e.First, e.Room).CopyTo(spare.AsSpan(at));
+            texts.AsSpan(e.First, e.Room).CopyTo(spareTexts.AsSpan(at));
+            if (!e.Kept && e.Room > 0) spare[at].Ref = i;
             e.First = at;
             at += e.Room;
         }
         (calls, spare) = (spare, calls);
+        (texts, spareTexts) = (spareTexts, texts);
+        Array.Clear(spareTexts); // let go of old texts
         callCount = at;
     }
 
-    /// <summary>Runs the sprite's painting into <paramref name="target"/> from <paramref name="start"/>,
-    /// at most <paramref name="room"/> calls, each marked as entry <paramref name="index"/>'s; false when
-    /// it needed more room (<see cref="CallRecorder.Count"/> says how much). A painting that fails, or
-    /// makes a call that is not kept, is drawn live from now on (every frame, a failure logged as any
-    /// drawable's).</summary>
-    private bool Record(ref Entry e, int index, DrawCall[] target, int start, int room)
+    /// <summary>Runs the sprite's painting into the kept calls from <paramref name="start"/>, at
+    /// most <paramref name="room"/> calls; false when it needed more room (<see cref="CallRecorder.Count"/>
+    /// says how much). A painting that fails, or makes a call that is not kept, is drawn live from
+    /// now on (every frame, a failure logged as any drawable's).</summary>
+    private bool Record(ref Entry e, int start, int room)
     {
-        recorder.Begin(target, start, room, index);
-        try { e.Drawable.Draw(recording!); }
+        recorder.Begin(calls, texts, start, room);
+        try
+        {
+            // Only a lone SpriteRenderer is kept (see FrameDrawer.Collect).
+            var cam = camera!;
+            ((SpriteRenderer)e.Drawable).Paint(new CallRecorder.Into(recorder), cam.WorldToCanvas(e.Transform.WorldRect), 1f, cam.Zoom);
+        }
         catch (Exception) { recorder.Unkept = true; }
         if (recorder.Unkept)
         {
@@ -219,12 +247,13 @@ internal sealed class DrawList
         return recorder.Count <= room;
     }
 
-    private static void Grow(ref DrawCall[] array, int needed, int keep)
+    /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>
+    private void Grow(int needed)
     {
-        if (array.Length >= needed) return;
-        var bigger = new DrawCall[Math.Max(needed, array.Length * 2)];
-        Array.Copy(array, bigger, keep);
-        array = bigger;
+        if (calls.Length >= needed) return;
+        var size = Math.Max(needed, calls.Length * 2);
+        Array.Resize(ref calls, size);
+        Array.Resize(ref texts, size);
     }
 
     /// <summary>The world part of the frame, one sweep over the calls: kept calls replayed, live
@@ -232,144 +261,189 @@ internal sealed class DrawList
     public void DrawWorld(DrawContext ctx)
     {
         var at = 0;
-        while (at < callCount) at = Sweep(ctx, at);
+        while (at < callCount)
+        {
+            try
+            {
+                Sweep(ctx, at);
+                return;
+            }
+            catch (Exception e)
+            {
+                var entry = world[EntryOf(sweepAt)];
+                Log.Error($"Drawing {entry.Drawable} failed: {e.Message}");
+                at = entry.First + entry.Room;
+            }
+        }
     }
 
-    private int Sweep(DrawContext ctx, int from)
+    // The call being played, for the log when one fails (kept out of the loop's registers).
+    private int sweepAt;
+
+    private void Sweep(DrawContext ctx, int from)
     {
         var r = ctx.Renderer;
         var kept = calls.AsSpan(0, callCount);
-        var i = from;
-        try
+        var names = texts.AsSpan(0, callCount);
+        var fonts = recorder.Fonts;
+        for (var i = from; i < kept.Length; i++)
         {
-            for (; i < kept.Length; i++)
+            sweepAt = i;
+            ref readonly var c = ref kept[i];
+            switch (c.Op)
             {
-                ref readonly var c = ref kept[i];
-                if (c.Op == DrawOp.Live) FrameDrawer.SafeDraw(world[c.Entry].Drawable, ctx);
-                else c.Play(r);
+                case DrawOp.FillRect: r.FillRect(c.Rect, c.Color, c.Value); break;
+                case DrawOp.FillRoundRect: r.FillRoundRect(c.Rect, c.Value, c.Color); break;
+                case DrawOp.FillEllipse: r.FillEllipse(c.Rect, c.Color); break;
+                case DrawOp.Frame: r.DrawFrame(c.Rect, c.Value, c.Color); break;
+                case DrawOp.Sprite:
+                    r.DrawSprite(names[i]!, c.Rect, c.Color, c.Value,
+                        new SpriteFill(c.Value2, c.Has(DrawCall.Bits.Vertical), c.Has(DrawCall.Bits.Radial), c.Has(DrawCall.Bits.PreserveAspect)));
+                    break;
+                case DrawOp.Text:
+                    r.DrawText(names[i]!, c.Rect, new TextStyle(c.Value, c.Color, (FontStyle)c.FontStyle, (TextAlign)c.Align, c.Value2,
+                        c.Ref == 0 ? null : fonts[c.Ref - 1], c.Has(DrawCall.Bits.Wrap), c.Has(DrawCall.Bits.Rich)));
+                    break;
+                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, ctx); break;
             }
-            return i;
         }
-        catch (Exception e)
+    }
+
+    /// <summary>The entry whose room holds call <paramref name="call"/> (entries lie in drawing order).</summary>
+    private int EntryOf(int call)
+    {
+        var span = CollectionsMarshal.AsSpan(world);
+        int lo = 0, hi = span.Length - 1;
+        while (lo < hi)
         {
-            var entry = world[kept[i].Entry];
-            Log.Error($"Drawing {entry.Drawable} failed: {e.Message}");
-            return entry.First + entry.Room;
+            var mid = (lo + hi + 1) / 2;
+            if (span[mid].First <= call) lo = mid;
+            else hi = mid - 1;
         }
+        return lo;
     }
 }
 
-/// <summary>One renderer call kept with its arguments, packed small so a frame's worth stays in
-/// the processor's near cache: a text's style and a sprite's fill live in the spare fields.</summary>
+/// <summary>One renderer call kept with its arguments, packed small and free of references so a
+/// frame's worth streams quickly; its text or picture name is kept beside it.</summary>
 internal struct DrawCall
 {
-    public DrawOp Op;
-    public Bits Flags;
-    public byte FontStyle;
-    public byte Align;
-    /// <summary>The entry the call belongs to (a live entry is drawn from it).</summary>
-    public int Entry;
+    public Rect Rect;
+    public Color Color;
     /// <summary>Radius, thickness, rotation or text size.</summary>
     public float Value;
     /// <summary>Line spacing or fill amount.</summary>
     public float Value2;
-    public Rect Rect;
-    public Color Color;
-    /// <summary>The text, or the sprite's name.</summary>
-    public string? Text;
-    public string? Font;
+    /// <summary>A live entry's index, or a text's font (0: none, n: the recorder's font n - 1).</summary>
+    public int Ref;
+    public DrawOp Op;
+    public Bits Flags;
+    public byte FontStyle;
+    public byte Align;
 
     [Flags]
     public enum Bits : byte { None = 0, Wrap = 1, Rich = 2, Vertical = 4, Radial = 8, PreserveAspect = 16 }
 
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    public readonly void Play(IRenderer r)
-    {
-        switch (Op)
-        {
-            case DrawOp.FillRect: r.FillRect(Rect, Color, Value); break;
-            case DrawOp.FillRoundRect: r.FillRoundRect(Rect, Value, Color); break;
-            case DrawOp.FillEllipse: r.FillEllipse(Rect, Color); break;
-            case DrawOp.Frame: r.DrawFrame(Rect, Value, Color); break;
-            case DrawOp.Sprite:
-                r.DrawSprite(Text!, Rect, Color, Value, new SpriteFill(Value2, Has(Bits.Vertical), Has(Bits.Radial), Has(Bits.PreserveAspect)));
-                break;
-            case DrawOp.Text:
-                r.DrawText(Text!, Rect, new TextStyle(Value, Color, (FontStyle)FontStyle, (TextAlign)Align, Value2, Font, Has(Bits.Wrap), Has(Bits.Rich)));
-                break;
-        }
-    }
-
-    private readonly bool Has(Bits bit) => (Flags & bit) != 0;
+    public readonly bool Has(Bits bit) => (Flags & bit) != 0;
 }
 
 internal enum DrawOp : byte { Skip, FillRect, FillRoundRect, FillEllipse, Frame, Sprite, Text, Live }
 
-/// <summary>A renderer that keeps the calls made to it; measuring goes to the real renderer. A call
-/// it cannot keep (lines, gradients, clips, overlays) makes the painting <see cref="Unkept"/>.</summary>
-internal sealed class CallRecorder : IRenderer
+/// <summary>Keeps the calls a sprite's painting makes (through <see cref="Into"/>); measuring goes
+/// to the real renderer. A call it cannot keep (lines, gradients, clips, overlays) makes the
+/// painting <see cref="Unkept"/>.</summary>
+internal sealed class CallRecorder
 {
-    private DrawCall[] target = [];
+    private const int MostFonts = 1024;
+    private DrawCall[] calls = [];
+    private string?[] texts = [];
+    private DrawCall overflow;
     private int start;
     private int room;
-    private int entry;
     public int Count;
     public bool Unkept;
     public IRenderer Measurer = new NullRenderer();
+    /// <summary>The fonts the kept texts name, each once.</summary>
+    public readonly List<string> Fonts = new();
 
-    /// <summary>Calls go to <paramref name="into"/> from <paramref name="at"/>, at most
-    /// <paramref name="space"/> of them; more are only counted.</summary>
-    public void Begin(DrawCall[] into, int at, int space, int owner)
+    /// <summary>Calls go to <paramref name="into"/> (their texts to <paramref name="names"/>) from
+    /// <paramref name="at"/>, at most <paramref name="space"/> of them; more are only counted.</summary>
+    public void Begin(DrawCall[] into, string?[] names, int at, int space)
     {
-        target = into;
+        calls = into;
+        texts = names;
         start = at;
         room = space;
-        entry = owner;
         Count = 0;
         Unkept = false;
     }
 
-    private void Add(in DrawCall call)
+    private ref DrawCall Add(DrawOp op, Rect rect, Color color, float value, string? text)
     {
-        if (Count < room)
-        {
-            ref var slot = ref target[start + Count];
-            slot = call;
-            slot.Entry = entry;
-        }
-        Count++;
+        var i = Count++;
+        if (i >= room) return ref overflow;
+        i += start;
+        texts[i] = text;
+        ref var c = ref calls[i];
+        c = new DrawCall { Op = op, Rect = rect, Color = color, Value = value };
+        return ref c;
     }
 
-    public void FillRect(Rect rect, Color color, float rotation = 0) => Add(new DrawCall { Op = DrawOp.FillRect, Rect = rect, Color = color, Value = rotation });
-    public void FillRoundRect(Rect rect, float radius, Color color) => Add(new DrawCall { Op = DrawOp.FillRoundRect, Rect = rect, Color = color, Value = radius });
-    public void FillEllipse(Rect rect, Color color) => Add(new DrawCall { Op = DrawOp.FillEllipse, Rect = rect, Color = color });
-    public void DrawFrame(Rect rect, float thickness, Color color) => Add(new DrawCall { Op = DrawOp.Frame, Rect = rect, Color = color, Value = thickness });
+    private void FillRect(Rect rect, Color color, float rotation) => Add(DrawOp.FillRect, rect, color, rotation, null);
+    private void FillRoundRect(Rect rect, float radius, Color color) => Add(DrawOp.FillRoundRect, rect, color, radius, null);
+    private void FillEllipse(Rect rect, Color color) => Add(DrawOp.FillEllipse, rect, color, 0, null);
+    private void DrawFrame(Rect rect, float thickness, Color color) => Add(DrawOp.Frame, rect, color, thickness, null);
 
-    public void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill) => Add(new DrawCall
+    private void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill)
     {
-        Op = DrawOp.Sprite, Text = sprite, Rect = rect, Color = tint, Value = rotation, Value2 = fill.Amount,
-        Flags = (fill.Vertical ? DrawCall.Bits.Vertical : 0) | (fill.Radial ? DrawCall.Bits.Radial : 0) | (fill.PreserveAspect ? DrawCall.Bits.PreserveAspect : 0),
-    });
+        ref var c = ref Add(DrawOp.Sprite, rect, tint, rotation, sprite);
+        c.Value2 = fill.Amount;
+        c.Flags = (fill.Vertical ? DrawCall.Bits.Vertical : 0) | (fill.Radial ? DrawCall.Bits.Radial : 0) | (fill.PreserveAspect ? DrawCall.Bits.PreserveAspect : 0);
+    }
 
-    public void DrawText(string text, Rect rect, TextStyle style)
+    private void DrawText(string text, Rect rect, TextStyle style)
     {
-        if ((uint)style.Style > byte.MaxValue || (uint)style.Align > byte.MaxValue)
+        var font = style.Font is null ? 0 : FontIndex(style.Font);
+        if ((uint)style.Style > byte.MaxValue || (uint)style.Align > byte.MaxValue || font < 0)
         {
             Unkept = true;
             return;
         }
-        Add(new DrawCall
-        {
-            Op = DrawOp.Text, Text = text, Rect = rect, Value = style.Size, Color = style.Color, FontStyle = (byte)style.Style,
-            Align = (byte)style.Align, Value2 = style.LineSpacing, Font = style.Font,
-            Flags = (style.Wrap ? DrawCall.Bits.Wrap : 0) | (style.Rich ? DrawCall.Bits.Rich : 0),
-        });
+        ref var c = ref Add(DrawOp.Text, rect, style.Color, style.Size, text);
+        c.Value2 = style.LineSpacing;
+        c.Ref = font;
+        c.FontStyle = (byte)style.Style;
+        c.Align = (byte)style.Align;
+        c.Flags = (style.Wrap ? DrawCall.Bits.Wrap : 0) | (style.Rich ? DrawCall.Bits.Rich : 0);
     }
 
-    public Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal, string? font = null) => Measurer.MeasureText(text, size, style, font);
-    public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) => Unkept = true;
-    public void FillGradient(Rect rect, Color from, Color to, bool vertical) => Unkept = true;
-    public void DrawHoleOverlay(Vector2 center, float radius, Color color) => Unkept = true;
-    public void PushClip(Rect rect) => Unkept = true;
-    public void PopClip() => Unkept = true;
+    /// <summary>1 + the font's place in <see cref="Fonts"/>; -1 when there are too many to keep.</summary>
+    private int FontIndex(string font)
+    {
+        var i = Fonts.IndexOf(font);
+        if (i < 0)
+        {
+            if (Fonts.Count >= MostFonts) return -1;
+            Fonts.Add(font);
+            i = Fonts.Count - 1;
+        }
+        return i + 1;
+    }
+
+    /// <summary>The recorder as a renderer the painting code is specialised for (no virtual calls).</summary>
+    public readonly struct Into(CallRecorder to) : IRenderer
+    {
+        public void FillRect(Rect rect, Color color, float rotation = 0) => to.FillRect(rect, color, rotation);
+        public void FillRoundRect(Rect rect, float radius, Color color) => to.FillRoundRect(rect, radius, color);
+        public void FillEllipse(Rect rect, Color color) => to.FillEllipse(rect, color);
+        public void DrawFrame(Rect rect, float thickness, Color color) => to.DrawFrame(rect, thickness, color);
+        public void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill) => to.DrawSprite(sprite, rect, tint, rotation, fill);
+        public void DrawText(string text, Rect rect, TextStyle style) => to.DrawText(text, rect, style);
+        public Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal, string? font = null) => to.Measurer.MeasureText(text, size, style, font);
+        public void DrawLine(Vector2 from, Vector2 toPoint, float thickness, Color color) => to.Unkept = true;
+        public void FillGradient(Rect rect, Color from, Color toColor, bool vertical) => to.Unkept = true;
+        public void DrawHoleOverlay(Vector2 center, float radius, Color color) => to.Unkept = true;
+        public void PushClip(Rect rect) => to.Unkept = true;
+        public void PopClip() => to.Unkept = true;
+    }
 }

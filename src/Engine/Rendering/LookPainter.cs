@@ -4,7 +4,7 @@ namespace Sombrel.Engine.Rendering;
 /// <summary>Draws a placeholder look: its shape in its colour, an outline and the label.</summary>
 public static class LookPainter
 {
-    public static void Paint(IRenderer r, Look look, Rect rect, float alpha, float rotation = 0, float zoom = 1)
+    public static void Paint<TRenderer>(TRenderer r, Look look, Rect rect, float alpha, float rotation = 0, float zoom = 1) where TRenderer : IRenderer
     {
         var color = look.Color.WithAlpha(look.Color.A * alpha);
         switch (look.Shape)

@@ -51,13 +51,17 @@ public sealed class SpriteRenderer : Component, IDrawable, ILookHolder, IHasColo
         set => Color = Color.WithAlpha(value);
     }
 
-    public void Draw(DrawContext ctx)
+    public void Draw(DrawContext ctx) =>
+        Paint(ctx.Renderer, ctx.RectOf(Transform), ctx.Alpha, ctx.InInterface ? 1 : ctx.Runtime.Camera.Zoom);
+
+    /// <summary>Paints into <paramref name="r"/> at <paramref name="rect"/> (canvas space); the frame
+    /// drawer keeps a world sprite's painting through a renderer struct, so its calls go straight in.</summary>
+    internal void Paint<TRenderer>(TRenderer r, Rect rect, float inheritedAlpha, float zoom) where TRenderer : IRenderer
     {
-        var rect = ctx.RectOf(Transform);
-        var alpha = Color.A * ctx.Alpha;
+        var alpha = color.A * inheritedAlpha;
         if (alpha <= 0.001f) return;
-        if (Sprite.Length > 0) ctx.Renderer.DrawSprite(Sprite, rect, Color.WithAlpha(alpha), Transform.RotationZ, new SpriteFill());
-        else if (Look is not null) LookPainter.Paint(ctx.Renderer, Look, rect, alpha, Transform.RotationZ, ctx.InInterface ? 1 : ctx.Runtime.Camera.Zoom);
+        if (sprite.Length > 0) r.DrawSprite(sprite, rect, color.WithAlpha(alpha), Transform.RotationZ, new SpriteFill());
+        else if (look is not null) LookPainter.Paint(r, look, rect, alpha, Transform.RotationZ, zoom);
     }
 
     /// <summary>What this sprite paints changed: the kept painting is made again before the next frame.</summary>

@@ -17,12 +17,17 @@ public partial class Tween
     private Action? onComplete;
     private bool killed;
     private bool completed;
+    // The target as the frame checks it: a component, or the transform of a transform or object.
+    private readonly Component? targetPart;
+    private readonly Transform? targetPlace;
 
     internal Tween(string kind, float duration, object? target, Action? begin, Action<float>? apply)
     {
         Kind = kind;
         this.duration = float.IsNaN(duration) || duration < 0 ? 0 : duration;
         Target = target;
+        targetPart = target as Component;
+        targetPlace = target switch { Transform t => t, GameObject g => g.Transform, _ => null };
         this.begin = begin;
         this.apply = apply;
     }
@@ -113,13 +118,7 @@ public partial class Tween
     internal void KillSilently() => killed = true;
 
     /// <summary>True when the target's object (or component) has been destroyed.</summary>
-    internal bool TargetGone => Target switch
-    {
-        Component c => c.IsDestroyed || c.GameObject.IsDestroyed,
-        Transform t => t.GameObject.IsDestroyed,
-        GameObject g => g.IsDestroyed,
-        _ => false,
-    };
+    internal bool TargetGone => targetPart is { } c ? c.IsDestroyed || c.GameObject.IsDestroyed : targetPlace is { ObjectDestroyed: true };
 
     /// <summary>Moves on by <paramref name="seconds"/>.</summary>
     internal void Advance(double seconds) => GoTo(Elapsed + seconds);
@@ -147,13 +146,14 @@ public partial class Tween
             if (!Guard(begin)) return;
         }
         var played = time - Delay;
-        var end = forceEnd || Duration <= 0 || (Loops >= 0 && played >= (double)Duration * Loops - Epsilon);
+        var length = Duration;
+        var end = forceEnd || length <= 0 || (Loops >= 0 && played >= (double)length * Loops - Epsilon);
         float progress;
         if (end) progress = 1;
         else
         {
-            var within = played - Math.Floor(played / Duration + Epsilon) * Duration;
-            progress = (float)Math.Clamp(within / Duration, 0, 1);
+            var within = played - Math.Floor(played / length + Epsilon) * length;
+            progress = (float)Math.Clamp(within / length, 0, 1);
         }
         if (!Apply(progress)) return;
         if (end) Complete();

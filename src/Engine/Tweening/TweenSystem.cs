@@ -71,26 +71,35 @@ public sealed class TweenSystem
         lastRealTime = real;
         if (running.Count == 0 && incoming.Count == 0) return;
         ticking = true;
+        // Whether one has ended or left for a sequence (one ended later in this pass by another's
+        // callback goes at the next; until then it is skipped like any inactive tween).
+        var ended = false;
         try
         {
             var count = running.Count;
             for (var i = 0; i < count; i++)
             {
                 var t = running[i];
-                if (!t.IsActive || t.Parent is not null) continue;
+                if (!t.IsActive || t.Parent is not null)
+                {
+                    ended = true;
+                    continue;
+                }
                 if (t.TargetGone)
                 {
                     t.KillSilently();
+                    ended = true;
                     continue;
                 }
                 t.Advance(t.RealTime ? realDt : dt);
+                if (!t.IsActive) ended = true;
             }
         }
         finally
         {
             ticking = false;
         }
-        running.RemoveAll(static t => !t.IsActive || t.Parent is not null);
+        if (ended) running.RemoveAll(static t => !t.IsActive || t.Parent is not null);
         running.AddRange(incoming);
         incoming.Clear();
     }

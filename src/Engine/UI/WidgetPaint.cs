@@ -6,6 +6,8 @@ namespace Sombrel.Engine.UI;
 /// <summary>Drawing helpers for the placeholder widgets.</summary>
 internal static class WidgetPaint
 {
+    [ThreadStatic] private static Look? tintedScratch;
+
     /// <summary>Paints a look tinted by <paramref name="tint"/> (its alpha included).</summary>
     public static void Look(IRenderer r, Look look, Rect rect, Color tint, float rotation = 0)
     {
@@ -15,15 +17,14 @@ internal static class WidgetPaint
             return;
         }
         var rgb = tint with { A = 1 };
-        var tinted = new Look
-        {
-            Shape = look.Shape,
-            Color = UiGeometry.Multiply(look.Color, rgb),
-            Label = look.Label,
-            LabelColor = UiGeometry.Multiply(look.LabelColor, rgb),
-            LabelSize = look.LabelSize,
-            Outline = look.Outline is { } o ? UiGeometry.Multiply(o, rgb) : null,
-        };
+        // One scratch look per thread, filled afresh for each paint: tinting allocates nothing.
+        var tinted = tintedScratch ??= new Look();
+        tinted.Shape = look.Shape;
+        tinted.Color = UiGeometry.Multiply(look.Color, rgb);
+        tinted.Label = look.Label;
+        tinted.LabelColor = UiGeometry.Multiply(look.LabelColor, rgb);
+        tinted.LabelSize = look.LabelSize;
+        tinted.Outline = look.Outline is { } o ? UiGeometry.Multiply(o, rgb) : null;
         LookPainter.Paint(r, tinted, rect, tint.A, rotation);
     }
 

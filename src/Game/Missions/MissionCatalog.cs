@@ -33,7 +33,9 @@ public static class MissionCatalog
         Runtime.CurrentOrNull?.State.Get<Added>().Missions is { Count: > 0 } added ? [.. Campaign, .. added] : Campaign;
 
     /// <summary>The names of <see cref="All"/>, in order.</summary>
-    public static IReadOnlyList<string> Names => All.Select(m => m.Name).ToArray();
+    public static IReadOnlyList<string> Names => All is var all && ReferenceEquals(all, Campaign) ? CampaignNames : all.Select(m => m.Name).ToArray();
+
+    private static readonly string[] CampaignNames = Campaign.Select(m => m.Name).ToArray();
 
     /// <summary>The first mission of the campaign: where a new game begins.</summary>
     public static Mission First => Campaign[0];
@@ -42,8 +44,9 @@ public static class MissionCatalog
     public static Mission? Find(string? name)
     {
         if (name is null) return null;
-        foreach (var mission in All)
-            if (string.Equals(mission.Name, name, StringComparison.Ordinal)) return mission;
+        var all = All;
+        for (var i = 0; i < all.Count; i++)
+            if (string.Equals(all[i].Name, name, StringComparison.Ordinal)) return all[i];
         return null;
     }
 

@@ -97,7 +97,7 @@ public static class MissionState
         if (IdleDue(ref clock, animating))
         {
             animating = true;
-            skeleton.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, idles + 1), false);
+            skeleton.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Current.Random.Range(1, idles + 1)), false);
         }
         return clock;
     }

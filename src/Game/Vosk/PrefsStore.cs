@@ -98,6 +98,13 @@ public sealed partial class PrefsStore
     public T Get<T>(object key, object path, T def)
     {
         var entry = GetEntry(key, path);
+        // A flag, a count, a fraction or a text read as what it is stored as, or nothing stored:
+        // the conversion below would give the same value, so skip it (the game reads these every frame).
+        if (typeof(T) == typeof(bool) || typeof(T) == typeof(int) || typeof(T) == typeof(float) || typeof(T) == typeof(string))
+        {
+            if (entry is null) return def;
+            if (entry is T same) return same;
+        }
         object? result = null;
         if (entry is not null)
         {
@@ -163,12 +170,39 @@ public sealed partial class PrefsStore
     public void Save() => engine.Save();
 
     /// <summary>The entry named by path of the map under key, or null.</summary>
+    /// <summary>Whether the list in key's map entry holds <paramref name="text"/>, read in place;
+    /// false for no entry, null when the entry is no list of texts (the caller converts it then).</summary>
+    internal bool? ListHolds(object key, object path, string text)
+    {
+        var entry = GetEntry(key, path);
+        if (entry is null) return false;
+        if (entry is not IList list) return null;
+        var found = false;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not string member) return null;
+            found |= string.Equals(member, text, StringComparison.Ordinal);
+        }
+        return found;
+    }
+
     internal object? GetEntry(object key, object path) => Get(key) switch
     {
         IDictionary<string, object?> map => map.TryGetValue(PathText(path), out var v) ? v : null,
         IDictionary other => other.Contains(PathText(path)) ? other[PathText(path)] : null,
         _ => null,
     };
+
+    // The hash of each text key read, kept: a key with nothing stored is looked up again on every
+    // read (the game asks for some every frame), and hashing it would allocate each time.
+    private readonly Dictionary<string, string> keyHashes = new(StringComparer.Ordinal);
+
+    private string KeyHash(object key)
+    {
+        if (key is not string text) return Hash(key);
+        if (!keyHashes.TryGetValue(text, out var hashed)) keyHashes[text] = hashed = Hash(text);
+        return hashed;
+    }
 
     internal string Hash(object value) =>
         MD5.Hash((Convert.ToString(value, CultureInfo.InvariantCulture) ?? "") + skey);
@@ -184,7 +218,7 @@ public sealed partial class PrefsStore
 
     private string? GetString(object key, string? defaultValue)
     {
-        var hashed = Hash(key);
+        var hashed = KeyHash(key);
         if (!engine.HasKey(hashed)) return defaultValue;
         var text = engine.GetString(hashed, "");
         if (!StoredText.TrySplit(text, out var cipher, out var tag) || tag != Hash(hashed + cipher))

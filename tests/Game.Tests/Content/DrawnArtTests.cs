@@ -255,7 +255,9 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             // The menu and briefing the walk starts and ends in belong to the front end.
             if (!scene.StartsWith(mission, StringComparison.Ordinal)) continue;
             scenes.Add(scene);
-            var boxes = LabelledBoxes(walk.Host.Runtime);
+            // The advert banner that may show over a scene stands in for the advert network's own
+            // picture, not for the mission's art.
+            var boxes = LabelledBoxes(walk.Host.Runtime, adverts: false);
             Assert.True(boxes.Count == 0, $"{file}, part {index + 1} ({scene}): {string.Join(", ", boxes)}");
         }
         Assert.True(scenes.Count >= 3, $"{file} passed only {string.Join(", ", scenes)}");
@@ -513,14 +515,16 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
             {
                 if (!HasPicture(runtime.Content, sprite)) found.Add($"{o.Name} ({sprite})");
             }
-            else if (!string.IsNullOrEmpty(look?.Label) && !ReadWords.Contains(o.Name) && o.GetComponent<LocalizedLook>() is null) found.Add($"{o.Name} (\"{look.Label}\")");
+            // A translated card is a stand-in as much as an English one: its words say what a
+            // picture should show.
+            else if (!string.IsNullOrEmpty(look?.Label) && !ReadWords.Contains(o.Name)) found.Add($"{o.Name} (\"{look.Label}\")");
         }
     }
 
     /// <summary>Looks whose words are the thing itself, not a stand-in for a picture: the briefing's
-    /// translated stamp, the container number the player matches against the laptop's list (as is
-    /// every look whose words a LocalizedLook takes from the string table).</summary>
-    private static readonly HashSet<string> ReadWords = ["Stamp", "ContainerTag"];
+    /// translated stamp, the container number the player matches against the laptop's list, the
+    /// university reception's sign and the note by the phone with the number the player dials.</summary>
+    private static readonly HashSet<string> ReadWords = ["Stamp", "ContainerTag", "DeskSign", "PhoneNote"];
 
     /// <summary>The adverts' stand-ins (Prefabs/Ads), shown over any scene.</summary>
     private static readonly HashSet<string> AdvertStandIns = ["AdvertBanner", "AdvertCard"];

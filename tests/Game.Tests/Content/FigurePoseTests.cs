@@ -8,8 +8,9 @@ namespace Sombrel.Game.Tests.Content;
 
 /// <summary>
 /// A character put by its animation in a pose its standing figure cannot show (knocked out, dead,
-/// asleep, falling, hands up, fighting off bees) draws that pose's own picture, in the real
-/// scenes of the missions; what it plays while standing keeps the standing figure.
+/// asleep, falling, hands up, fighting off bees, sick, distracted, typing) draws that pose's own
+/// picture, and a thing that opens its open picture, in the real scenes of the missions; what it
+/// plays while standing keeps the standing figure.
 /// </summary>
 public sealed class FigurePoseTests
 {
@@ -33,6 +34,24 @@ public sealed class FigurePoseTests
         { "DamRoad", "Guard", 0, "bees", "DamGuard/Swatting" },
         { "DamRoad", "Guard", 0, "idle-1", "DamGuard" },
         { "DamRoad", "Guard", 1, "talk", "DamGuard" },
+        { "GolfKindergarden", "Kid", 0, "sick", "GolfKid/Sick" },
+        { "GolfKindergarden", "Kid", 0, "angry", "GolfKid" },
+        { "GolfHoleDino", "People", 0, "distract-1", "GolfPeople/LookingAway" },
+        { "GolfHoleDino", "People", 0, "idle-2", "GolfPeople" },
+        { "GolfHoleDino", "People", 1, "talk-man", "GolfPeople" },
+        { "VolcanoElectronicStore", "Attendant", 0, "computer", "VolcanoAttendant/Typing" },
+        { "VolcanoElectronicStore", "Attendant", 0, "idle-1", "VolcanoAttendant" },
+        // Things that open: the blown padlock, the platform's trapdoor (also while the body drops through).
+        { "UniversityBiology", "Padlock", 0, "static-open", "UniversityPadlock/Open" },
+        { "UniversityBiology", "Padlock", 0, "static-closed", "UniversityPadlock" },
+        { "SubwayPlatform", "MetalBox", 0, "trap-static-open", "SubwayMetalBox/Open" },
+        { "SubwayPlatform", "MetalBox", 0, "trap-opens", "SubwayMetalBox/Open" },
+        { "SubwayPlatform", "MetalBox", 1, "trap-opens-corpse-3", "SubwayMetalBox/Open" },
+        { "SubwayPlatform", "MetalBox", 0, "trap-static-closed", "SubwayMetalBox" },
+        { "SubwayPlatform", "MetalBox", 0, "trap-closes", "SubwayMetalBox" },
+        { "OsmerikKillParkStreet", "Truck", 0, "flat-tire", "OsmerikTruck/Flat" },
+        { "OsmerikKillParkStreet", "Truck", 0, "static-flat", "OsmerikTruck/Flat" },
+        { "OsmerikKillParkStreet", "Truck", 0, "static-out", "OsmerikTruck" },
         // A truck passing by is no man passing out, and a lion over its dinner stays a lion.
         { "OsmerikKillParkStreet", "Truck", 0, "passing", "OsmerikTruck" },
         { "ZooLions", "LionEating1", 0, "idle-corpse", "ZooLionEating" },

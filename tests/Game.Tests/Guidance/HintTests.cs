@@ -196,6 +196,21 @@ public class HintTests
         Assert.False(g.Pager.MoreHintsEnabled);
     }
 
+    /// <summary>A job won another way and tidied up leaves walkthrough steps unrecorded: the hint
+    /// has nothing to offer there, so it costs nothing.</summary>
+    [Fact]
+    public void A_won_and_tidied_mission_with_an_open_step_shows_that_all_is_done_for_free()
+    {
+        var g = YardAs(DamRiver, Missions.Dam);
+        Tools.SetPrefBool(PrefsKeys.Success, true);
+        Tools.AddProgressExtraPref("returned_item_Everything", Tools.GetTotalMissionExrasPrefs(Missions.Dam));
+
+        GameController.Instance.ShowAdsModal(false);
+        Assert.Null(g.Modal);
+        Assert.Equal(T("help_empty"), g.Pager!.Text);
+        Assert.Equal(10, Tools.GetCoins());
+    }
+
     [Fact]
     public void A_won_mission_with_an_open_key_and_missing_extras_still_offers_its_hints()
     {
@@ -272,6 +287,25 @@ public class HintTests
         Assert.Equal(HUD.PagerIconNewHint, hud.phoneIconSpine.AnimationState.CurrentName(0));
         g.Host.Advance(2.5);
         Assert.Equal(HUD.PagerIconIdle, hud.phoneIconSpine.AnimationState.CurrentName(0));
+    }
+
+    /// <summary>The item hint of the briefcase's view mode is bought the same way: with no advert to
+    /// show, the player hears the purchase failed instead of nothing.</summary>
+    [Fact]
+    public void A_rewarded_item_hint_with_no_advert_to_show_says_the_purchase_failed()
+    {
+        var g = YardAs(DamRiver, Missions.Dam, new NoAdverts(ready: false, capped: false));
+        Tools.UpdateCoins(-10);
+        HUD.Instance.AddItem("Leaves", false, false, false, false);
+        HUD.Instance.gridManager!.GetGridItem("Leaves")!.ShowHintsModal();
+        g.Host.Step();
+        g.PressYes();
+        g.Host.Step(2);
+
+        Assert.False(AdsManager.Instance.ShowingAd);
+        Assert.Equal(T("PurchaseFailedTitle"), g.ModalTitle);
+        Assert.False(g.Flag("view.item.hint.leaves"));
+        Assert.Null(g.Pager);
     }
 
     /// <summary>An advert service that never has a rewarded advert to show (not ready, or capped).</summary>

@@ -38,9 +38,11 @@ public abstract class GolfBaseManager : BaseManager
 
     public IEnumerator RunLightning()
     {
+        var wait = new Wait.SecondsWait(0);
         while (true)
         {
-            yield return Wait.Seconds(Runtime.Current.Random.Range(MinWait, MaxWait + 1));
+            wait.Length = Runtime.Current.Random.Range(MinWait, MaxWait + 1);
+            yield return wait;
             if (HUD.FadingIn || HUD.FadingOut) continue;
             var now = Runtime.Clock.UtcNow();
             if (General.ThunderDate != DateTime.MinValue && (int)(now - General.ThunderDate).TotalSeconds < FlashGap) continue;

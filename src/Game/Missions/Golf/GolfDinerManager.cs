@@ -73,7 +73,7 @@ public sealed class GolfDinerManager : GolfBaseManager
         if (skeleton is not { GameObject.ActiveInHierarchy: true }) return;
         if (!IdleDue(ref time, dt, animating, IdleEvery)) return;
         animating = true;
-        skeleton.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 3), false);
+        skeleton.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Current.Random.Range(1, 3)), false);
     }
 
     public void ClickWaitress()

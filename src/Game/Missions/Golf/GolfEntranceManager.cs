@@ -83,7 +83,7 @@ public sealed class GolfEntranceManager : GolfBaseManager
         if (IdleDue(ref timeDummy, Runtime.Clock.DeltaTime, animatingDummy, IdleEvery) && !antsItching)
         {
             animatingDummy = true;
-            dummy.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 4), false);
+            dummy.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Current.Random.Range(1, 4)), false);
         }
     }
 

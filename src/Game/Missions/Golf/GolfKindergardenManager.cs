@@ -85,7 +85,7 @@ public sealed class GolfKindergardenManager : GolfBaseManager
         if (IdleDue(ref timeBaby, Runtime.Clock.DeltaTime, animatingBaby, IdleEvery))
         {
             animatingBaby = true;
-            baby.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 4), false);
+            baby.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Current.Random.Range(1, 4)), false);
         }
     }
 

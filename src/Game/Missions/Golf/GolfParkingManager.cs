@@ -50,7 +50,17 @@ public sealed class GolfParkingManager : GolfBaseManager
 
     public void PickUpBody() => PickUpItem(Common.DeadBody, true);
 
-    public void PickUpFumigator() => PickUpItem(Golf.Fumigator, true);
+    /// <summary>The fumigator is taken out of the open van only: behind the closed door it is
+    /// neither shown nor to be had.</summary>
+    public void PickUpFumigator()
+    {
+        if (!VanOpen)
+        {
+            Shout("van.door.closed");
+            return;
+        }
+        PickUpItem(Golf.Fumigator, true);
+    }
 
     public void ClickVan()
     {
@@ -67,7 +77,12 @@ public sealed class GolfParkingManager : GolfBaseManager
             }
             Tools.FadeOutSprite(PrefsKeysGolf.VanDoorOpen, true, 0.35f, () => opening = false);
             Tools.AddReturnProgressPref(PrefsKeysGolf.VanDoorOpen);
-            if (!Holds(Golf.Fumigator)) Tools.FadeOutSprite(Golf.Fumigator, false, 0.5f);
+            if (!Holds(Golf.Fumigator))
+            {
+                // The closed door hides it as a reload would: gone, and its marker with it.
+                Tools.FadeOutSprite(Golf.Fumigator, true, 0.5f);
+                Off(Golf.Fumigator + PrefsKeys.Spot);
+            }
             Set(PrefsKeysGolf.VanDoorOpen, false);
             return;
         }

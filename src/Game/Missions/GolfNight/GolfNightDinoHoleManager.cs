@@ -102,12 +102,14 @@ public sealed class GolfNightDinoHoleManager : GolfNightBaseManager
     private IEnumerator IterateWithPause(GameObject smokeObject)
     {
         if (sprites.Count == 0 || smokeObject.GetComponent<SpriteRenderer>() is not { } smoke) yield break;
+        var wait = new Wait.SecondsWait(0);
         while (runSmoke)
         {
             foreach (var frame in sprites)
             {
                 smoke.Sprite = frame;
-                yield return Wait.Seconds(Runtime.Current.Random.Range(0.05f, 0.15f));
+                wait.Length = Runtime.Current.Random.Range(0.05f, 0.15f);
+                yield return wait;
                 if (!runSmoke) yield break;
             }
         }
@@ -120,7 +122,7 @@ public sealed class GolfNightDinoHoleManager : GolfNightBaseManager
         if (IdleDue(ref timeMan, Runtime.Clock.DeltaTime, animatingMan, (int)IdleEvery))
         {
             animatingMan = true;
-            man.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 3), false);
+            man.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Current.Random.Range(1, 3)), false);
         }
     }
 

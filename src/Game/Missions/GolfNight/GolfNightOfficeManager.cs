@@ -124,15 +124,18 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
     /// <summary>The red lamp on for <see cref="speed"/> seconds with a beep, then off as long.</summary>
     public IEnumerator TiltAlarm()
     {
+        var wait = new Wait.SecondsWait(speed);
         while (runLight)
         {
             Lamp(redLight, true);
             if (alarmModal is { ActiveSelf: true }) Keypad?.RedLamp(true);
             Sounds?.PlaySound(SoundFx.BeepAlarm, 0.4f);
-            yield return Wait.Seconds(speed);
+            wait.Length = speed;
+            yield return wait;
             Lamp(redLight, false);
             if (alarmModal is { ActiveSelf: true }) Keypad?.RedLamp(false);
-            yield return Wait.Seconds(speed);
+            wait.Length = speed;
+            yield return wait;
         }
     }
 

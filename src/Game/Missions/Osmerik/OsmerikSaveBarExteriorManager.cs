@@ -74,12 +74,14 @@ public sealed class OsmerikSaveBarExteriorManager : OsmerikBaseManager
     private IEnumerator IterateWithPause(GameObject smoke)
     {
         var renderer = smoke.GetComponent<SpriteRenderer>();
+        var wait = new Wait.SecondsWait(0);
         while (runSmoke && renderer is not null && sprites.Count > 0)
         {
             foreach (var frame in sprites)
             {
                 renderer.Sprite = frame;
-                yield return Wait.Seconds(Runtime.Current.Random.Range(SmokeMinFrame, SmokeMaxFrame));
+                wait.Length = Runtime.Current.Random.Range(SmokeMinFrame, SmokeMaxFrame);
+                yield return wait;
             }
         }
     }

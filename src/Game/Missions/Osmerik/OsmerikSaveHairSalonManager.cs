@@ -72,12 +72,15 @@ public sealed class OsmerikSaveHairSalonManager : OsmerikBaseManager
         }
         var entry = coiffeur.AnimationState.SetAnimation(0, animation, false);
         if (entry is null) return;
-        entry.Complete += _ =>
+        entry.Complete += nextStep ??= _ =>
         {
             usingDryer = false;
             RunCuttingHairAnimation();
         };
     }
+
+    // The loop's next step, one handler for every cut.
+    private Action<TrackEntry>? nextStep;
 
     private void HandleEvent(TrackEntry entry, AnimationEvent e)
     {

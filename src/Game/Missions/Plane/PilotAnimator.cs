@@ -52,6 +52,6 @@ public sealed class PilotAnimator
         if (!MissionState.IdleDue(ref time, deltaTime, animating, (int)IdleEverySeconds)) return;
         animating = true;
         var n = idles <= 1 ? 1 : Runtime.Current.Random.Range(1, idles + 1);
-        if (state.SetAnimation(0, "idle-" + n, false) is null) animating = false;
+        if (state.SetAnimation(0, NumberedNames.Of("idle-", n), false) is null) animating = false;
     }
 }

@@ -250,17 +250,20 @@ public sealed partial class PortExteriorManager : BaseManager
     // ---- the sea and the police ----
 
     /// <summary>The two water layers take turns for as long as the scene runs.</summary>
+    private static readonly string[] WaterLayers = ["", "Water1", "Water2"];
+
     private IEnumerator WaterEffect()
     {
         var n = Runtime.Random.Range(1, 3);
         Tools.InitSpriteFadedOut(GameObject.Find("Water" + (n == 1 ? 2 : 1)), true);
         yield return Wait.Seconds(WaterHoldSeconds);
+        var wait = Wait.Seconds(WaterFadeSeconds + WaterHoldSeconds);
         while (true)
         {
-            if (GameObject.Find("Water" + n) is { } layer) Tools.FadeOutSprite(layer, WaterFadeSeconds);
+            if (GameObject.Find(WaterLayers[n]) is { } layer) Tools.FadeOutSprite(layer, WaterFadeSeconds);
             n = n == 2 ? 1 : 2;
-            if (GameObject.Find("Water" + n) is { } next) Tools.FadeInSprite(next, WaterFadeSeconds);
-            yield return Wait.Seconds(WaterFadeSeconds + WaterHoldSeconds);
+            if (GameObject.Find(WaterLayers[n]) is { } next) Tools.FadeInSprite(next, WaterFadeSeconds);
+            yield return wait;
         }
     }
 

@@ -65,7 +65,7 @@ public sealed class PortOfficeExteriorManager : BaseManager
         lastIdleSecond = whole;
         if (animatingCat || scaredCat || catEating || cat is null || !cat.GameObject.ActiveInHierarchy) return;
         animatingCat = true;
-        cat.AnimationState.SetAnimation(0, "idle-" + Runtime.Random.Range(1, 5), false);
+        cat.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Random.Range(1, 5)), false);
     }
 
     private void OnCatComplete(TrackEntry entry)

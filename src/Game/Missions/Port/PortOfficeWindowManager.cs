@@ -98,7 +98,7 @@ public sealed class PortOfficeWindowManager : BaseManager
         lastIdleSecond = whole;
         if (animatingCat || movingCat || cat is null || !cat.GameObject.ActiveInHierarchy) return;
         animatingCat = true;
-        cat.AnimationState.SetAnimation(0, "idle-" + Runtime.Random.Range(1, 4), false);
+        cat.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Random.Range(1, 4)), false);
     }
 
     private void OnCatComplete(TrackEntry entry)

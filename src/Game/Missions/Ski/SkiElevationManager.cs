@@ -70,9 +70,11 @@ public sealed class SkiElevationManager : SkiBaseManager
     private IEnumerator Sliding()
     {
         var random = Runtime.Current.Random;
+        var wait = new Wait.SecondsWait(0);
         while (true)
         {
-            yield return Wait.Seconds(random.Range(0, 10));
+            wait.Length = random.Range(0, 10);
+            yield return wait;
             if (random.Range(0, 100) < 50 && !skier8Running)
             {
                 skier8Running = true;
@@ -92,12 +94,12 @@ public sealed class SkiElevationManager : SkiBaseManager
         if (IdleDue(ref timeSkier1, Runtime.Clock.DeltaTime, animatingSkier1, IdleEvery) && skier1 is { GameObject.ActiveInHierarchy: true })
         {
             animatingSkier1 = true;
-            skier1.AnimationState.SetAnimation(0, "idle-" + random.Range(1, 3), false);
+            skier1.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", random.Range(1, 3)), false);
         }
         if (IdleDue(ref timeSkier2, Runtime.Clock.DeltaTime, animatingSkier2, IdleEvery) && skier2 is { GameObject.ActiveInHierarchy: true })
         {
             animatingSkier2 = true;
-            skier2.AnimationState.SetAnimation(0, "idle-" + random.Range(1, 4), false);
+            skier2.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", random.Range(1, 4)), false);
         }
     }
 

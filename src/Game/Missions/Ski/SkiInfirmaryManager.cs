@@ -68,7 +68,7 @@ public sealed class SkiInfirmaryManager : SkiBaseManager
         if (IdleDue(ref timeDoctor, Runtime.Clock.DeltaTime, animatingDoctor, IdleEvery))
         {
             animatingDoctor = true;
-            state.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 2), false);
+            state.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Current.Random.Range(1, 2)), false);
         }
     }
 

@@ -77,9 +77,11 @@ public sealed class SkiLevelOneManager : SkiBaseManager
     private IEnumerator Sliding()
     {
         var random = Runtime.Current.Random;
+        var wait = new Wait.SecondsWait(0);
         while (true)
         {
-            yield return Wait.Seconds(random.Range(3, 10));
+            wait.Length = random.Range(3, 10);
+            yield return wait;
             if (animatingSkier10 || animatingSkier11) continue;
             if (random.Range(0, 100) < 50)
             {
@@ -96,7 +98,7 @@ public sealed class SkiLevelOneManager : SkiBaseManager
 
     private static void Slide(SkeletonComponent? skier, int n)
     {
-        if (skier?.AnimationState.SetAnimation(0, "ski-" + n, false) is { } entry) entry.MixDuration = 0;
+        if (skier?.AnimationState.SetAnimation(0, NumberedNames.Of("ski-", n), false) is { } entry) entry.MixDuration = 0;
     }
 
     // ---- taps ----

@@ -6,7 +6,16 @@ public static partial class Recipes
 {
     internal static bool DoSubwayItemsCombinations(string combination)
     {
-        if (Is(combination, "DeadBody", "Bars")) return Dress("DeadBody", "Bars", "DeadBodyBars");
+        if (Is(combination, "DeadBody", "Bars"))
+        {
+            // Half dressed is one step whichever half comes first: the bars first count as the
+            // coat-first step, so the hint moves on to the other half and the total stays whole.
+            Remove("DeadBody");
+            Remove("Bars");
+            Add("DeadBodyBars", withPickUpProgress: false);
+            Tools.AddProgressPref(PrefsKeys.PickedItem + "DeadBodyCoat", 1);
+            return true;
+        }
         if (Is(combination, "DeadBody", "Coat")) return Dress("DeadBody", "Coat", "DeadBodyCoat");
         if (Is(combination, "Paint", "Screwdriver")) return Says("can.already.open");
         if (Is(combination, "Saw", "Bars")) return Says("dont.want.to.break.bars");

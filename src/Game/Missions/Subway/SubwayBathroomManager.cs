@@ -69,9 +69,11 @@ public sealed class SubwayBathroomManager : SubwayBaseManager
 
     public IEnumerator Farting()
     {
+        var wait = new Wait.SecondsWait(0);
         while (true)
         {
-            yield return Wait.Seconds(Runtime.Random.Range(9, 15));
+            wait.Length = Runtime.Random.Range(9, 15);
+            yield return wait;
             PlayOneOf(SoundFx.Fart1, SoundFx.Fart2, SoundFx.Fart3, SoundFx.Fart4);
         }
     }

@@ -131,7 +131,14 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
     }
 
     /// <summary>Seconds as the board shows them: minutes and seconds, "00:10".</summary>
-    public static string Countdown(int seconds) => string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+    public static string Countdown(int seconds) =>
+        seconds >= 0 && seconds < Countdowns.Length ? Countdowns[seconds] : FormatCountdown(seconds);
+
+    // The board's texts for a train's whole wait, made once: it changes every second.
+    private static readonly string[] Countdowns = [.. Enumerable.Range(0, TrainFrecuence + 1).Select(FormatCountdown)];
+
+    private static string FormatCountdown(int seconds) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
 
     private void Board(string text)
     {

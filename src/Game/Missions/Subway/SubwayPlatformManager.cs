@@ -111,14 +111,22 @@ public sealed partial class SubwayPlatformManager : SubwayBaseManager
     /// <summary>After the drop the open trapdoor gives its piston and cable back, once.</summary>
     private void TakeRigBack()
     {
-        // A full briefcase leaves the rig where it is.
+        // Piston and cable come out together or not at all: a briefcase without room for both
+        // leaves the whole rig where it is.
+        var cable = Flag(PrefsKeysSubway.SteelCableUsed) && !Holds(Subway.SteelCable);
+        if (ItemsManager.GetItems().Count + (cable ? 2 : 1) > ItemsManager.MAX)
+        {
+            Say("briefcase.full");
+            opening = false;
+            return;
+        }
         if (!HUD.Instance.AddItem(Subway.Piston))
         {
             opening = false;
             return;
         }
         Set(PrefsKeysSubway.PickedMetalBoxItems);
-        if (Flag(PrefsKeysSubway.SteelCableUsed) && !Holds(Subway.SteelCable))
+        if (cable)
         {
             HUD.Instance.AddItem(Subway.SteelCable);
             Set(PrefsKeysSubway.SteelCableUsed, false);

@@ -90,7 +90,8 @@ public sealed class VineyardHouseExteriorManager : BaseManager
             Play(SoundFx.DoorMetalClose);
             Tools.FadeOutSprite(DoorOpen, false, PanelFadeSeconds, () => opening = false);
             Tools.FadeInSprite(DoorClose, PrefsKeys.SceneElements);
-            Tools.FadeOutSprite(Vineyard.Pump, false);
+            // Shut in, the pump is gone from reach as a reload has it, not an invisible tap target.
+            if (!PumpAway) Tools.FadeOutSprite(Vineyard.Pump, true);
         }
         else
         {

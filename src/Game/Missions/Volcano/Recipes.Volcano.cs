@@ -10,7 +10,8 @@ public static partial class Recipes
             Sound(SoundFx.BodyFall3);
             Remove("DeadBody");
             Remove("TrashContainer");
-            Add("TrashContainerBody");
+            // The bin and the body are both counted already: the bin carrying the body is no new step.
+            Add("TrashContainerBody", withPickUpProgress: false);
             Flag("DeadBodyInTrashcan", true);
             return true;
         }

@@ -40,7 +40,7 @@ internal sealed class VolcanoCharacter(SkeletonComponent? skeleton, int idles)
         if (talks) FollowTalk();
         if (!MissionState.IdleDue(ref time, animating, IdleEvery) || !idle) return;
         animating = true;
-        Skeleton.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, idleCount + 1), false);
+        Skeleton.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Current.Random.Range(1, idleCount + 1)), false);
     }
 
     private readonly int idleCount = idles;

@@ -51,12 +51,13 @@ public sealed class VolcanoClearingSkyManager : VolcanoBaseManager
 
     public IEnumerator Bounce()
     {
+        var wait = Wait.Seconds(BounceSeconds);
         while (hotAirBalloon is not null)
         {
             Tween.MoveY(hotAirBalloon.Transform, LowHeight, BounceSeconds);
-            yield return Wait.Seconds(BounceSeconds);
+            yield return wait;
             Tween.MoveY(hotAirBalloon.Transform, HighHeight, BounceSeconds);
-            yield return Wait.Seconds(BounceSeconds);
+            yield return wait;
         }
     }
 

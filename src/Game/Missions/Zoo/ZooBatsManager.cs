@@ -56,13 +56,15 @@ public sealed class ZooBatsManager : ZooBaseManager
     private IEnumerator IdleBats()
     {
         var random = Runtime.Current.Random;
+        var wait = new Wait.SecondsWait(0);
         while (idleBats)
         {
-            yield return Wait.Seconds(random.Range(0.5f, 2f));
+            wait.Length = random.Range(0.5f, 2f);
+            yield return wait;
             if (bats.Length == 0) continue;
             var bat = bats[random.Range(0, Math.Min(IdleBatCount, bats.Length))];
             var n = random.Range(1, 5);
-            bat.AnimationState.SetAnimation(0, "idle-" + n, false);
+            bat.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", n), false);
             if (n is 2 or 4) Play(SoundFx.BatFlip);
         }
     }
@@ -103,7 +105,7 @@ public sealed class ZooBatsManager : ZooBaseManager
         foreach (var bat in bats)
         {
             yield return Wait.Seconds(random.Range(0.01f, 0.15f));
-            bat.AnimationState.SetAnimation(0, "move-" + random.Range(1, 4), true);
+            bat.AnimationState.SetAnimation(0, NumberedNames.Of("move-", random.Range(1, 4)), true);
             if (random.Range(0, 100) < 50) Play(SoundFx.BatFlip);
         }
     }

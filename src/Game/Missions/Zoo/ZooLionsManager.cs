@@ -121,7 +121,7 @@ public sealed class ZooLionsManager : ZooBaseManager
     {
         if (!IdleDue(ref clock, animating) || busy || lion is null || !lion.GameObject.ActiveInHierarchy) return;
         animating = true;
-        lion.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 4), false);
+        lion.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Current.Random.Range(1, 4)), false);
     }
 
     // ---- hotspots ----

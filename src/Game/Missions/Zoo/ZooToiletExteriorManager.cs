@@ -105,9 +105,11 @@ public sealed class ZooToiletExteriorManager : ZooBaseManager
 
     private static IEnumerator IdleGiraffeSounds()
     {
+        var wait = new Wait.SecondsWait(0);
         while (true)
         {
-            yield return Wait.Seconds(Runtime.Current.Random.Range(6, 15));
+            wait.Length = Runtime.Current.Random.Range(6, 15);
+            yield return wait;
             var r = Runtime.Current.Random.Range(0, 100);
             Play(r >= 50 ? SoundFx.Giraffe2 : SoundFx.Giraffe1, 0.3f);
         }

@@ -59,7 +59,7 @@ public sealed class ZooVetManager : ZooBaseManager
         if (IdleDue(ref timeVet, animatingVet))
         {
             animatingVet = true;
-            vet.AnimationState.SetAnimation(0, "idle-" + Runtime.Current.Random.Range(1, 4), false);
+            vet.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", Runtime.Current.Random.Range(1, 4)), false);
         }
     }
 

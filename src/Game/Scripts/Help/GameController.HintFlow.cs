@@ -32,7 +32,9 @@ public sealed partial class GameController
     {
         var mission = Tools.GetCurrentMission();
         var depth = Tools.GetPrefInt(PrefsKeys.HintDepth, 1);
-        if (MissionCatalog.Find(mission)?.HasTutorial == true || GetPrefHelp() is not { } key)
+        // Where the pager has no hint to offer (nothing left, or a won job tidied up), it is shown
+        // free: a coin would buy only the word that all is done.
+        if (MissionCatalog.Find(mission)?.HasTutorial == true || GetPrefHelp() is not { } key || !HintsOffered(mission, key))
         {
             ShowPager(depth);
             return;
@@ -59,13 +61,11 @@ public sealed partial class GameController
         if (pager is null) return;
 
         var mission = Tools.GetCurrentMission();
-        var extras = Tools.GetMissionExtrasPercentage(mission);
         var key = GetPrefHelp();
-        var offered = !Tools.GetPrefBool(PrefsKeys.Success, false) || (extras < 100 && key is not null);
-        if (!offered)
+        if (!HintsOffered(mission, key))
         {
             pager.DisableMoreHints();
-            pager.Show(true, extras >= 100 ? "help_empty" : "help_put_back");
+            pager.Show(true, Tools.GetMissionExtrasPercentage(mission) >= 100 ? "help_empty" : "help_put_back");
             return;
         }
         if (key is null)
@@ -196,9 +196,12 @@ public sealed partial class GameController
         ShowPager(Tools.GetPrefInt(PrefsKeys.HintDepth, 1));
     }
 
-    /// <summary>Asks for a rewarded advert. When the advert service has nothing to show, no answer
-    /// would ever come: the advert flag is cleared again and the player is told the purchase failed.</summary>
-    private void WatchRewardedForHint()
+    private void WatchRewardedForHint() => WatchRewarded(ProcessRewarded);
+
+    /// <summary>Asks for a rewarded advert that pays for a hint. When the advert service has nothing
+    /// to show, no answer would ever come: the advert flag is cleared again and
+    /// <paramref name="answer"/> hears false on the next frame.</summary>
+    public void WatchRewarded(Action<bool> answer)
     {
         var ads = AdsManager.Instance;
         ads.ShowingAd = true;
@@ -207,22 +210,27 @@ public sealed partial class GameController
             ads.ShowingAd = false;
             Log.Info("Hints: no rewarded advert to show.");
             // The purchase window closes after this callback; the answer comes once it has gone.
-            StartRoutine(AnswerNextFrame(false));
+            StartRoutine(AnswerNextFrame(answer, false));
             return;
         }
-        ads.ShowRewardedAd(null, ProcessRewarded);
+        ads.ShowRewardedAd(null, answer);
     }
 
     private static bool RewardedAvailable(AdsManager ads) =>
         ads.IsRewardedReady() && !VendorServices.Current.Adverts.IsCapped(AdvertKind.Rewarded, AdsManager.Generic);
 
-    private System.Collections.IEnumerator AnswerNextFrame(bool success)
+    private static System.Collections.IEnumerator AnswerNextFrame(Action<bool> answer, bool success)
     {
         yield return null;
-        ProcessRewarded(success);
+        answer(success);
     }
 
     // ---- helpers ----
+
+    /// <summary>The pager offers the hints of the open step until the job is won, and after that
+    /// while the tidying up is not done and a step is open.</summary>
+    private static bool HintsOffered(string mission, string? key) =>
+        !Tools.GetPrefBool(PrefsKeys.Success, false) || (Tools.GetMissionExtrasPercentage(mission) < 100 && key is not null);
 
     private static string? OpenHint(string mission)
     {

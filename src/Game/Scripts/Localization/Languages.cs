@@ -13,7 +13,13 @@ public static class Languages
     public static IReadOnlyList<string> Names { get; } =
         ["ENGLISH", "ESPAÑOL", "ITALIANO", "DEUTSCH", "FRANÇAIS", "РУССКИЙ", "PORTUGUÊS", "한국어", "日本語", "BAHASA INDONESIA", "中文"];
 
-    public static bool IsKnown(string? code) => code is not null && Codes.Contains(code, StringComparer.Ordinal);
+    public static bool IsKnown(string? code)
+    {
+        if (code is null) return false;
+        for (var i = 0; i < Codes.Count; i++)
+            if (string.Equals(Codes[i], code, StringComparison.Ordinal)) return true;
+        return false;
+    }
 
     /// <summary>The code itself when it is one of the eleven, otherwise "en". Every path built from a
     /// stored language goes through here: the store can be set by a cloud import.</summary>

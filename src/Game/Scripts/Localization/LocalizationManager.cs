@@ -82,7 +82,17 @@ public sealed partial class LocalizationManager
     }
 
     /// <summary>The game's code for the device language (see <see cref="Languages.FromDevice"/>).</summary>
-    public static string GetDefaultLang() => Languages.FromDevice(DeviceLanguage);
+    public static string GetDefaultLang()
+    {
+        var state = State;
+        var device = state.DeviceLanguage ?? CultureInfo.CurrentUICulture.Name;
+        if (state.DeviceWorkedOut is null || !string.Equals(state.DeviceWorkedOut, device, StringComparison.Ordinal))
+        {
+            state.DeviceCode = Languages.FromDevice(device);
+            state.DeviceWorkedOut = device;
+        }
+        return state.DeviceCode;
+    }
 
     /// <summary>
     /// A new holder with the current language's table and the mission's dialog script.
@@ -283,7 +293,8 @@ public sealed partial class LocalizationManager
 
     private static string ReadCurrentLanguage()
     {
-        var stored = Tools.GetPrefGlobalString(PrefsKeys.CurrentLanguage, GetDefaultLang());
+        // The device's language is worked out only when none is stored (every text asks for this).
+        var stored = Tools.GetPrefGlobalString(PrefsKeys.CurrentLanguage) ?? GetDefaultLang();
         var lang = Languages.Safe(stored);
         State.CurrentLang = lang;
         return lang;

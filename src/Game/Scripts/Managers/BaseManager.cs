@@ -120,13 +120,21 @@ public abstract partial class BaseManager : Component
 
     /// <summary>Plays "idle-1" to "idle-<paramref name="idls"/>" at random on track 0, each once,
     /// after a random start delay up to <paramref name="maxDelay"/>, and picks again when it ends.</summary>
-    public void RunGenericIdle(SkeletonComponent skeleton, int idls, float maxDelay)
+    public void RunGenericIdle(SkeletonComponent skeleton, int idls, float maxDelay) => new GenericIdle(this, skeleton, idls, maxDelay).Next();
+
+    /// <summary>One character's endless idles: a single handler picks the next one each time.</summary>
+    private sealed class GenericIdle(BaseManager owner, SkeletonComponent skeleton, int idles, float maxDelay)
     {
-        var n = Runtime.Random.Range(1, idls + 1);
-        var entry = skeleton.AnimationState.SetAnimation(0, "idle-" + n, false);
-        if (entry is null) return;
-        if (maxDelay != 0) entry.Delay = Runtime.Random.Range(0f, maxDelay);
-        entry.Complete += _ => RunGenericIdle(skeleton, idls, maxDelay);
+        private Action<TrackEntry>? ended;
+
+        public void Next()
+        {
+            var n = owner.Runtime.Random.Range(1, idles + 1);
+            var entry = skeleton.AnimationState.SetAnimation(0, NumberedNames.Of("idle-", n), false);
+            if (entry is null) return;
+            if (maxDelay != 0) entry.Delay = owner.Runtime.Random.Range(0f, maxDelay);
+            entry.Complete += ended ??= _ => Next();
+        }
     }
 
     private sealed class SceneState

@@ -68,7 +68,7 @@ public sealed partial class GridItem
         if (coins <= 0)
         {
             question.Show(title, Tools.GetString("buy_hint_no_coins"), Tools.GetString("yes"), Tools.GetString("store"),
-                () => AdsManager.Instance.ShowRewardedAd(ProcessRewarded),
+                () => GameController.Instance.WatchRewarded(ProcessRewarded),
                 () =>
                 {
                     question.Close();

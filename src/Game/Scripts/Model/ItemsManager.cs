@@ -53,9 +53,11 @@ public static class ItemsManager
         return true;
     }
 
-    public static bool ContainsItem(string item) => GetItems().Contains(item, StringComparer.Ordinal);
+    public static bool ContainsItem(string item) =>
+        Vosk.Prefs.Current.ListHolds(Tools.GetCurrentMission(), ItemsKey, item) ?? GetItems().Contains(item, StringComparer.Ordinal);
 
-    public static bool ContainsItem(string mission, string item) => GetItems(mission).Contains(item, StringComparer.Ordinal);
+    public static bool ContainsItem(string mission, string item) =>
+        Vosk.Prefs.Current.ListHolds(mission, ItemsKey, item) ?? GetItems(mission).Contains(item, StringComparer.Ordinal);
 
     /// <summary>Appends the item to the current mission's list; nothing when it is held already.</summary>
     public static void SaveItem(string item)

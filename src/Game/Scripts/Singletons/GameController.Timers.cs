@@ -60,9 +60,10 @@ public sealed partial class GameController
     private IEnumerator TrainClock()
     {
         timeTrain = 0;
+        var second = Wait.Seconds(1);
         while (executingTimeTrain)
         {
-            yield return Wait.Seconds(1);
+            yield return second;
             timeTrain++;
             if (timeTrain > TrainFrecuence) timeTrain = 0;
             Runtime.Objects.FindComponent<ITrainBoard>()?.UpdateTimeText(timeTrain);
@@ -97,9 +98,10 @@ public sealed partial class GameController
     {
         executingTimeOsmerik = true;
         HUD.Instance.EnableOsmerikTimerUI();
+        var second = Wait.Seconds(1);
         while (executingTimeOsmerik)
         {
-            yield return Wait.Seconds(1);
+            yield return second;
             currentOsmerikTime--;
             if (currentOsmerikTime == -1) HUD.Instance.DisableOsmerikTimerUI();
             if (currentOsmerikTime <= 0)

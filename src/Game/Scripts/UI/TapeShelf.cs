@@ -27,6 +27,9 @@ public sealed class TapeShelf : Graphic
     /// <summary>The tape row whose slots say which missions show.</summary>
     public SkeletonGraphic? tapes;
 
+    // What each tape writes and shows, made once per mission position (drawing allocates nothing).
+    private readonly Dictionary<int, TapeTexts> texts = new();
+
     public TapeShelf() : base(raycastTarget: false) { }
 
     /// <summary>The mission position and lock of a slot's attachment ("3" or "3_lock"); null when empty or unknown.</summary>
@@ -34,9 +37,10 @@ public sealed class TapeShelf : Graphic
     {
         if (string.IsNullOrEmpty(attachment)) return null;
         var locked = attachment.EndsWith(CarrouselManager.LockSuffix, StringComparison.Ordinal);
-        var name = locked ? attachment[..^CarrouselManager.LockSuffix.Length] : attachment;
-        var position = Array.IndexOf(CarrouselManager.missions, name);
-        return position < 0 ? null : (position, locked);
+        var name = locked ? attachment.AsSpan(0, attachment.Length - CarrouselManager.LockSuffix.Length) : attachment;
+        for (var position = 0; position < CarrouselManager.missions.Length; position++)
+            if (name.SequenceEqual(CarrouselManager.missions[position])) return (position, locked);
+        return null;
     }
 
     protected override void DrawGraphic(DrawContext context, Rect rect, Color tint)
@@ -72,18 +76,19 @@ public sealed class TapeShelf : Graphic
         new(t.X + t.Width * left, t.YMax - t.Height * bottom, t.Width * (right - left), t.Height * (bottom - top));
 
     /// <summary>Draws a tape; <paramref name="side"/> is the part of a neighbour that shows (null for the middle tape).</summary>
-    private static void DrawTape(IRenderer r, string? attachment, Rect t, Color tint, Rect? side)
+    private void DrawTape(IRenderer r, string? attachment, Rect t, Color tint, Rect? side)
     {
         if (Parse(attachment) is not var (position, locked)) return;
         var shade = side is null ? 1f : 0.55f;
         var dim = Of(Color.White, tint, shade);
-        var mission = Tools.GetAllMissions()[position];
+        var mission = MissionCatalog.All[position].Name;
+        if (!texts.TryGetValue(position, out var tape) || tape.Mission != mission) texts[position] = tape = new TapeTexts(mission, position);
         // The cassette, its sticker and the band under the sticker, as Tape.svg lays them out.
         r.DrawSprite(TapePicture, t, dim, 0, new SpriteFill());
-        r.DrawSprite(MissionPicture(mission), Part(t, 0.07f, 0.08f, 0.93f, 0.52f), dim, 0, new SpriteFill());
+        r.DrawSprite(tape.Picture, Part(t, 0.07f, 0.08f, 0.93f, 0.52f), dim, 0, new SpriteFill());
         var band = Part(t, 0.07f, 0.54f, 0.93f, 0.66f);
         var numberSize = band.Height * 0.62f;
-        var number = $"#{position + 1}";
+        var number = tape.Number;
         if (side is { } part)
         {
             // A neighbour's title would be cut by the middle tape: it shows its number only.
@@ -94,7 +99,7 @@ public sealed class TapeShelf : Graphic
             var numberWidth = r.MeasureText(number, numberSize, FontStyle.Bold).X + band.Width * 0.04f;
             r.DrawText(number, band with { Width = numberWidth }, new TextStyle(numberSize, Of(Ink, tint), FontStyle.Bold, TextAlign.MiddleRight, Wrap: false, Rich: false));
             var room = band with { X = band.X + numberWidth, Width = band.Width - numberWidth * 2 };
-            var title = Tools.GetString(mission + "MissionTitle").ToUpperInvariant();
+            var title = tape.Title();
             var size = MathF.Min(band.Height * 0.6f, 34);
             var width = r.MeasureText(title, size, FontStyle.Bold).X;
             if (width > room.Width && width > 0) size *= room.Width / width;
@@ -115,9 +120,45 @@ public sealed class TapeShelf : Graphic
         var plate = Part(t, 0.22f, 0.69f, 0.78f, 0.93f);
         r.DrawSprite(PricePicture, plate, Of(Color.White, tint), 0, new SpriteFill());
         // PricePlate.svg has its coin in the left third; the price goes in the rest.
-        var coins = MissionUtils.GetCoinsToMission(mission).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var coins = tape.Price();
         var digits = plate with { X = plate.X + plate.Width * 0.36f, Width = plate.Width * 0.58f };
         var digitSize = MathF.Min(plate.Height * 0.55f, digits.Width / MathF.Max(1, coins.Length) * 1.6f);
         r.DrawText(coins, digits, new TextStyle(digitSize, Of(Color.White, tint), FontStyle.Bold, Wrap: false, Rich: false));
+    }
+
+    /// <summary>A tape's picture, number, title and price texts; the title follows the language
+    /// and the price the missions bought, each made again only when it changes.</summary>
+    private sealed class TapeTexts(string mission, int position)
+    {
+        public readonly string Mission = mission;
+        public readonly string Picture = MissionPicture(mission);
+        public readonly string Number = $"#{position + 1}";
+        private readonly string titleKey = mission + "MissionTitle";
+        private string? titleSource;
+        private string title = "";
+        private int coins = -1;
+        private string price = "";
+
+        public string Title()
+        {
+            var source = Tools.GetString(titleKey);
+            if (!ReferenceEquals(source, titleSource))
+            {
+                titleSource = source;
+                title = source.ToUpperInvariant();
+            }
+            return title;
+        }
+
+        public string Price()
+        {
+            var now = MissionUtils.GetCoinsToMission(Mission);
+            if (now != coins)
+            {
+                coins = now;
+                price = now.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+            return price;
+        }
     }
 }

@@ -10,8 +10,17 @@ public static class MissionUtils
     /// <summary>Coins per locked mission on the way to a bought one.</summary>
     public const int MissionCoins = General.MissionCoins;
 
-    public static bool IsMissionUnlocked(string mission) =>
-        Tools.GetPrefGlobalBool(mission + PrefsKeys.MissionUnlocked, false) || Tools.GetPrefGlobalBool(mission + PrefsKeys.MissionBought, false);
+    public static bool IsMissionUnlocked(string mission)
+    {
+        var keys = KeysOf(mission);
+        return Tools.GetPrefGlobalBool(keys.Unlocked, false) || Tools.GetPrefGlobalBool(keys.Bought, false);
+    }
+
+    // The global keys of each mission's unlock and purchase, made once (the menus ask every frame).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, (string Unlocked, string Bought)> Keys = new(StringComparer.Ordinal);
+
+    private static (string Unlocked, string Bought) KeysOf(string mission) =>
+        Keys.TryGetValue(mission, out var keys) ? keys : Keys.GetOrAdd(mission, static m => (m + PrefsKeys.MissionUnlocked, m + PrefsKeys.MissionBought));
 
     public static void UnlockMission(string mission) => Tools.SetPrefGlobalBool(mission + PrefsKeys.MissionUnlocked, true);
 
@@ -34,17 +43,17 @@ public static class MissionUtils
     /// it; the first mission is never counted. A name outside the campaign costs nothing.</summary>
     public static int GetCoinsToMission(string mission)
     {
-        var all = Tools.GetAllMissions();
-        if (!all.Contains(mission)) return 0;
+        var all = MissionCatalog.All;
+        if (!MissionCatalog.Contains(mission)) return 0;
         var coins = 0;
         for (var p = 0; p < all.Count; p++)
         {
-            if (all[p] == mission)
+            if (all[p].Name == mission)
             {
                 coins += MissionCoins;
                 break;
             }
-            if (p > 0 && !IsMissionUnlocked(all[p])) coins += MissionCoins;
+            if (p > 0 && !IsMissionUnlocked(all[p].Name)) coins += MissionCoins;
         }
         return coins;
     }

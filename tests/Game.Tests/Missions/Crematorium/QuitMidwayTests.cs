@@ -2,7 +2,7 @@ using Sombrel.Game.Tests.MissionPlay;
 
 namespace Sombrel.Game.Tests.Crematorium;
 
-/// <summary>A player who leaves the game while the furnace does its work, and comes back.</summary>
+/// <summary>The last steps of the job played other ways than the success walk plays them.</summary>
 public sealed class QuitMidwayTests
 {
     [Fact]
@@ -32,5 +32,36 @@ public sealed class QuitMidwayTests
             expect global MissionFinishedCrematorium
             expect percent Crematorium 100
             """, "quit under the furnace's time skip");
+    }
+
+    [Fact]
+    public void A_can_filled_again_before_the_job_is_a_loose_end_of_the_briefing()
+    {
+        var walk = MissionSave.PlayUpTo("crematorium_success.walk", "burning");
+        walk.Run("""
+            tap Back
+            expect scene CrematoriumExterior
+            wait 0.5
+            tap ToAlley
+            expect scene CrematoriumAlley
+            wait 0.5
+            use CanWaterHot on Ground
+            expect item Can
+            tap Back
+            expect scene CrematoriumExterior
+            wait 0.5
+            use Can on Faucet
+            expect item CanWater
+            tap Door
+            expect scene CrematoriumInterior
+            wait 0.5
+            tap FurnaceDoor
+            expect flag Success
+            wait 8
+            tap ExitMission
+            expect scene MissionBriefing
+            wait 2
+            expect text The can is still in your briefcase.
+            """, "a cold can kept");
     }
 }

@@ -41,4 +41,15 @@ public sealed class GolfCarParkTests
         var walk = GolfHost.Start(Scenes.GolfParking, "", "ExterminatorCalled");
         walk.Run("tap Van\nwait 1\npick Fumigator\ntap Van\nwait 1\ntap Van\nwait 1\nexpect hidden Fumigator\nuse Fumigator on VanDoor\nwait 1\nexpect shown Fumigator\nexpect no item Fumigator\nexpect progress returned_item_Fumigator", "fumigator");
     }
+
+    [Fact]
+    public void The_closed_van_keeps_the_fumigator_out_of_reach()
+    {
+        var walk = GolfHost.Start(Scenes.GolfParking, "", "ExterminatorCalled VanDoorOpen");
+        walk.Run("tap Van\nwait 1\nexpect no flag VanDoorOpen\nexpect inactive Fumigator\nexpect inactive FumigatorSpot", "van closed");
+        // A tap where the fumigator stood reaches the van's door, not the fumigator behind it.
+        var where = walk.Host.ScreenPointOf(walk.Runner.Find("VanDoor")!);
+        walk.Runner.Pointer.TapAt(where);
+        walk.Run("wait 1\nexpect no item Fumigator\nexpect flag VanDoorOpen\nexpect shown Fumigator\nexpect active FumigatorSpot\npick Fumigator", "van opened again");
+    }
 }

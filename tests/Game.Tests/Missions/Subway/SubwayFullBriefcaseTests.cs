@@ -46,4 +46,14 @@ public sealed class SubwayFullBriefcaseTests
         var roomy = SubwayHost.Start(Scenes.SubwayEngine, "DeadBodyBarsCoatWheelTray " + Full(12));
         roomy.Run("use DeadBodyBarsCoatWheelTray on TrainTracks\nwait 1\nexpect item Bars\nexpect item Coat\nexpect item WheelTray\nexpect no item DeadBodyBarsCoatWheelTray\nexpect shown DeadBody", "room");
     }
+
+    [Fact]
+    public void The_rig_comes_back_out_of_the_trapdoor_only_with_room_for_piston_and_cable()
+    {
+        const string rig = "Success MetalPlatformUnscrewed MetalPlatformOpen PistonUsed SteelCableUsed";
+        var walk = SubwayHost.Start(Scenes.SubwayPlatform, Full(14), rig);
+        walk.Run("tap MetalBox\nexpect shout briefcase.full\nwait 1\nexpect no item Piston\nexpect no item SteelCable\nexpect flag SteelCableUsed\nexpect flag PistonUsed", "too full");
+        var roomy = SubwayHost.Start(Scenes.SubwayPlatform, Full(13), rig);
+        roomy.Run("tap MetalBox\nwait 1\nexpect item Piston\nexpect item SteelCable\nexpect no flag SteelCableUsed\nexpect no flag PistonUsed", "room");
+    }
 }
