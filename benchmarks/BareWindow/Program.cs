@@ -1,9 +1,10 @@
 using Raylib_cs;
+using Sombrel.Engine.Raylib.Drawing;
 using RL = Raylib_cs.Raylib;
 
 // The floor the game's start-up and memory are measured against: a window of the game's size that
 // draws one picture (optionally a PNG, e.g. a screenshot of the game) for a number of frames, then
-// saves the last frame as the game's --screenshot does, and exits.
+// saves the last frame as the game's --screenshot does (with the same PNG writer), and exits.
 //   BareWindow FRAMES SCREENSHOT.png [PICTURE.png]
 var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? Math.Max(1, f) : 1;
 var screenshot = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "bare-window.png");
@@ -22,10 +23,7 @@ for (var i = 0; i < frames; i++)
     else RL.DrawText("Bare window", 40, 40, 40, Color.White);
     if (i == frames - 1)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = RL.LoadImageFromScreen();
-        RL.ExportImage(image, screenshot);
-        RL.UnloadImage(image);
+        PngFile.SaveScreen(screenshot);
     }
     RL.EndDrawing();
 }

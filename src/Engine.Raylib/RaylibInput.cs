@@ -47,6 +47,18 @@ public sealed class RaylibInput
         if (devices && !paced) sampler.Sample(device, runtime.Input, EngineKeys);
     }
 
+    /// <summary>For a first frame that was stepped before the window stood (with nothing built yet
+    /// to hear of it): takes this frame's window state and devices as <see cref="Poll"/> would,
+    /// so the next frame reports only what changes from here, but tells the game nothing and
+    /// leaves its input untouched. Closing the window already asks the game to quit.</summary>
+    public void PollSilently(Runtime runtime, bool devices = true)
+    {
+        focused = RL.IsWindowFocused();
+        minimised = RL.IsWindowMinimized();
+        if (RL.WindowShouldClose()) runtime.Quit();
+        if (devices && !paced) sampler.Sample(device, new InputState(), EngineKeys);
+    }
+
     /// <summary>Call right after EndDrawing (which polls once) instead of a target frame rate:
     /// samples the devices, then keeps polling and sampling them until the next frame is due at
     /// <paramref name="framesPerSecond"/> (0 or less: no wait).</summary>

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Sombrel.Engine;
 using Sombrel.Engine.Audio;
@@ -27,7 +28,6 @@ public sealed class DesktopGame
     /// <summary>Runs until the window closes, the game quits or the screenshot is written. Returns the exit code.</summary>
     public int Run()
     {
-        var content = FolderContentSource.Locate();
         InputScript? script = null;
         if (options.InputScript is { } scriptFile)
         {
@@ -45,7 +45,9 @@ public sealed class DesktopGame
             return 3;
         }
 
-        StartUpWarmth.Begin(GameAssemblies());
+        StartUpWarmth.Begin(GameAssemblies);
+        // The game's own start needs no window: it runs on a second thread while the window opens.
+        var starting = GameStartUp.Begin(() => StartGame(script));
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(StartWidth, StartHeight, Title);
@@ -53,51 +55,49 @@ public sealed class DesktopGame
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine("Cannot open a window (is there a display?).");
+            (starting.Audio as IDisposable)?.Dispose();
             return 3;
         }
         RL.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         RL.SetWindowMinSize(320, 180);
+        return Play(starting.Wait(), script);
+    }
 
-        var data = DataFolder.Resolve();
-        var settings = Sombrel.Game.GameSettings.Load();
-        var store = new FileKeyValueStore(data.StorePath, new FileStoreOptions { EntryCheck = Vosk.PrefsStore.EntryCheck(settings.StoreKey) });
-        var audio = AudioDevice.Open(content);
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            Content = content,
-            Store = store,
-            Audio = audio,
-            ComponentAssemblies = GameAssemblies(),
-            EchoLogToConsole = true,
-        });
+    /// <summary>The frame loop, once the window stands and the start has ended. Kept apart from
+    /// <see cref="Run"/> so that the code before the window loads only what opening it needs
+    /// (the engine and the game load on the start's thread meanwhile).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private int Play(GameStartUp.Started started, InputScript? script)
+    {
+        var (content, runtime, audio, rasters, firstStepTaken, firstStepLoadedScene) = started;
         runtime.MakeCurrent();
-        Sombrel.Game.GameSettings.Current = settings;
-        if (data.Temporary) Vosk.PrefsNotices.NotKept(runtime);
-        var rasters = new SvgRasterCache(DataFolder.CacheFolder() is { } cache ? Path.Combine(cache, "Pictures") : null);
-        runtime.Events.SpriteAlpha = new SpritePixels(content, rasters: rasters);
         var input = new RaylibInput();
         var renderer = new RaylibRenderer(runtime.Screen, content, rasters);
         UpdateScreen(runtime);
-        Sombrel.Game.GameStart.Begin(runtime, options.Scene, intoItsMission: true);
+        var lastShot = options.Shots.Count > 0 ? options.Shots.Max(s => s.Frame) : 0;
 
         var frame = 0;
         var exitCode = 0;
-        var settleAfter = -1;
+        // A scene loaded by the first step, taken before the window stood, settles as one loaded in frame 0.
+        var settleAfter = firstStepLoadedScene ? SettleFrames : -1;
         runtime.Scenes.SceneLoaded += _ => settleAfter = frame + SettleFrames;
         try
         {
             while (!runtime.QuitRequested)
             {
                 UpdateScreen(runtime);
-                input.Poll(runtime, devices: script is null);
-                script?.Apply(frame, runtime.Input);
-                var seconds = options.Scripted ? ScriptedFrameSeconds : Math.Min(RL.GetFrameTime(), MaxFrameSeconds);
-                runtime.Step(seconds);
+                if (frame == 0 && firstStepTaken) input.PollSilently(runtime, devices: script is null);
+                else
+                {
+                    input.Poll(runtime, devices: script is null);
+                    script?.Apply(frame, runtime.Input);
+                    runtime.Step(options.Scripted ? ScriptedFrameSeconds : Math.Min(RL.GetFrameTime(), MaxFrameSeconds));
+                }
                 renderer.TextLanguage = Sombrel.Game.LocalizationManager.CurrentLang;
 
                 var last = options.Screenshot is not null
                     ? frame + 1 >= options.Frames
-                    : options.Shots.Count > 0 && frame + 1 >= options.Shots.Max(s => s.Frame);
+                    : options.Shots.Count > 0 && frame + 1 >= lastShot;
                 var pictured = last || options.Shots.Any(s => s.Frame == frame + 1);
                 RL.BeginDrawing();
                 if (!options.DrawPicturesOnly || !options.Scripted || pictured)
@@ -125,6 +125,49 @@ public sealed class DesktopGame
             RL.CloseWindow();
         }
         return exitCode;
+    }
+
+    /// <summary>Everything of the start that needs no window, in the order the game has always
+    /// taken it: the content folder, the save, the sound device, the engine, the first scene. When
+    /// that scene is the menu its first frame is stepped here too, against the window's starting
+    /// size: the menu is built at the end of that frame, before anything on screen or any input
+    /// could matter (a scene opened by name reads the monitor's density as it wakes, so it waits
+    /// for the window).</summary>
+    private GameStartUp.Started StartGame(InputScript? script)
+    {
+        var content = FolderContentSource.Locate();
+        var data = DataFolder.Resolve();
+        var settings = Sombrel.Game.GameSettings.Load();
+        var store = new FileKeyValueStore(data.StorePath, new FileStoreOptions { EntryCheck = Vosk.PrefsStore.EntryCheck(settings.StoreKey) });
+        var audio = AudioDevice.Open(content);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Content = content,
+            Store = store,
+            Audio = audio,
+            ComponentAssemblies = GameAssemblies(),
+            EchoLogToConsole = true,
+        });
+        runtime.MakeCurrent();
+        Sombrel.Game.GameSettings.Current = settings;
+        if (data.Temporary) Vosk.PrefsNotices.NotKept(runtime);
+        var rasters = new SvgRasterCache(DataFolder.CacheFolder() is { } cache ? Path.Combine(cache, "Pictures") : null);
+        runtime.Events.SpriteAlpha = new SpritePixels(content, rasters: rasters);
+        runtime.Screen.Width = StartWidth;
+        runtime.Screen.Height = StartHeight;
+        Sombrel.Game.GameStart.Begin(runtime, options.Scene, intoItsMission: true);
+        var stepped = options.Scene == Sombrel.Game.GameStart.FirstScene;
+        var sceneLoaded = false;
+        if (stepped)
+        {
+            void Loaded(string _) => sceneLoaded = true;
+            runtime.Scenes.SceneLoaded += Loaded;
+            script?.Apply(0, runtime.Input);
+            // No frame has been timed yet: the first frame of a played run is zero seconds long.
+            runtime.Step(options.Scripted ? ScriptedFrameSeconds : 0);
+            runtime.Scenes.SceneLoaded -= Loaded;
+        }
+        return new GameStartUp.Started(content, runtime, audio, rasters, stepped, sceneLoaded);
     }
 
     /// <summary>Frames after a scene load before <see cref="Settle"/>: by then the scene has been

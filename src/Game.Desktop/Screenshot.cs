@@ -1,5 +1,4 @@
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
+using Sombrel.Engine.Raylib.Drawing;
 
 namespace Sombrel.Desktop;
 
@@ -19,10 +18,7 @@ public static class Screenshot
             Console.Error.WriteLine($"Cannot make the folder for '{full}': {e.Message}");
             return false;
         }
-        Rlgl.DrawRenderBatchActive(); // what is still batched must reach the screen first
-        var image = RL.LoadImageFromScreen();
-        bool ok = RL.ExportImage(image, full);
-        RL.UnloadImage(image);
+        var ok = PngFile.SaveScreen(full);
         if (ok) Console.WriteLine($"Screenshot written: {full}");
         else Console.Error.WriteLine($"Cannot write the screenshot '{full}'.");
         return ok;

@@ -12,9 +12,11 @@ namespace Sombrel.Desktop;
 /// </summary>
 internal static class StartUpWarmth
 {
-    public static void Begin(IReadOnlyList<Assembly> assemblies)
+    /// <summary>Starts the thread; <paramref name="assemblies"/> is asked on it, so naming them
+    /// loads nothing on the caller's.</summary>
+    public static void Begin(Func<IReadOnlyList<Assembly>> assemblies)
     {
-        var thread = new Thread(() => Warm(assemblies)) { IsBackground = true, Name = "Start-up warmth" };
+        var thread = new Thread(() => Warm(assemblies())) { IsBackground = true, Name = "Start-up warmth" };
         thread.Start();
     }
 

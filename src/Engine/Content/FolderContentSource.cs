@@ -19,24 +19,39 @@ public sealed class FolderContentSource : IContentSource
     public FolderContentSource(string root, params string[] moreRoots)
     {
         this.root = Path.GetFullPath(root);
-        var all = new List<(string Name, string Folder)> { ("", this.root) };
-        all.AddRange(Mounted(this.root));
+        var parts = new List<(string Name, string Folder)[]> { new[] { ("", this.root) }, Mounted(this.root) };
         foreach (var more in moreRoots)
         {
             var full = Path.GetFullPath(more);
-            all.Add(("", full));
-            all.AddRange(Mounted(full));
+            parts.Add(new[] { ("", full) });
+            parts.Add(Mounted(full));
         }
-        layers = [.. all];
+        layers = new (string Name, string Folder)[parts.Sum(p => p.Length)];
+        var at = 0;
+        foreach (var part in parts)
+        {
+            part.CopyTo(layers, at);
+            at += part.Length;
+        }
     }
 
-    private static IEnumerable<(string Name, string Folder)> Mounted(string root)
+    private static (string Name, string Folder)[] Mounted(string root)
     {
         var mounts = Path.Combine(root, MountFolder);
-        return Directory.Exists(mounts)
-            ? Directory.GetDirectories(mounts).Select(d => (Name: Path.GetFileName(d), Folder: Path.GetFullPath(d)))
-                .OrderBy(m => m.Name, StringComparer.Ordinal)
-            : [];
+        if (!Directory.Exists(mounts)) return [];
+        // Sorted by name, in plain arrays: this runs before the first frame, and sorting tuples
+        // through LINQ costs more to compile than the sort itself.
+        var folders = Directory.GetDirectories(mounts);
+        var names = new string[folders.Length];
+        for (var i = 0; i < folders.Length; i++)
+        {
+            names[i] = Path.GetFileName(folders[i]);
+            folders[i] = Path.GetFullPath(folders[i]);
+        }
+        Array.Sort(names, folders, StringComparer.Ordinal);
+        var mounted = new (string Name, string Folder)[folders.Length];
+        for (var i = 0; i < folders.Length; i++) mounted[i] = (names[i], folders[i]);
+        return mounted;
     }
 
     public string Root => root;
