@@ -22,6 +22,15 @@ public static class MissionState
         Tools.AddProgressPref(key, 1);
     }
 
+    /// <summary>Opens the dialog's option menu at <paramref name="key"/>, leaving out the options
+    /// named in <paramref name="without"/> (a presenter that cannot leave options out shows them all).</summary>
+    public static void Options(string key, params string[] without)
+    {
+        var dialogs = HUD.Instance.dialogController;
+        if (dialogs is DialogController presenter) presenter.ShowOptions(key, without);
+        else dialogs.ShowOptions(key);
+    }
+
     public static bool Holds(string item) => ItemsManager.ContainsItem(item);
 
     public static bool HoldsAny(params string[] items) => items.Any(ItemsManager.ContainsItem);

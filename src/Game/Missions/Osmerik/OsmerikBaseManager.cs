@@ -86,12 +86,7 @@ public abstract class OsmerikBaseManager : BaseManager
 
     public static void Dialog(string key) => HUD.Instance.dialogController.ShowDialog(key);
 
-    public static void Options(string key, params string[] without)
-    {
-        var dialogs = HUD.Instance.dialogController;
-        if (dialogs is DialogController presenter) presenter.ShowOptions(key, without);
-        else dialogs.ShowOptions(key);
-    }
+    public static void Options(string key, params string[] without) => MissionState.Options(key, without);
 
     /// <summary>The bucket one step wetter, or null for one that holds water already.</summary>
     public static string? Watered(string bucket) => bucket switch

@@ -58,12 +58,7 @@ public abstract class SubwayBaseManager : BaseManager
 
     public static void Dialog(string key) => HUD.Instance.dialogController.ShowDialog(key);
 
-    public static void Options(string key, params string[] without)
-    {
-        var dialogs = HUD.Instance.dialogController;
-        if (dialogs is DialogController presenter) presenter.ShowOptions(key, without);
-        else dialogs.ShowOptions(key);
-    }
+    public static void Options(string key, params string[] without) => MissionState.Options(key, without);
 
     // ---- sound ----
 

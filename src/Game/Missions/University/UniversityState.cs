@@ -36,13 +36,6 @@ internal static class UniversityState
     public static void Dialog(string key) => HUD.Instance.dialogController.ShowDialog(key);
 
     /// <summary>An option menu, with some of its rows left out.</summary>
-    public static void Options(string key, params string[] removed)
-    {
-        var dialogs = HUD.Instance.dialogController;
-        if (dialogs is DialogController presenter) presenter.ShowOptions(key, removed);
-        else dialogs.ShowOptions(key);
-    }
-
     public static void Finish() => GameController.Instance.FinishMission();
 
     /// <summary>The verdict, left for the next exit (or the finish) to take to the police.</summary>
