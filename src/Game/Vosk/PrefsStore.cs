@@ -169,11 +169,11 @@ public sealed partial class PrefsStore
     /// <summary>Flushes the engine store.</summary>
     public void Save() => engine.Save();
 
-    /// <summary>The entry named by path of the map under key, or null.</summary>
     /// <summary>The list in key's map entry as stored, for reading in place (never to change);
     /// null when there is no entry or it is no list.</summary>
     internal IList? ListEntry(object key, object path) => GetEntry(key, path) as IList;
 
+    /// <summary>The entry named by path of the map under key, or null.</summary>
     internal object? GetEntry(object key, object path) => Get(key) switch
     {
         IDictionary<string, object?> map => map.TryGetValue(PathText(path), out var v) ? v : null,

@@ -41,14 +41,15 @@ public static class ItemsManager
         return sound;
     }
 
-    // Lists are short (fifteen at most in play): a check without allocating.
-    private static bool IsSound(List<string> items)
+    // Every entry a name, none blank, none repeated. Lists are short (fifteen at most in play): a
+    // check without allocating, also over the list as stored.
+    private static bool IsSound(System.Collections.IList items)
     {
         for (var i = 0; i < items.Count; i++)
         {
-            if (string.IsNullOrWhiteSpace(items[i])) return false;
+            if (items[i] is not string name || string.IsNullOrWhiteSpace(name)) return false;
             for (var j = 0; j < i; j++)
-                if (string.Equals(items[i], items[j], StringComparison.Ordinal)) return false;
+                if (string.Equals(name, items[j] as string, StringComparison.Ordinal)) return false;
         }
         return true;
     }
@@ -65,16 +66,10 @@ public static class ItemsManager
     private static bool? HoldsInPlace(string mission, string item)
     {
         if (Vosk.Prefs.Current.GetEntry(mission, ItemsKey) is null) return false;
-        if (Vosk.Prefs.Current.ListEntry(mission, ItemsKey) is not { } list || string.IsNullOrWhiteSpace(item)) return null;
-        var found = false;
+        if (Vosk.Prefs.Current.ListEntry(mission, ItemsKey) is not { } list || string.IsNullOrWhiteSpace(item) || !IsSound(list)) return null;
         for (var i = 0; i < list.Count; i++)
-        {
-            if (list[i] is not string name || string.IsNullOrWhiteSpace(name)) return null;
-            for (var j = 0; j < i; j++)
-                if (string.Equals(name, list[j] as string, StringComparison.Ordinal)) return null;
-            found |= string.Equals(name, item, StringComparison.Ordinal);
-        }
-        return found;
+            if (string.Equals((string)list[i]!, item, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     /// <summary>Appends the item to the current mission's list; nothing when it is held already.</summary>
