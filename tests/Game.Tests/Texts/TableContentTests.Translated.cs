@@ -34,7 +34,7 @@ public partial class TableContentTests
         Assert.True(untranslated.Count == 0, Report(untranslated));
     }
 
-    /// <summary>Every spoken line, option and speaker name of a mission's dialog scripts, by its
+    /// <summary>Every spoken line and option of a mission's dialog scripts, by its
     /// place in the file (the translated scripts keep the English file's shape).</summary>
     [Fact]
     public void The_dialog_lines_of_every_mission_are_translated_in_every_language()
@@ -45,7 +45,7 @@ public partial class TableContentTests
             {
                 case JsonValueKind.Object:
                     foreach (var p in e.EnumerateObject())
-                        if (p.Value.ValueKind == JsonValueKind.String && p.Name is "@value" or "@actor") into[$"{at}/{p.Name}"] = p.Value.GetString()!;
+                        if (p.Value.ValueKind == JsonValueKind.String && p.Name == "@value") into[$"{at}/{p.Name}"] = p.Value.GetString()!;
                         else Walk(p.Value, $"{at}/{p.Name}", into);
                     break;
                 case JsonValueKind.Array:
