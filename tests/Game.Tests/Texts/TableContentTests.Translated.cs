@@ -15,6 +15,11 @@ public partial class TableContentTests
     private static string Report(List<string> untranslated) =>
         $"{untranslated.Count} lines still in English:\n" + string.Join("\n", untranslated.Take(20));
 
+    /// <summary>Shared lines that are rightly the English words: the game's own name, and a
+    /// loanword the language uses as it is.</summary>
+    private static readonly HashSet<string> SameInEveryLanguage = ["game_title"];
+    private static readonly HashSet<string> Loanwords = ["it: achievement_name_SERIAL_KILLER_KELDERIN"];
+
     [Fact]
     public void The_shared_names_and_lines_are_translated_in_every_language()
     {
@@ -29,7 +34,8 @@ public partial class TableContentTests
         var untranslated = new List<string>();
         foreach (var lang in Languages.Codes.Where(l => l != "en"))
             foreach (var (key, text) in Shared(lang))
-                if (english.TryGetValue(key, out var source) && LeftInEnglish(text, source))
+                if (english.TryGetValue(key, out var source) && LeftInEnglish(text, source)
+                    && !SameInEveryLanguage.Contains(key) && !Loanwords.Contains($"{lang}: {key}"))
                     untranslated.Add($"{lang}: {key} \"{text}\"");
         Assert.True(untranslated.Count == 0, Report(untranslated));
     }
