@@ -78,5 +78,35 @@ internal static class MissionSave
         throw new InvalidOperationException($"{file} has no line 'mark {mark}'.");
     }
 
+    /// <summary>A fresh walk that plays the whole walk file <paramref name="file"/> as its player
+    /// would, except that the lines between "mark <paramref name="from"/>" and "mark
+    /// <paramref name="to"/>" give way to <paramref name="detour"/>: another road through the same job.</summary>
+    public static GameWalk PlayWithDetour(string file, string from, string to, string detour)
+    {
+        var script = WalkScript.Load(Path.Combine(WalkthroughTests.Folder, file));
+        var walk = new GameWalk();
+        var skipping = false;
+        var found = 0;
+        foreach (var step in script.Steps)
+        {
+            if (step.Words is ["mark", var name] && name == from)
+            {
+                walk.Run(detour, $"{file} from {from} to {to}");
+                skipping = true;
+                found++;
+                continue;
+            }
+            if (step.Words is ["mark", var end] && end == to)
+            {
+                skipping = false;
+                found++;
+                continue;
+            }
+            if (!skipping) walk.Runner.Run(step);
+        }
+        if (found != 2) throw new InvalidOperationException($"{file} lacks 'mark {from}' or 'mark {to}'.");
+        return walk;
+    }
+
     public static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }
