@@ -108,5 +108,31 @@ internal static class MissionSave
         return walk;
     }
 
+    /// <summary>The steps of the mission's hint list not yet recorded: what the hints still ask for.</summary>
+    public static List<string> StepsLeft(GameWalk walk, string mission)
+    {
+        walk.Host.Runtime.MakeCurrent();
+        return [.. Tools.GetHelpValues(mission).Where(k => !Tools.ContainsProgressPref(k)).Distinct()];
+    }
+
+    /// <summary>The game closed and started again, and Continue tapped on the menu.</summary>
+    public const string QuitAndContinue = """
+        restart
+        start
+        tap ContinueButton
+        wait 1
+        """;
+
+    /// <summary>A scene started from a save, <paramref name="before"/> played, the game closed in the
+    /// middle of what it started and continued from the menu, then <paramref name="after"/> played.</summary>
+    public static void RunAcrossAQuit(string mission, string scene, string held, string flags, string before, string after, string road)
+    {
+        var walk = Start(mission, scene, held, flags);
+        walk.Host.Runtime.MakeCurrent();
+        // A player who has started the game before: the menu opens on Continue.
+        Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
+        walk.Run(before + "\n" + QuitAndContinue + "\n" + after, road);
+    }
+
     public static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

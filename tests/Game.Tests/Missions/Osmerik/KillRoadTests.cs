@@ -62,8 +62,7 @@ public sealed class KillRoadTests
     {
         var walk = MissionSave.PlayWithDetour("osmerik_kill_success.walk", "weapon", "armed", weapon + "\nexpect flag OsmerikDead\nexpect inactive OsmerikTimer\nwait 1");
         walk.Run("expect percent Osmerik 100", road);
-        walk.Host.Runtime.MakeCurrent();
-        var left = Tools.GetHelpValues(Missions.Osmerik).Where(k => !Tools.ContainsProgressPref(k)).ToList();
+        var left = MissionSave.StepsLeft(walk, Missions.Osmerik);
         Assert.True(left.Count == 0, $"{road}: the hints still ask for {string.Join(", ", left)}.");
     }
 }

@@ -1,3 +1,5 @@
+using Sombrel.Game.Tests.MissionPlay;
+
 namespace Sombrel.Game.Tests.OsmerikJob;
 
 /// <summary>
@@ -6,13 +8,6 @@ namespace Sombrel.Game.Tests.OsmerikJob;
 /// </summary>
 public sealed class SaveQuitTests
 {
-    private const string Continue = """
-        restart
-        start
-        tap ContinueButton
-        wait 1
-        """;
-
     public static TheoryData<string, string, string, string, string, string> Roads => new()
     {
         // The waitress still squinting at the smudged menu: she has not left, and a fresh menu and
@@ -65,11 +60,6 @@ public sealed class SaveQuitTests
 
     [Theory]
     [MemberData(nameof(Roads))]
-    public void A_quit_in_the_middle_of_a_step_leaves_the_rescue_winnable(string road, string scene, string held, string flags, string before, string after)
-    {
-        var walk = SaveHost.Start(scene, held, flags);
-        walk.Host.Runtime.MakeCurrent();
-        Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
-        walk.Run(before + "\n" + Continue + "\n" + after, road);
-    }
+    public void A_quit_in_the_middle_of_a_step_leaves_the_rescue_winnable(string road, string scene, string held, string flags, string before, string after) =>
+        MissionSave.RunAcrossAQuit(Missions.Osmerik, scene, held, SaveHost.Chosen + " " + flags, before, after, road);
 }

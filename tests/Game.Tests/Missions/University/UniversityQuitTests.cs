@@ -1,3 +1,5 @@
+using Sombrel.Game.Tests.MissionPlay;
+
 namespace Sombrel.Game.Tests.UniversityJob;
 
 /// <summary>
@@ -6,13 +8,6 @@ namespace Sombrel.Game.Tests.UniversityJob;
 /// </summary>
 public sealed class UniversityQuitTests
 {
-    private const string Continue = """
-        restart
-        start
-        tap ContinueButton
-        wait 1
-        """;
-
     public static TheoryData<string, string, string, string, string, string> Roads => new()
     {
         // The vacuum cleaner is still humming when the game goes: the beetles stay in their tank
@@ -68,11 +63,6 @@ public sealed class UniversityQuitTests
 
     [Theory]
     [MemberData(nameof(Roads))]
-    public void A_quit_in_the_middle_of_a_timed_step_leaves_the_job_finishable(string road, string scene, string held, string flags, string before, string after)
-    {
-        var walk = UniversityHost.Start(scene, held, flags);
-        walk.Host.Runtime.MakeCurrent();
-        Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
-        walk.Run(before + "\n" + Continue + "\n" + after, road);
-    }
+    public void A_quit_in_the_middle_of_a_timed_step_leaves_the_job_finishable(string road, string scene, string held, string flags, string before, string after) =>
+        MissionSave.RunAcrossAQuit(Missions.University, scene, held, flags, before, after, road);
 }

@@ -26,8 +26,7 @@ public sealed class UniversityRoadTests
     {
         var walk = MissionSave.PlayUpTo("university_success.walk", "bones");
         walk.Run(ToClass + "\n" + steps + "\nexpect flag Success\nexpect flag NailsInSkeleton\nexpect shout completion.description\nexpect percent University 100", road);
-        walk.Host.Runtime.MakeCurrent();
-        var left = Tools.GetHelpValues(Missions.University).Where(k => !Tools.ContainsProgressPref(k)).ToList();
+        var left = MissionSave.StepsLeft(walk, Missions.University);
         Assert.True(left.Count == 0, $"{road}: the hints still ask for {string.Join(", ", left)}.");
     }
 }
