@@ -31,19 +31,22 @@ public static class ScenePictures
         host.Runtime.MakeCurrent();
         GameStart.Begin(host.Runtime, scene, intoItsMission: true);
         var content = new FolderContentSource(ContentFolder.Find());
-        var recorder = new Recorder(host.Runtime.Screen, content);
+        var recorder = new SpriteRecorder();
+        var sizes = new Sizes(host.Runtime.Screen, content);
         for (var i = 0; i < frames; i++)
         {
             host.Step();
-            recorder.Draws.Clear(); // only the last frame's places are kept
+            recorder.Sprites.Clear();
+            sizes.Draws.Clear(); // only the last frame's places are kept
             host.Runtime.Draw(recorder);
+            foreach (var d in recorder.Sprites) sizes.Follow(d.Sprite, d.Rect, d.Tint, d.Rotation, d.Fill);
         }
 
         Directory.CreateDirectory(folder);
         var cache = new SvgRasterCache(pictureCache);
         var lines = new List<string>();
         var index = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var (sprite, picture) in recorder.Pictures)
+        foreach (var (sprite, picture) in sizes.Pictures)
         {
             var file = Path.Combine(folder, $"{index.Count}.png");
             if (picture.Svg is { } svg)
@@ -56,7 +59,7 @@ public static class ScenePictures
             index[sprite] = index.Count;
             lines.Add($"picture\t{file}\t{(picture.Svg is null ? 1 : 0)}");
         }
-        foreach (var d in recorder.Draws)
+        foreach (var d in sizes.Draws)
         {
             if (!index.TryGetValue(d.Sprite, out var i)) continue;
             lines.Add(string.Join('\t', new object[] { "draw", i, d.Rect.X, d.Rect.Y, d.Rect.Z, d.Rect.W, d.Rotation, d.Tint.R, d.Tint.G, d.Tint.B, d.Tint.A }
@@ -79,14 +82,14 @@ public static class ScenePictures
     private readonly record struct Draw(string Sprite, Vector4 Rect, float Rotation, Color Tint);
 
     /// <summary>Follows the window renderer's choice of texture size for each picture (the size
-    /// drawn, kept until drawn half as large again) and records where sprites are drawn.</summary>
-    private sealed class Recorder(ScreenInfo screen, IContentSource content) : IRenderer
+    /// drawn, kept until drawn half as large again) and where the sprites drawn go on screen.</summary>
+    private sealed class Sizes(ScreenInfo screen, IContentSource content)
     {
         public readonly Dictionary<string, Picture> Pictures = new(StringComparer.Ordinal);
         public readonly List<Draw> Draws = new();
         private readonly HashSet<string> missing = new(StringComparer.Ordinal);
 
-        public void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill)
+        public void Follow(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill)
         {
             if (Math.Clamp(fill.Amount, 0f, 1f) <= 0 || tint.A <= 0.001f || missing.Contains(sprite)) return;
             if (!Pictures.TryGetValue(sprite, out var p))
@@ -136,17 +139,5 @@ public static class ScenePictures
         }
 
         private const float SpriteLibraryRegrow = 1.5f;
-
-        public void FillRect(Rect rect, Color color, float rotation = 0) { }
-        public void FillRoundRect(Rect rect, float radius, Color color) { }
-        public void FillEllipse(Rect rect, Color color) { }
-        public void DrawFrame(Rect rect, float thickness, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void FillGradient(Rect rect, Color from, Color to, bool vertical) { }
-        public void DrawText(string text, Rect rect, TextStyle style) { }
-        public Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal, string? font = null) => new(text.Length * size * 0.55f, size);
-        public void DrawHoleOverlay(Vector2 center, float radius, Color color) { }
-        public void PushClip(Rect rect) { }
-        public void PopClip() { }
     }
 }
