@@ -163,10 +163,11 @@ public sealed class Transform
         for (var i = 0; i < children.Count; i++) children[i].Invalidate();
     }
 
-    /// <summary>Tells the frame drawer that what this object draws must be painted again.</summary>
-    internal void DrawChanged()
+    /// <summary>Tells the frame drawer that this object's drawing moved (<paramref name="repaint"/>
+    /// false: only its place, turn or size changed) or must be painted again.</summary>
+    internal void DrawChanged(bool repaint = false)
     {
-        if (DrawSlot >= 0) DrawnBy?.MarkChanged(DrawSlot);
+        if (DrawSlot >= 0) DrawnBy?.MarkChanged(DrawSlot, repaint);
     }
 
     private static Vector3 Apply(Vector3 local, Vector3 origin, Vector3 scale, float rotation)

@@ -28,7 +28,16 @@ internal sealed class DrawList
         /// <summary>Where its calls begin, and how many fit there (unused ones are skipped).</summary>
         public int First;
         public int Room;
+        /// <summary>What it painted, for a move alone to place the same calls again (see <see cref="Place"/>).</summary>
+        public Painted Layout;
+        public LookShape Shape;
+        public bool Outline;
+        public bool Label;
+        /// <summary>Marked by a change of what it paints, not only of where (a move, turn, scale or resize).</summary>
+        public bool Repaint;
     }
+
+    internal enum Painted : byte { Unknown, Nothing, Picture, Look }
 
     private static readonly Comparison<Entry> FarFirst =
         static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order.CompareTo(b.Order);
@@ -62,11 +71,13 @@ internal sealed class DrawList
         return context;
     }
 
-    /// <summary>Something an entry paints from changed (called by the transform owning the slot).</summary>
-    public void MarkChanged(int slot)
+    /// <summary>Something an entry paints from changed (called by the transform owning the slot):
+    /// only its place (<paramref name="repaint"/> false), or what it paints.</summary>
+    public void MarkChanged(int slot, bool repaint)
     {
         if ((uint)slot >= (uint)world.Count) return;
         ref var e = ref CollectionsMarshal.AsSpan(world)[slot];
+        e.Repaint |= repaint;
         if (e.Marked) return;
         e.Marked = true;
         marked.Add(slot);
@@ -128,6 +139,12 @@ internal sealed class DrawList
             {
                 ref var e = ref span[k];
                 if (!e.Kept) continue;
+                // Moved only: the same calls in the new place.
+                if (!e.Repaint && e.Layout != Painted.Unknown)
+                {
+                    Place(ref e);
+                    continue;
+                }
                 // Painted straight into its room; one that no longer fits lays everything out again.
                 if (Record(ref e, e.First, e.Room)) Finish(ref e, k, recorder.Count);
                 else if (!e.Kept && e.Room > 0) Finish(ref e, k, 0);
@@ -232,11 +249,14 @@ internal sealed class DrawList
     private bool Record(ref Entry e, int start, int room)
     {
         recorder.Begin(calls, texts, start, room);
+        e.Repaint = false;
+        e.Layout = Painted.Unknown;
+        // Only a lone SpriteRenderer is kept (see FrameDrawer.Collect).
+        var sprite = (SpriteRenderer)e.Drawable;
         try
         {
-            // Only a lone SpriteRenderer is kept (see FrameDrawer.Collect).
             var cam = camera!;
-            ((SpriteRenderer)e.Drawable).Paint(new CallRecorder.Into(recorder), cam.WorldToCanvas(e.Transform.WorldRect), 1f, cam.Zoom);
+            sprite.Paint(new CallRecorder.Into(recorder), cam.WorldToCanvas(e.Transform.WorldRect), 1f, cam.Zoom);
         }
         catch (Exception) { recorder.Unkept = true; }
         if (recorder.Unkept)
@@ -244,7 +264,53 @@ internal sealed class DrawList
             e.Kept = false;
             return false;
         }
-        return recorder.Count <= room;
+        if (recorder.Count > room) return false;
+        NoteLayout(ref e, sprite, recorder.Count);
+        return true;
+    }
+
+    /// <summary>Notes which of the painting's calls hold the place, when they are the ones
+    /// <see cref="SpriteRenderer.Paint"/> makes for a picture or a look.</summary>
+    private static void NoteLayout(ref Entry e, SpriteRenderer sprite, int count)
+    {
+        if (count == 0) e.Layout = Painted.Nothing;
+        else if (sprite.Sprite.Length > 0) e.Layout = count == 1 ? Painted.Picture : Painted.Unknown;
+        else if (sprite.Look is { } look)
+        {
+            e.Shape = look.Shape;
+            e.Outline = look.Outline is not null;
+            e.Label = !string.IsNullOrEmpty(look.Label);
+            var expected = (e.Shape != LookShape.None ? 1 : 0) + (e.Outline ? 1 : 0) + (e.Label ? 1 : 0);
+            e.Layout = count == expected ? Painted.Look : Painted.Unknown;
+        }
+    }
+
+    /// <summary>An entry whose object only moved, turned, scaled or resized: its kept calls take
+    /// the new rectangle and turn, worked out as its painting works them out (colours, texts and
+    /// the camera's zoom are as they were; a camera change paints everything again).</summary>
+    private void Place(ref Entry e)
+    {
+        if (e.Layout == Painted.Nothing) return;
+        var cam = camera!;
+        var t = e.Transform;
+        var rect = cam.WorldToCanvas(t.WorldRect);
+        var at = e.First;
+        if (e.Layout == Painted.Picture)
+        {
+            ref var c = ref calls[at];
+            c.Rect = rect;
+            c.Value = t.RotationZ;
+            return;
+        }
+        if (e.Shape != LookShape.None)
+        {
+            ref var c = ref calls[at++];
+            c.Rect = rect;
+            if (e.Shape == LookShape.Rect) c.Value = t.RotationZ;
+            else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(rect);
+        }
+        if (e.Outline) calls[at++].Rect = rect;
+        if (e.Label) calls[at].Rect = LookPainter.LabelRect(rect, cam.Zoom);
     }
 
     /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>
