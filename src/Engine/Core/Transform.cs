@@ -213,6 +213,7 @@ public sealed class Transform
             Parent = parent;
             GameObject.Runtime.Objects.Touch();
         }
+        GameObject.RefreshActive();
         Invalidate();
         if (keepWorldPosition) Position = world;
         GameObject.OnHierarchyChanged(wasActive);
@@ -227,6 +228,7 @@ public sealed class Transform
             GameObject.Runtime.Objects.Touch();
         }
         Parent = null;
+        GameObject.RefreshActive();
         Invalidate();
     }
 
