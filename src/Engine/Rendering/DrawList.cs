@@ -55,6 +55,7 @@ internal sealed class DrawList
     private Camera? camera;
     private Vector2 cameraAt;
     private float cameraSize;
+    private float cameraZoom;
     private readonly CallRecorder recorder = new();
     private DrawContext? context;
 
@@ -90,6 +91,7 @@ internal sealed class DrawList
         var cameraMoved = camera.Position != cameraAt || camera.OrthographicSize != cameraSize;
         cameraAt = camera.Position;
         cameraSize = camera.OrthographicSize;
+        cameraZoom = camera.Zoom;
         if (version != rt.Objects.Version) Rebuild(rt);
         else Refresh(repaintAll: cameraMoved);
     }
@@ -115,8 +117,9 @@ internal sealed class DrawList
         if (marked.Count == 0 && !repaintAll) return;
         var span = CollectionsMarshal.AsSpan(world);
         var resort = false;
-        // Depths first, in a short loop (the moved transforms' world values are worked out
-        // close together), then the paintings.
+        // Depths first, with the entries that only moved placed again at once (the moved
+        // transforms' world values are worked out close together), then the paintings.
+        var paint = false;
         for (var m = 0; m < marked.Count; m++)
         {
             var slot = marked[m];
@@ -125,26 +128,25 @@ internal sealed class DrawList
             {
                 ref var e = ref span[k];
                 e.Marked = false;
+                if (!repaintAll)
+                {
+                    if (OnlyMoved(in e)) Place(ref e);
+                    else paint |= e.Kept;
+                }
                 var z = t.Position.Z;
                 if (z == e.Z) continue;
                 e.Z = z;
                 resort = true;
             }
         }
-        for (var m = 0; m < marked.Count && !repaintAll; m++)
+        for (var m = 0; m < marked.Count && paint && !repaintAll; m++)
         {
             var slot = marked[m];
             var t = span[slot].Transform;
             for (var k = slot; k < span.Length && span[k].Transform == t && !repaintAll; k++)
             {
                 ref var e = ref span[k];
-                if (!e.Kept) continue;
-                // Moved only: the same calls in the new place.
-                if (!e.Repaint && e.Layout != Painted.Unknown)
-                {
-                    Place(ref e);
-                    continue;
-                }
+                if (!e.Kept || OnlyMoved(in e)) continue;
                 // Painted straight into its room; one that no longer fits lays everything out again.
                 if (Record(ref e, e.First, e.Room)) Finish(ref e, k, recorder.Count);
                 else if (!e.Kept && e.Room > 0) Finish(ref e, k, 0);
@@ -285,15 +287,17 @@ internal sealed class DrawList
         }
     }
 
+    /// <summary>A kept entry marked by its transform alone, whose calls <see cref="Place"/> can move.</summary>
+    private static bool OnlyMoved(in Entry e) => e.Kept && !e.Repaint && e.Layout != Painted.Unknown;
+
     /// <summary>An entry whose object only moved, turned, scaled or resized: its kept calls take
     /// the new rectangle and turn, worked out as its painting works them out (colours, texts and
     /// the camera's zoom are as they were; a camera change paints everything again).</summary>
     private void Place(ref Entry e)
     {
         if (e.Layout == Painted.Nothing) return;
-        var cam = camera!;
         var t = e.Transform;
-        var rect = cam.WorldToCanvas(t.WorldRect);
+        var rect = Camera.WorldToCanvas(t.WorldRect, cameraAt, cameraZoom);
         var at = e.First;
         if (e.Layout == Painted.Picture)
         {
@@ -310,7 +314,7 @@ internal sealed class DrawList
             else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(rect);
         }
         if (e.Outline) calls[at++].Rect = rect;
-        if (e.Label) calls[at].Rect = LookPainter.LabelRect(rect, cam.Zoom);
+        if (e.Label) calls[at].Rect = LookPainter.LabelRect(rect, cameraZoom);
     }
 
     /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>
