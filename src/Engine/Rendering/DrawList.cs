@@ -352,11 +352,13 @@ internal sealed class DrawList
 
     private void Sweep(DrawContext ctx, int from)
     {
+        // Few values live across the renderer calls (the rest are read where a case needs them),
+        // so the loop keeps them in registers.
+        sweepContext = ctx;
         var r = ctx.Renderer;
-        var kept = calls.AsSpan(0, callCount);
-        var names = texts.AsSpan(0, callCount);
-        var fonts = recorder.Fonts;
-        for (var i = from; i < kept.Length; i++)
+        var kept = calls;
+        var count = Math.Min(callCount, kept.Length);
+        for (var i = from; i < count; i++)
         {
             sweepAt = i;
             ref readonly var c = ref kept[i];
@@ -367,17 +369,19 @@ internal sealed class DrawList
                 case DrawOp.FillEllipse: r.FillEllipse(c.Rect, c.Color); break;
                 case DrawOp.Frame: r.DrawFrame(c.Rect, c.Value, c.Color); break;
                 case DrawOp.Sprite:
-                    r.DrawSprite(names[i]!, c.Rect, c.Color, c.Value,
+                    r.DrawSprite(texts[i]!, c.Rect, c.Color, c.Value,
                         new SpriteFill(c.Value2, c.Has(DrawCall.Bits.Vertical), c.Has(DrawCall.Bits.Radial), c.Has(DrawCall.Bits.PreserveAspect)));
                     break;
                 case DrawOp.Text:
-                    r.DrawText(names[i]!, c.Rect, new TextStyle(c.Value, c.Color, (FontStyle)c.FontStyle, (TextAlign)c.Align, c.Value2,
-                        c.Ref == 0 ? null : fonts[c.Ref - 1], c.Has(DrawCall.Bits.Wrap), c.Has(DrawCall.Bits.Rich)));
+                    r.DrawText(texts[i]!, c.Rect, new TextStyle(c.Value, c.Color, (FontStyle)c.FontStyle, (TextAlign)c.Align, c.Value2,
+                        c.Ref == 0 ? null : recorder.Fonts[c.Ref - 1], c.Has(DrawCall.Bits.Wrap), c.Has(DrawCall.Bits.Rich)));
                     break;
-                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, ctx); break;
+                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, sweepContext!); break;
             }
         }
     }
+
+    private DrawContext? sweepContext;
 
     /// <summary>The entry whose room holds call <paramref name="call"/> (entries lie in drawing order).</summary>
     private int EntryOf(int call)
