@@ -111,6 +111,15 @@ internal sealed class FontSet
         return entry.Face;
     }
 
+    /// <summary>Whether the family's regular face is there and has every letter of <paramref name="text"/>.</summary>
+    public bool RegularHas(string text)
+    {
+        if (Face(family[0]) is not { } regular) return false;
+        foreach (var rune in text.EnumerateRunes())
+            if (!regular.Has(rune.Value)) return false;
+        return true;
+    }
+
     /// <summary>The CJK faces in the order a player of <paramref name="language"/> reads them best.</summary>
     private IEnumerable<string> CjkOrder(string language)
     {
