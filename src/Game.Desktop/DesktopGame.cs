@@ -180,7 +180,18 @@ public sealed class DesktopGame
             runtime.Scenes.SceneLoaded -= Loaded;
         }
         preparing.Join();
+        if (sceneLoaded) rasters.Prefetch(content, FirstPictures(runtime));
         return new GameStartUp.Started(content, runtime, audio, rasters, prepared, stepped, sceneLoaded);
+    }
+
+    /// <summary>The pictures of the scene's shown images, which its first frame draws.</summary>
+    private static List<string> FirstPictures(Runtime runtime)
+    {
+        var sprites = new List<string>();
+        foreach (var obj in runtime.Objects.All(includeInactive: false))
+            foreach (var image in obj.GetComponents<Sombrel.Engine.UI.Image>())
+                if (image.Enabled && image.Sprite.Length > 0 && !sprites.Contains(image.Sprite)) sprites.Add(image.Sprite);
+        return sprites;
     }
 
     /// <summary>Frames after a scene load before <see cref="Settle"/>: by then the scene has been
