@@ -42,14 +42,24 @@ public sealed class RendererPreparation
     }
 
     /// <summary>Lays out a few words in the regular face, as the first texts will, when that face
-    /// has all their letters (so nothing is looked for further down the chain, nor logged).</summary>
+    /// has all their letters (so nothing is looked for further down the chain, nor logged), and
+    /// runs the lists and lookups the first frame's drawing uses on throwaway ones of the same kinds.</summary>
     private void Warm()
     {
         const string words = "Warm up";
-        if (!Fonts.RegularHas(words)) return;
-        var painter = new TextPainter(Fonts, new GlyphAtlas());
+        if (Fonts.RegularWith(words) is not { } regular) return;
+        var atlas = new GlyphAtlas();
+        var painter = new TextPainter(Fonts, atlas);
         painter.Measure(words, 32, FontStyle.Normal, null);
         painter.Layout(words, 32, FontStyle.Normal, 1f, 400, wrap: true, rich: true, null);
-        painter.Layout(words, 32, FontStyle.Normal, 1f, 0, wrap: false, rich: false, null);
+        var layout = painter.Layout(words, 32, FontStyle.Normal, 1f, 0, wrap: false, rich: false, null);
+        foreach (var line in layout.Lines)
+            foreach (var glyph in line.Glyphs) glyph.Face.IsBlank(glyph.Glyph);
+        atlas.WarmUp(regular);
+        // The renderer's clip stack.
+        var clips = new List<Raylib_cs.Rectangle> { default };
+        _ = clips[^1];
+        clips.RemoveAt(clips.Count - 1);
+        clips.Clear();
     }
 }

@@ -111,13 +111,13 @@ internal sealed class FontSet
         return entry.Face;
     }
 
-    /// <summary>Whether the family's regular face is there and has every letter of <paramref name="text"/>.</summary>
-    public bool RegularHas(string text)
+    /// <summary>The family's regular face when it is there and has every letter of <paramref name="text"/>.</summary>
+    public FontFile? RegularWith(string text)
     {
-        if (Face(family[0]) is not { } regular) return false;
+        if (Face(family[0]) is not { } regular) return null;
         foreach (var rune in text.EnumerateRunes())
-            if (!regular.Has(rune.Value)) return false;
-        return true;
+            if (!regular.Has(rune.Value)) return null;
+        return regular;
     }
 
     /// <summary>The CJK faces in the order a player of <paramref name="language"/> reads them best.</summary>

@@ -39,6 +39,24 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return (int)Math.Min(LargestSize, MathF.Round(pixels / step) * step);
     }
 
+    /// <summary>Runs this atlas's lookups and lists once, with nothing drawn, rasterised or kept,
+    /// so that their code is loaded before the first glyph is drawn (see
+    /// <see cref="RendererPreparation"/>). Needs no window.</summary>
+    internal void WarmUp(FontFile face)
+    {
+        slots.TryGetValue((face, 0, 0), out _);
+        slots[(face, 0, 0)] = new Slot(-1, default, 0, 0, 0);
+        slots.Clear();
+        native.TryGetValue(face, out _);
+        native[face] = (0, 0);
+        native.Clear();
+        copies.Add(0);
+        copies.Clear();
+        pages.Add(default);
+        foreach (var _ in pages) { }
+        pages.Clear();
+    }
+
     /// <summary>Draws one glyph with its cell's top-left corner at (x, y) screen pixels.</summary>
     public void Draw(FontFile face, int codepoint, float x, float y, float pixels, Raylib_cs.Color color, float skew = 0)
     {
