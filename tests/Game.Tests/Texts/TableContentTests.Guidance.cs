@@ -11,6 +11,13 @@ public partial class TableContentTests
     [InlineData("Port")]
     [InlineData("Vineyard")]
     [InlineData("Golf")]
+    [InlineData("Ski")]
+    [InlineData("Zoo")]
+    [InlineData("GolfNight")]
+    [InlineData("Volcano")]
+    [InlineData("Subway")]
+    [InlineData("University")]
+    [InlineData("Osmerik")]
     public void The_hints_and_loose_ends_of_a_mission_are_translated_in_every_language(string mission)
     {
         var lower = mission.ToLowerInvariant();
