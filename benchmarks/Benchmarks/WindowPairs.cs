@@ -8,9 +8,13 @@ namespace Sombrel.Benchmarks;
 /// Start-up and peak memory of the real game beside a bare window program, in one run, under a
 /// virtual display: runs alternate (game, bare, game, bare, ...) so both see the same machine.
 /// Start-up is the wall time from process start to the exit after the first drawn frame was
-/// saved; memory is the peak resident size while the game shows one of its busiest scenes and the
-/// bare program shows a screenshot of it (the cockpit holds the most pictures of all the missions'
-/// scenes and peaks highest; the yard is the first a player meets). Start-up is compared twice:
+/// saved; memory is the peak resident size while the game shows one of its busiest scenes (the
+/// cockpit holds the most pictures of all the missions' scenes and peaks highest; the yard is the
+/// first a player meets) and the bare program draws the same picture. Memory is compared twice:
+/// with the bare window holding the scene's own pictures, each a texture at the size the game
+/// rasterised it and drawn at its place (<see cref="ScenePictures"/>; what any program drawing the
+/// scene must hold, and the baseline the goal is judged on), and with it showing one screenshot of
+/// the scene as a single texture. Start-up is compared twice:
 /// with the bare window drawing a line of text, and with it drawing a screenshot of the game's
 /// menu, so that both save the same picture (the PNG encoder's time grows with what the picture
 /// holds). The unmeasured first runs also fill the game's picture cache, so the measured runs are
@@ -43,12 +47,24 @@ public static class WindowPairs
                 Measure(game, display.Display, work.FullName, "--scene", BusiestScenes[s], "--frames", "30", "--screenshot", scenes[s]);
             Measure(game, display.Display, work.FullName, "--frames", "1", "--screenshot", menu);
             Measure(bare, display.Display, work.FullName, "1", shot);
+            // The same scenes' own pictures, at the sizes the game rasterised them (read from its cache).
+            var lists = new string[scenes.Length];
+            for (var s = 0; s < scenes.Length; s++)
+            {
+                var (list, pictures, rasterised) = ScenePictures.Write(BusiestScenes[s], MemoryFrames, 1280, 720,
+                    Path.Combine(work.FullName, ".cache", "QuenmoreSombrel", "Pictures"), Path.Combine(work.FullName, BusiestScenes[s]));
+                lists[s] = list;
+                Console.WriteLine($"{BusiestScenes[s]}: {pictures} pictures for the bare window" +
+                    (rasterised > 0 ? $", {rasterised} of them not in the game's cache (sized differently)" : ", all from the game's cache"));
+                Measure(bare, display.Display, work.FullName, "1", shot, list);
+            }
 
             var gameStart = new List<double>();
             var bareStart = new List<double>();
             var barePictureStart = new List<double>();
             var gamePeak = BusiestScenes.Select(_ => new List<double>()).ToArray();
             var barePeak = BusiestScenes.Select(_ => new List<double>()).ToArray();
+            var barePicturesPeak = BusiestScenes.Select(_ => new List<double>()).ToArray();
             for (var i = 0; i < runs; i++)
             {
                 gameStart.Add(Measure(game, display.Display, work.FullName, "--frames", "1", "--screenshot", shot).Seconds);
@@ -58,12 +74,16 @@ public static class WindowPairs
                 {
                     gamePeak[s].Add(Measure(game, display.Display, work.FullName, "--scene", BusiestScenes[s], "--frames", $"{MemoryFrames}", "--screenshot", shot).PeakMiB);
                     barePeak[s].Add(Measure(bare, display.Display, work.FullName, $"{MemoryFrames}", shot, scenes[s]).PeakMiB);
+                    barePicturesPeak[s].Add(Measure(bare, display.Display, work.FullName, $"{MemoryFrames}", shot, lists[s]).PeakMiB);
                 }
             }
             Report("start-up to the first drawn menu frame (ms)", gameStart.Select(s => s * 1000), bareStart.Select(s => s * 1000));
             Report("start-up, against the bare window drawing the menu's picture (ms)", gameStart.Select(s => s * 1000), barePictureStart.Select(s => s * 1000));
             for (var s = 0; s < scenes.Length; s++)
-                Report($"peak memory at {BusiestScenes[s]} (MiB)", gamePeak[s], barePeak[s]);
+            {
+                Report($"peak memory at {BusiestScenes[s]}, against the bare window drawing the scene's own pictures (the goal's baseline) (MiB)", gamePeak[s], barePicturesPeak[s]);
+                Report($"peak memory at {BusiestScenes[s]}, against the bare window drawing one screenshot of it (MiB)", gamePeak[s], barePeak[s]);
+            }
             return 0;
         }
         finally

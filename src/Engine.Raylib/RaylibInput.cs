@@ -15,7 +15,7 @@ namespace Sombrel.Engine.Raylib;
 public sealed class RaylibInput
 {
     private static readonly (KeyboardKey Raylib, Key Key)[] Keys = BuildKeyMap();
-    private static readonly Key[] EngineKeys = Keys.Select(k => k.Key).Distinct().ToArray();
+    private static readonly Key[] EngineKeys = DistinctKeys(Keys);
 
     private readonly InputSampler sampler = new();
     private readonly Device device = new();
@@ -132,13 +132,11 @@ public sealed class RaylibInput
         return KeyboardKey.Null;
     }
 
+    // Plain arrays and loops: the map is made once, and lists or queries over these pairs would
+    // each need code compiled while the game starts.
     private static (KeyboardKey, Key)[] BuildKeyMap()
     {
-        var map = new List<(KeyboardKey, Key)>();
-        for (var i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, Key.A + i));
-        for (var i = 0; i < 10; i++) map.Add((KeyboardKey.Zero + i, Key.Alpha0 + i));
-        for (var i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, Key.F1 + i));
-        map.AddRange(
+        (KeyboardKey, Key)[] named =
         [
             (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter),
             (KeyboardKey.Space, Key.Space), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Tab, Key.Tab),
@@ -146,7 +144,29 @@ public sealed class RaylibInput
             (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.LeftShift, Key.LeftShift),
             (KeyboardKey.RightShift, Key.RightShift), (KeyboardKey.LeftControl, Key.LeftControl),
             (KeyboardKey.RightControl, Key.RightControl),
-        ]);
-        return map.ToArray();
+        ];
+        var map = new (KeyboardKey, Key)[26 + 10 + 12 + named.Length];
+        var n = 0;
+        for (var i = 0; i < 26; i++) map[n++] = (KeyboardKey.A + i, Key.A + i);
+        for (var i = 0; i < 10; i++) map[n++] = (KeyboardKey.Zero + i, Key.Alpha0 + i);
+        for (var i = 0; i < 12; i++) map[n++] = (KeyboardKey.F1 + i, Key.F1 + i);
+        foreach (var pair in named) map[n++] = pair;
+        return map;
+    }
+
+    /// <summary>The engine keys of the map, each once, in the map's order.</summary>
+    private static Key[] DistinctKeys((KeyboardKey, Key)[] map)
+    {
+        var seen = new Key[map.Length];
+        var n = 0;
+        foreach (var (_, key) in map)
+        {
+            var known = false;
+            for (var i = 0; i < n && !known; i++) known = seen[i] == key;
+            if (!known) seen[n++] = key;
+        }
+        var keys = new Key[n];
+        for (var i = 0; i < n; i++) keys[i] = seen[i];
+        return keys;
     }
 }

@@ -47,7 +47,7 @@ public sealed class RendererPreparation
     private void Warm()
     {
         const string words = "Warm up";
-        if (Fonts.RegularWith(words) is not { } regular) return;
+        if (Fonts.RegularWith(words) is null) return;
         var atlas = new GlyphAtlas();
         var painter = new TextPainter(Fonts, atlas);
         painter.Measure(words, 32, FontStyle.Normal, null);
@@ -55,7 +55,7 @@ public sealed class RendererPreparation
         var layout = painter.Layout(words, 32, FontStyle.Normal, 1f, 0, wrap: false, rich: false, null);
         foreach (var line in layout.Lines)
             foreach (var glyph in line.Glyphs) glyph.Face.IsBlank(glyph.Glyph);
-        atlas.WarmUp(regular);
+        atlas.WarmUp();
         // The renderer's clip stack.
         var clips = new List<Raylib_cs.Rectangle> { default };
         _ = clips[^1];

@@ -5,34 +5,27 @@ using System.Text.Json;
 namespace Sombrel.Desktop;
 
 /// <summary>
-/// Code the first frame needs, loaded on a spare core while the window opens: the cryptography
-/// behind the save's entry checks, the JSON reader, and the game's types with the index of its
-/// components that the scene reader looks names up in (<see cref="Sombrel.Engine.Content.ComponentTypes.Prepare"/>).
-/// It only loads code and builds that read-only index, touching no game state, so the start-up
-/// takes the same steps in the same order, only with less to do on the way.
+/// Code the first frame needs, loaded on a spare core while the window opens: the game's
+/// assemblies (not type by type: the scene reader loads the components it uses by name), the
+/// cryptography behind the save's entry checks, the JSON reader. It only loads code and touches no
+/// game state, so the start-up takes the same steps in the same order, only with less to load on
+/// the way.
 /// </summary>
 internal static class StartUpWarmth
 {
-    /// <summary>Starts the threads; <paramref name="assemblies"/> is asked on one, so naming them
+    /// <summary>Starts the thread; <paramref name="assemblies"/> is asked on it, so naming them
     /// loads nothing on the caller's.</summary>
     public static void Begin(Func<IReadOnlyList<Assembly>> assemblies)
     {
-        // The component index first and on its own: the runtime needs it soonest and waits for it.
-        new Thread(() => Index(assemblies)) { IsBackground = true, Name = "Start-up types" }.Start();
-        new Thread(Warm) { IsBackground = true, Name = "Start-up warmth" }.Start();
+        var thread = new Thread(() => Warm(assemblies)) { IsBackground = true, Name = "Start-up warmth" };
+        thread.Start();
     }
 
-    private static void Index(Func<IReadOnlyList<Assembly>> assemblies)
-    {
-        // What fails here fails the same way where the runtime asks for the index, and is reported there.
-        try { Sombrel.Engine.Content.ComponentTypes.Prepare(assemblies()); }
-        catch (Exception) { }
-    }
-
-    private static void Warm()
+    private static void Warm(Func<IReadOnlyList<Assembly>> assemblies)
     {
         try
         {
+            _ = assemblies();
             Span<byte> digest = stackalloc byte[16];
             MD5.HashData("warm"u8, digest);
             using (var aes = Aes.Create())

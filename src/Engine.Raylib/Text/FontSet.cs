@@ -23,9 +23,12 @@ internal sealed class FontSet
     private readonly string?[] family = new string?[4];
     private readonly Dictionary<string, string> cjk = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> named = new(StringComparer.Ordinal);
-    /// <summary>Each font, language and style's faces in the order they are tried, as files (read on
-    /// first need); null stands for the built-in font.</summary>
-    private readonly Dictionary<(string?, string, FontStyle), string?[]> chains = new();
+    /// <summary>Each font's faces in the order they are tried for the current language, by style
+    /// (indexed as <see cref="family"/>), as files (read on first need); null stands for the
+    /// built-in font. Texts without a font name use <see cref="unnamedChains"/>.</summary>
+    private readonly Dictionary<string, string?[]?[]> chains = new(StringComparer.Ordinal);
+    private readonly string?[]?[] unnamedChains = new string?[]?[4];
+    private string language = "en";
     private readonly HashSet<int> reportedMissing = new();
 
     private sealed class FaceEntry(string file, FontStyle provides)
@@ -45,7 +48,17 @@ internal sealed class FontSet
     }
 
     /// <summary>The player's language ("en", "jp", "kr", "zh", ...): orders the CJK faces.</summary>
-    public string Language { get; set; } = "en";
+    public string Language
+    {
+        get => language;
+        set
+        {
+            if (value == language) return;
+            language = value;
+            chains.Clear();
+            Array.Clear(unnamedChains);
+        }
+    }
 
     /// <summary>The faces named in the configuration, by resource name.</summary>
     public IEnumerable<string> NamedFonts => named.Keys;
@@ -132,8 +145,10 @@ internal sealed class FontSet
 
     private string?[] Chain(string? font, FontStyle style)
     {
-        var key = (font, Language, style);
-        if (chains.TryGetValue(key, out var chain)) return chain;
+        string?[]?[]? styles;
+        if (font is null) styles = unnamedChains;
+        else if (!chains.TryGetValue(font, out styles)) chains[font] = styles = new string?[]?[4];
+        if (styles[(int)style] is { } chain) return chain;
         var list = new List<string?>();
         if (font is not null)
         {
@@ -145,7 +160,7 @@ internal sealed class FontSet
         list.AddRange(CjkOrder(Language));
         list.Add(null);
         chain = list.Distinct().ToArray();
-        chains[key] = chain;
+        styles[(int)style] = chain;
         return chain;
     }
 

@@ -18,17 +18,33 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Largest size rasterised; bigger texts scale this one up.</summary>
     public const int LargestSize = 160;
 
-    private readonly Dictionary<(FontFile, int, int), Slot> slots = new();
-    private readonly Dictionary<FontFile, (nint Data, int Length)> native = new();
-    private readonly List<nint> copies = new();
-    private readonly List<GCHandle> pins = new();
+    /// <summary>Each face's glyphs by <see cref="SlotKey"/> (codepoint and size).</summary>
+    private readonly Dictionary<FontFile, Dictionary<int, Slot>> slots = new();
+    private int glyphCount;
+    private readonly Dictionary<FontFile, NativeFace> native = new();
     private readonly List<Texture2D> pages = new();
     private int shelfX, shelfY, shelfHeight;
 
-    private readonly record struct Slot(int Page, Rectangle Rec, float OffsetX, float OffsetY, int Size);
+    /// <summary>Where the rasteriser reads a face's file: pinned in place, or a native copy.</summary>
+    private sealed class NativeFace(nint data, int length, GCHandle pin)
+    {
+        public nint Data => data;
+        public int Length => length;
+
+        public void Free()
+        {
+            if (pin.IsAllocated) pin.Free();
+            else NativeMemory.Free((void*)data);
+        }
+    }
+
+    private sealed record Slot(int Page, Rectangle Rec, float OffsetX, float OffsetY, int Size);
+
+    /// <summary>A codepoint (at most 0x10FFFF) and a size (at most <see cref="LargestSize"/>) in one number.</summary>
+    private static int SlotKey(int codepoint, int size) => codepoint << 8 | size;
 
     public int PageCount => pages.Count;
-    public int GlyphCount => slots.Count;
+    public int GlyphCount => glyphCount;
 
     /// <summary>The size glyphs for <paramref name="pixels"/> are rasterised at: whole pixels up to
     /// 32, then steps of about 6%.</summary>
@@ -39,19 +55,11 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return (int)Math.Min(LargestSize, MathF.Round(pixels / step) * step);
     }
 
-    /// <summary>Runs this atlas's lookups and lists once, with nothing drawn, rasterised or kept,
+    /// <summary>Runs this atlas's page list once, with nothing drawn, rasterised or kept,
     /// so that their code is loaded before the first glyph is drawn (see
     /// <see cref="RendererPreparation"/>). Needs no window.</summary>
-    internal void WarmUp(FontFile face)
+    internal void WarmUp()
     {
-        slots.TryGetValue((face, 0, 0), out _);
-        slots[(face, 0, 0)] = new Slot(-1, default, 0, 0, 0);
-        slots.Clear();
-        native.TryGetValue(face, out _);
-        native[face] = (0, 0);
-        native.Clear();
-        copies.Add(0);
-        copies.Clear();
         pages.Add(default);
         foreach (var _ in pages) { }
         pages.Clear();
@@ -61,10 +69,12 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public void Draw(FontFile face, int codepoint, float x, float y, float pixels, Raylib_cs.Color color, float skew = 0)
     {
         var size = SizeFor(pixels);
-        if (!slots.TryGetValue((face, codepoint, size), out var slot))
+        if (!slots.TryGetValue(face, out var ofFace)) slots[face] = ofFace = new Dictionary<int, Slot>();
+        if (!ofFace.TryGetValue(SlotKey(codepoint, size), out var slot))
         {
             slot = Rasterise(face, codepoint, size);
-            slots[(face, codepoint, size)] = slot;
+            ofFace[SlotKey(codepoint, size)] = slot;
+            glyphCount++;
         }
         if (slot.Page < 0) return;
         var scale = pixels / slot.Size;
@@ -93,9 +103,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private Slot Rasterise(FontFile face, int codepoint, int size)
     {
-        var (data, length) = Native(face);
+        var file = Native(face);
         var cp = codepoint;
-        var glyphs = RL.LoadFontData((byte*)data, length, size, &cp, 1, FontType.Default);
+        var glyphs = RL.LoadFontData((byte*)file.Data, file.Length, size, &cp, 1, FontType.Default);
         if (glyphs == null) return new Slot(-1, default, 0, 0, size);
         try
         {
@@ -167,24 +177,21 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// face is megabytes). Smaller files are copied, so no pin sits in the young heap.</summary>
     private const int PinnedFrom = 85_000;
 
-    private (nint, int) Native(FontFile face)
+    private NativeFace Native(FontFile face)
     {
         if (native.TryGetValue(face, out var n)) return n;
         var bytes = face.Data;
-        nint mem;
         if (bytes.Length >= PinnedFrom)
         {
             var pin = GCHandle.Alloc(bytes, GCHandleType.Pinned);
-            pins.Add(pin);
-            mem = pin.AddrOfPinnedObject();
+            n = new NativeFace(pin.AddrOfPinnedObject(), bytes.Length, pin);
         }
         else
         {
-            mem = (nint)NativeMemory.Alloc((nuint)bytes.Length);
+            var mem = (nint)NativeMemory.Alloc((nuint)bytes.Length);
             Marshal.Copy(bytes, 0, mem, bytes.Length);
-            copies.Add(mem);
+            n = new NativeFace(mem, bytes.Length, default);
         }
-        n = (mem, bytes.Length);
         native[face] = n;
         return n;
     }
@@ -193,11 +200,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         foreach (var t in pages) RL.UnloadTexture(t);
         pages.Clear();
-        foreach (var mem in copies) NativeMemory.Free((void*)mem);
-        copies.Clear();
-        foreach (var pin in pins) pin.Free();
-        pins.Clear();
+        foreach (var face in native.Values) face.Free();
         native.Clear();
         slots.Clear();
+        glyphCount = 0;
     }
 }

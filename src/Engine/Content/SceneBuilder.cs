@@ -20,7 +20,12 @@ internal sealed class SceneBuilder
     private readonly string? controller;
     private readonly List<ContentFault> faults = new();
     private readonly List<GameObject> built = new();
-    private readonly List<(GameObject Obj, JsonElement Node)> nodes = new();
+    // The objects made from nodes, in order and by object (a class, not a tuple: lists and lookups
+    // of it share the framework's ready-made code).
+    private readonly List<Node> nodes = new();
+    private readonly Dictionary<GameObject, Node> nodeOf = new();
+
+    private sealed record Node(GameObject Obj, JsonElement Json);
     private readonly List<(string Obj, string What, Action Run)> deferred = new();
     private readonly List<(MethodBinding Binding, GameObject Owner)> bindings = new();
     private readonly HashSet<GameObject> placed = new();
@@ -95,7 +100,9 @@ internal sealed class SceneBuilder
         }
         else obj = new GameObject(rt, name, parent);
         built.Add(obj);
-        nodes.Add((obj, node));
+        var entry = new Node(obj, node);
+        nodes.Add(entry);
+        nodeOf.TryAdd(obj, entry);
         if (Str(node, "tag") is { } tag) obj.Tag = tag;
         if (node.TryGetProperty("active", out var active) && active.ValueKind == JsonValueKind.False) obj.SetActive(false);
 
@@ -232,15 +239,24 @@ internal sealed class SceneBuilder
         if (t == typeof(Vector2))
         {
             var a = Floats(v);
-            return new Vector2(a.ElementAtOrDefault(0), a.ElementAtOrDefault(1));
+            return new Vector2(At(a, 0), At(a, 1));
         }
         if (t == typeof(Vector3))
         {
             var a = Floats(v);
-            return new Vector3(a.ElementAtOrDefault(0), a.ElementAtOrDefault(1), a.ElementAtOrDefault(2));
+            return new Vector3(At(a, 0), At(a, 1), At(a, 2));
         }
         if (t == typeof(Vector2[]))
-            return v.EnumerateArray().Select(p => { var a = Floats(p); return new Vector2(a.ElementAtOrDefault(0), a.ElementAtOrDefault(1)); }).ToArray();
+        {
+            var points = new Vector2[v.GetArrayLength()];
+            var i = 0;
+            foreach (var p in v.EnumerateArray())
+            {
+                var a = Floats(p);
+                points[i++] = new Vector2(At(a, 0), At(a, 1));
+            }
+            return points;
+        }
         if (t == typeof(Look)) return ParseLook(v);
         return JsonSerializer.Deserialize(v.GetRawText(), t, JsonOptions);
     }
@@ -252,14 +268,31 @@ internal sealed class SceneBuilder
         Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
     };
 
-    private static float[] Floats(JsonElement v) => v.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+    // Loops, not queries: these run for every number of a scene file, and queries over JSON values
+    // and floats would each need code compiled while the scene loads.
+    private static float[] Floats(JsonElement v)
+    {
+        var a = new float[v.GetArrayLength()];
+        var i = 0;
+        foreach (var x in v.EnumerateArray()) a[i++] = x.GetSingle();
+        return a;
+    }
+
+    private static float At(float[] a, int i) => i < a.Length ? a[i] : 0;
+
+    private static bool AllFinite(JsonElement v)
+    {
+        foreach (var x in v.EnumerateArray())
+            if (x.ValueKind != JsonValueKind.Number || !float.IsFinite(x.GetSingle())) return false;
+        return true;
+    }
 
     /// <summary>A layout member: an array of <paramref name="min"/> to <paramref name="max"/> finite
     /// numbers; anything else is a fault and the member is left as it was.</summary>
     private float[]? Numbers(GameObject obj, string member, JsonElement v, int min, int max)
     {
         var length = v.ValueKind == JsonValueKind.Array ? v.GetArrayLength() : -1;
-        if (length >= min && length <= max && v.EnumerateArray().All(x => x.ValueKind == JsonValueKind.Number && float.IsFinite(x.GetSingle())))
+        if (length >= min && length <= max && AllFinite(v))
             return Floats(v);
         var count = min == max ? $"{min}" : $"{min} to {max}";
         Fault(obj.Name, $"\"{member}\" must be an array of {count} numbers, not {v.GetRawText()}; left as it was.");
@@ -296,7 +329,8 @@ internal sealed class SceneBuilder
                 Fault(owner.Name, $"expected a list of {element.Name} references.");
                 return null;
             }
-            var items = v.EnumerateArray().Select(x => ResolveOne(owner, element, x)).ToList();
+            var items = new List<object?>(v.GetArrayLength());
+            foreach (var x in v.EnumerateArray()) items.Add(ResolveOne(owner, element, x));
             if (t.IsArray)
             {
                 var arr = Array.CreateInstance(element, items.Count);
@@ -425,7 +459,7 @@ internal sealed class SceneBuilder
         var r = pos is null && node.TryGetProperty("rect", out rectNode) ? Numbers(obj, "rect", rectNode, 4, 4) : null;
         if (pos is not null)
         {
-            t.LocalPosition = new Vector3(pos[0], pos[1], pos.ElementAtOrDefault(2));
+            t.LocalPosition = new Vector3(pos[0], pos[1], At(pos, 2));
             placed.Add(obj);
         }
         else if (r is not null)
@@ -457,7 +491,7 @@ internal sealed class SceneBuilder
     {
         var loose = new List<Transform>();
         foreach (var c in parent.Transform.Children)
-            if (!placed.Contains(c.GameObject) && nodes.Any(n => n.Obj == c.GameObject)) loose.Add(c);
+            if (!placed.Contains(c.GameObject) && nodeOf.ContainsKey(c.GameObject)) loose.Add(c);
         if (loose.Count == 0) return;
         var area = parent.Transform.Size;
         var n = loose.Count;
@@ -467,7 +501,7 @@ internal sealed class SceneBuilder
         for (var i = 0; i < n; i++)
         {
             var t = loose[i];
-            var node = nodes.First(x => x.Obj == t.GameObject).Node;
+            var node = nodeOf[t.GameObject].Json;
             if (!node.TryGetProperty("size", out _)) t.Size = cell * 0.8f;
             var col = i % cols;
             var row = i / cols;

@@ -18,6 +18,7 @@ public sealed class GameObject
         Name = name;
         Transform = new Transform(this);
         Transform.AttachInitial(parent);
+        activeInHierarchy = parent is null || parent.GameObject.activeInHierarchy;
     }
 
     public Runtime Runtime { get; }
@@ -25,7 +26,10 @@ public sealed class GameObject
     public string Tag { get; set; } = "Untagged";
     public Transform Transform { get; }
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+    /// <summary>Active itself and every parent up the chain (kept, worked out again when the object
+    /// is switched or moves to another parent).</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
+    private bool activeInHierarchy = true;
 
     /// <summary>True once the object was destroyed (at the end of the frame of the request).</summary>
     public bool IsDestroyed
@@ -49,9 +53,20 @@ public sealed class GameObject
         if (activeSelf == value) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActive();
         Runtime.Objects.Touch();
         var now = ActiveInHierarchy;
         if (was != now) Runtime.Lifecycle.ActiveChanged(this, now);
+    }
+
+    /// <summary>Works <see cref="ActiveInHierarchy"/> out again after a switch or a new parent,
+    /// down the subtree as far as it changes.</summary>
+    internal void RefreshActive()
+    {
+        var now = activeSelf && (Transform.Parent is not { } p || p.GameObject.activeInHierarchy);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActive();
     }
 
     internal void OnHierarchyChanged(bool wasActive)

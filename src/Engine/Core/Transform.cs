@@ -18,6 +18,12 @@ public sealed class Transform
     private Vector3 worldScale = Vector3.One;
     private float worldRotation;
     private bool stale = true;
+    // The parent's world values as last read, so a transform that moved under a parent that did
+    // not works its world values out without reading the parent again.
+    private bool parentStale = true;
+    private Vector3 parentPosition;
+    private Vector3 parentScale;
+    private float parentRotation;
     private Vector2 size = new(100, 100);
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -147,26 +153,38 @@ public sealed class Transform
         }
         else
         {
-            Parent.UpdateWorld();
-            worldScale = Parent.worldScale * localScale;
-            worldRotation = Parent.worldRotation + rotationZ;
-            worldPosition = Apply(localPosition, Parent.worldPosition, Parent.worldScale, Parent.worldRotation);
+            if (parentStale)
+            {
+                Parent.UpdateWorld();
+                parentPosition = Parent.worldPosition;
+                parentScale = Parent.worldScale;
+                parentRotation = Parent.worldRotation;
+                parentStale = false;
+            }
+            worldScale = parentScale * localScale;
+            worldRotation = parentRotation + rotationZ;
+            worldPosition = Apply(localPosition, parentPosition, parentScale, parentRotation);
         }
         stale = false;
     }
 
-    private void Invalidate()
+    /// <summary>Marks the world values stale down the subtree; <paramref name="parentChanged"/>
+    /// when the parent's own world values (or the parent itself) changed. Below a stale
+    /// transform every descendant is stale with its parent's values marked too.</summary>
+    private void Invalidate(bool parentChanged = false)
     {
+        if (parentChanged) parentStale = true;
         if (stale) return;
         stale = true;
         DrawChanged();
-        for (var i = 0; i < children.Count; i++) children[i].Invalidate();
+        for (var i = 0; i < children.Count; i++) children[i].Invalidate(parentChanged: true);
     }
 
-    /// <summary>Tells the frame drawer that what this object draws must be painted again.</summary>
-    internal void DrawChanged()
+    /// <summary>Tells the frame drawer that this object's drawing moved (<paramref name="repaint"/>
+    /// false: only its place, turn or size changed) or must be painted again.</summary>
+    internal void DrawChanged(bool repaint = false)
     {
-        if (DrawSlot >= 0) DrawnBy?.MarkChanged(DrawSlot);
+        if (DrawSlot >= 0) DrawnBy?.MarkChanged(DrawSlot, repaint);
     }
 
     private static Vector3 Apply(Vector3 local, Vector3 origin, Vector3 scale, float rotation)
@@ -212,7 +230,8 @@ public sealed class Transform
             Parent = parent;
             GameObject.Runtime.Objects.Touch();
         }
-        Invalidate();
+        GameObject.RefreshActive();
+        Invalidate(parentChanged: true);
         if (keepWorldPosition) Position = world;
         GameObject.OnHierarchyChanged(wasActive);
     }
@@ -226,7 +245,8 @@ public sealed class Transform
             GameObject.Runtime.Objects.Touch();
         }
         Parent = null;
-        Invalidate();
+        GameObject.RefreshActive();
+        Invalidate(parentChanged: true);
     }
 
     internal void AttachInitial(Transform? parent)

@@ -15,9 +15,12 @@ public sealed class Camera
     public Vector2 WorldToCanvas(Vector3 world) => (new Vector2(world.X, world.Y) - Position) * Zoom;
     public Vector2 CanvasToWorld(Vector2 canvas) => canvas / Zoom + Position;
 
-    public Rect WorldToCanvas(Rect world)
+    public Rect WorldToCanvas(Rect world) => WorldToCanvas(world, Position, Zoom);
+
+    /// <summary>As seen by a camera at <paramref name="at"/> with <paramref name="zoom"/> (the frame drawer keeps both).</summary>
+    internal static Rect WorldToCanvas(Rect world, Vector2 at, float zoom)
     {
-        var c = (world.Center - Position) * Zoom;
-        return Rect.FromCenter(c, new Vector2(world.Width, world.Height) * Zoom);
+        var c = (world.Center - at) * zoom;
+        return Rect.FromCenter(c, new Vector2(world.Width, world.Height) * zoom);
     }
 }

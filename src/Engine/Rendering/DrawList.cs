@@ -28,7 +28,16 @@ internal sealed class DrawList
         /// <summary>Where its calls begin, and how many fit there (unused ones are skipped).</summary>
         public int First;
         public int Room;
+        /// <summary>What it painted, for a move alone to place the same calls again (see <see cref="Place"/>).</summary>
+        public Painted Layout;
+        public LookShape Shape;
+        public bool Outline;
+        public bool Label;
+        /// <summary>Marked by a change of what it paints, not only of where (a move, turn, scale or resize).</summary>
+        public bool Repaint;
     }
+
+    internal enum Painted : byte { Unknown, Nothing, Picture, Look }
 
     private static readonly Comparison<Entry> FarFirst =
         static (a, b) => a.Z != b.Z ? b.Z.CompareTo(a.Z) : a.Order.CompareTo(b.Order);
@@ -46,6 +55,7 @@ internal sealed class DrawList
     private Camera? camera;
     private Vector2 cameraAt;
     private float cameraSize;
+    private float cameraZoom;
     private readonly CallRecorder recorder = new();
     private DrawContext? context;
 
@@ -62,11 +72,13 @@ internal sealed class DrawList
         return context;
     }
 
-    /// <summary>Something an entry paints from changed (called by the transform owning the slot).</summary>
-    public void MarkChanged(int slot)
+    /// <summary>Something an entry paints from changed (called by the transform owning the slot):
+    /// only its place (<paramref name="repaint"/> false), or what it paints.</summary>
+    public void MarkChanged(int slot, bool repaint)
     {
         if ((uint)slot >= (uint)world.Count) return;
         ref var e = ref CollectionsMarshal.AsSpan(world)[slot];
+        e.Repaint |= repaint;
         if (e.Marked) return;
         e.Marked = true;
         marked.Add(slot);
@@ -79,6 +91,7 @@ internal sealed class DrawList
         var cameraMoved = camera.Position != cameraAt || camera.OrthographicSize != cameraSize;
         cameraAt = camera.Position;
         cameraSize = camera.OrthographicSize;
+        cameraZoom = camera.Zoom;
         if (version != rt.Objects.Version) Rebuild(rt);
         else Refresh(repaintAll: cameraMoved);
     }
@@ -104,8 +117,9 @@ internal sealed class DrawList
         if (marked.Count == 0 && !repaintAll) return;
         var span = CollectionsMarshal.AsSpan(world);
         var resort = false;
-        // Depths first, in a short loop (the moved transforms' world values are worked out
-        // close together), then the paintings.
+        // Depths first, with the entries that only moved placed again at once (the moved
+        // transforms' world values are worked out close together), then the paintings.
+        var paint = false;
         for (var m = 0; m < marked.Count; m++)
         {
             var slot = marked[m];
@@ -114,20 +128,25 @@ internal sealed class DrawList
             {
                 ref var e = ref span[k];
                 e.Marked = false;
+                if (!repaintAll)
+                {
+                    if (OnlyMoved(in e)) Place(ref e);
+                    else paint |= e.Kept;
+                }
                 var z = t.Position.Z;
                 if (z == e.Z) continue;
                 e.Z = z;
                 resort = true;
             }
         }
-        for (var m = 0; m < marked.Count && !repaintAll; m++)
+        for (var m = 0; m < marked.Count && paint && !repaintAll; m++)
         {
             var slot = marked[m];
             var t = span[slot].Transform;
             for (var k = slot; k < span.Length && span[k].Transform == t && !repaintAll; k++)
             {
                 ref var e = ref span[k];
-                if (!e.Kept) continue;
+                if (!e.Kept || OnlyMoved(in e)) continue;
                 // Painted straight into its room; one that no longer fits lays everything out again.
                 if (Record(ref e, e.First, e.Room)) Finish(ref e, k, recorder.Count);
                 else if (!e.Kept && e.Room > 0) Finish(ref e, k, 0);
@@ -232,11 +251,14 @@ internal sealed class DrawList
     private bool Record(ref Entry e, int start, int room)
     {
         recorder.Begin(calls, texts, start, room);
+        e.Repaint = false;
+        e.Layout = Painted.Unknown;
+        // Only a lone SpriteRenderer is kept (see FrameDrawer.Collect).
+        var sprite = (SpriteRenderer)e.Drawable;
         try
         {
-            // Only a lone SpriteRenderer is kept (see FrameDrawer.Collect).
             var cam = camera!;
-            ((SpriteRenderer)e.Drawable).Paint(new CallRecorder.Into(recorder), cam.WorldToCanvas(e.Transform.WorldRect), 1f, cam.Zoom);
+            sprite.Paint(new CallRecorder.Into(recorder), cam.WorldToCanvas(e.Transform.WorldRect), 1f, cam.Zoom);
         }
         catch (Exception) { recorder.Unkept = true; }
         if (recorder.Unkept)
@@ -244,7 +266,55 @@ internal sealed class DrawList
             e.Kept = false;
             return false;
         }
-        return recorder.Count <= room;
+        if (recorder.Count > room) return false;
+        NoteLayout(ref e, sprite, recorder.Count);
+        return true;
+    }
+
+    /// <summary>Notes which of the painting's calls hold the place, when they are the ones
+    /// <see cref="SpriteRenderer.Paint"/> makes for a picture or a look.</summary>
+    private static void NoteLayout(ref Entry e, SpriteRenderer sprite, int count)
+    {
+        if (count == 0) e.Layout = Painted.Nothing;
+        else if (sprite.Sprite.Length > 0) e.Layout = count == 1 ? Painted.Picture : Painted.Unknown;
+        else if (sprite.Look is { } look)
+        {
+            e.Shape = look.Shape;
+            e.Outline = look.Outline is not null;
+            e.Label = !string.IsNullOrEmpty(look.Label);
+            var expected = (e.Shape != LookShape.None ? 1 : 0) + (e.Outline ? 1 : 0) + (e.Label ? 1 : 0);
+            e.Layout = count == expected ? Painted.Look : Painted.Unknown;
+        }
+    }
+
+    /// <summary>A kept entry marked by its transform alone, whose calls <see cref="Place"/> can move.</summary>
+    private static bool OnlyMoved(in Entry e) => e.Kept && !e.Repaint && e.Layout != Painted.Unknown;
+
+    /// <summary>An entry whose object only moved, turned, scaled or resized: its kept calls take
+    /// the new rectangle and turn, worked out as its painting works them out (colours, texts and
+    /// the camera's zoom are as they were; a camera change paints everything again).</summary>
+    private void Place(ref Entry e)
+    {
+        if (e.Layout == Painted.Nothing) return;
+        var t = e.Transform;
+        var rect = Camera.WorldToCanvas(t.WorldRect, cameraAt, cameraZoom);
+        var at = e.First;
+        if (e.Layout == Painted.Picture)
+        {
+            ref var c = ref calls[at];
+            c.Rect = rect;
+            c.Value = t.RotationZ;
+            return;
+        }
+        if (e.Shape != LookShape.None)
+        {
+            ref var c = ref calls[at++];
+            c.Rect = rect;
+            if (e.Shape == LookShape.Rect) c.Value = t.RotationZ;
+            else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(rect);
+        }
+        if (e.Outline) calls[at++].Rect = rect;
+        if (e.Label) calls[at].Rect = LookPainter.LabelRect(rect, cameraZoom);
     }
 
     /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>
@@ -282,11 +352,13 @@ internal sealed class DrawList
 
     private void Sweep(DrawContext ctx, int from)
     {
+        // Few values live across the renderer calls (the rest are read where a case needs them),
+        // so the loop keeps them in registers.
+        sweepContext = ctx;
         var r = ctx.Renderer;
-        var kept = calls.AsSpan(0, callCount);
-        var names = texts.AsSpan(0, callCount);
-        var fonts = recorder.Fonts;
-        for (var i = from; i < kept.Length; i++)
+        var kept = calls;
+        var count = Math.Min(callCount, kept.Length);
+        for (var i = from; i < count; i++)
         {
             sweepAt = i;
             ref readonly var c = ref kept[i];
@@ -297,17 +369,19 @@ internal sealed class DrawList
                 case DrawOp.FillEllipse: r.FillEllipse(c.Rect, c.Color); break;
                 case DrawOp.Frame: r.DrawFrame(c.Rect, c.Value, c.Color); break;
                 case DrawOp.Sprite:
-                    r.DrawSprite(names[i]!, c.Rect, c.Color, c.Value,
+                    r.DrawSprite(texts[i]!, c.Rect, c.Color, c.Value,
                         new SpriteFill(c.Value2, c.Has(DrawCall.Bits.Vertical), c.Has(DrawCall.Bits.Radial), c.Has(DrawCall.Bits.PreserveAspect)));
                     break;
                 case DrawOp.Text:
-                    r.DrawText(names[i]!, c.Rect, new TextStyle(c.Value, c.Color, (FontStyle)c.FontStyle, (TextAlign)c.Align, c.Value2,
-                        c.Ref == 0 ? null : fonts[c.Ref - 1], c.Has(DrawCall.Bits.Wrap), c.Has(DrawCall.Bits.Rich)));
+                    r.DrawText(texts[i]!, c.Rect, new TextStyle(c.Value, c.Color, (FontStyle)c.FontStyle, (TextAlign)c.Align, c.Value2,
+                        c.Ref == 0 ? null : recorder.Fonts[c.Ref - 1], c.Has(DrawCall.Bits.Wrap), c.Has(DrawCall.Bits.Rich)));
                     break;
-                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, ctx); break;
+                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, sweepContext!); break;
             }
         }
     }
+
+    private DrawContext? sweepContext;
 
     /// <summary>The entry whose room holds call <paramref name="call"/> (entries lie in drawing order).</summary>
     private int EntryOf(int call)

@@ -10,14 +10,20 @@ public static class LookPainter
         switch (look.Shape)
         {
             case LookShape.Rect: r.FillRect(rect, color, rotation); break;
-            case LookShape.RoundRect: r.FillRoundRect(rect, MathF.Min(rect.Width, rect.Height) * 0.15f, color); break;
+            case LookShape.RoundRect: r.FillRoundRect(rect, Radius(rect), color); break;
             case LookShape.Ellipse: r.FillEllipse(rect, color); break;
             case LookShape.Frame: r.DrawFrame(rect, 4 * zoom, color); break;
         }
         if (look.Outline is { } outline) r.DrawFrame(rect, 2 * zoom, outline.WithAlpha(outline.A * alpha));
         if (!string.IsNullOrEmpty(look.Label))
-            r.DrawText(look.Label, Inset(rect, 4 * zoom), new TextStyle(look.LabelSize * zoom, look.LabelColor.WithAlpha(look.LabelColor.A * alpha)));
+            r.DrawText(look.Label, LabelRect(rect, zoom), new TextStyle(look.LabelSize * zoom, look.LabelColor.WithAlpha(look.LabelColor.A * alpha)));
     }
+
+    /// <summary>A rounded shape's corner radius.</summary>
+    internal static float Radius(Rect rect) => MathF.Min(rect.Width, rect.Height) * 0.15f;
+
+    /// <summary>Where the label goes inside the shape.</summary>
+    internal static Rect LabelRect(Rect rect, float zoom) => Inset(rect, 4 * zoom);
 
     private static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0, r.Width - 2 * by), MathF.Max(0, r.Height - 2 * by));
 

@@ -67,6 +67,6 @@ public sealed class SpriteRenderer : Component, IDrawable, ILookHolder, IHasColo
     /// <summary>What this sprite paints changed: the kept painting is made again before the next frame.</summary>
     internal void PaintAgain()
     {
-        if (AttachedObject is { } o) o.Transform.DrawChanged();
+        if (AttachedObject is { } o) o.Transform.DrawChanged(repaint: true);
     }
 }

@@ -15,7 +15,7 @@ internal sealed partial class TextFit
         var k = (text, width, height, min, max, style, spacing, font, rich);
         if (size >= 0 && k == key) return size;
         key = k;
-        size = Compute(r, rich ? Tags().Replace(text, "") : text, width, height, MathF.Max(1, MathF.Min(min, max)), MathF.Max(min, max), style, spacing, font);
+        size = Compute(r, rich && text.Contains('<') ? WithoutTags(text) : text, width, height, MathF.Max(1, MathF.Min(min, max)), MathF.Max(min, max), style, spacing, font);
         return size;
     }
 
@@ -98,6 +98,10 @@ internal sealed partial class TextFit
     private static bool IsCjk(int c) =>
         c is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7AF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x20000 and <= 0x2FA1F
             or >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F;
+
+    // Apart, so the pattern library loads only for a text that has a tag to strip.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static string WithoutTags(string text) => Tags().Replace(text, "");
 
     [GeneratedRegex("</?[bi]>", RegexOptions.IgnoreCase)]
     private static partial Regex Tags();

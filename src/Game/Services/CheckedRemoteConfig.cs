@@ -13,21 +13,24 @@ public sealed class CheckedRemoteConfig(IRemoteConfigService inner, Runtime runt
     public const long MaxCoins = 100_000;
     public const long MaxSeconds = 3_600;
 
-    /// <summary>The accepted range of each checked parameter, in whole units.</summary>
-    public static readonly IReadOnlyDictionary<string, (long Min, long Max)> Ranges = new Dictionary<string, (long, long)>(StringComparer.Ordinal)
+    /// <summary>An accepted range, in whole units.</summary>
+    public sealed record Bounds(long Min, long Max);
+
+    /// <summary>The accepted range of each checked parameter.</summary>
+    public static readonly IReadOnlyDictionary<string, Bounds> Ranges = new Dictionary<string, Bounds>(StringComparer.Ordinal)
     {
-        [RemoteConfigParams.CoinsCant1] = (1, MaxCoins),
-        [RemoteConfigParams.CoinsCant2] = (1, MaxCoins),
-        [RemoteConfigParams.CoinsCant3] = (1, MaxCoins),
-        [RemoteConfigParams.CoinsCant4] = (1, MaxCoins),
-        [RemoteConfigParams.RemoveAdsCant] = (1, MaxCoins),
-        [RemoteConfigParams.RemoveAdsCant2] = (1, MaxCoins),
-        [RemoteConfigParams.PreRegisterCant] = (1, MaxCoins),
-        [RemoteConfigParams.SceneLoaderWait] = (0, 30),
-        [RemoteConfigParams.SceneLoaderTimeTrigger] = (1, MaxSeconds),
-        [RemoteConfigParams.AdsTimeScenes] = (1, MaxSeconds),
-        [RemoteConfigParams.AdsTimeLose] = (1, MaxSeconds),
-        [RemoteConfigParams.MonkeyTime] = (0, MaxSeconds),
+        [RemoteConfigParams.CoinsCant1] = new(1, MaxCoins),
+        [RemoteConfigParams.CoinsCant2] = new(1, MaxCoins),
+        [RemoteConfigParams.CoinsCant3] = new(1, MaxCoins),
+        [RemoteConfigParams.CoinsCant4] = new(1, MaxCoins),
+        [RemoteConfigParams.RemoveAdsCant] = new(1, MaxCoins),
+        [RemoteConfigParams.RemoveAdsCant2] = new(1, MaxCoins),
+        [RemoteConfigParams.PreRegisterCant] = new(1, MaxCoins),
+        [RemoteConfigParams.SceneLoaderWait] = new(0, 30),
+        [RemoteConfigParams.SceneLoaderTimeTrigger] = new(1, MaxSeconds),
+        [RemoteConfigParams.AdsTimeScenes] = new(1, MaxSeconds),
+        [RemoteConfigParams.AdsTimeLose] = new(1, MaxSeconds),
+        [RemoteConfigParams.MonkeyTime] = new(0, MaxSeconds),
     };
 
     private readonly Dictionary<string, RemoteValue> defaults = new(StringComparer.Ordinal);
@@ -55,7 +58,7 @@ public sealed class CheckedRemoteConfig(IRemoteConfigService inner, Runtime runt
         return fallback;
     }
 
-    private static bool InRange(RemoteValue value, (long Min, long Max) range) =>
+    private static bool InRange(RemoteValue value, Bounds range) =>
         double.TryParse(value.AsString().Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d)
         && double.IsFinite(d) && d >= range.Min && d <= range.Max;
 }

@@ -7,7 +7,7 @@ namespace Sombrel.Game.Services;
 /// is read as 64 bits, a text that is no number reads as 0, a boolean is "true" or "1". A key with
 /// neither a fetched value nor a default reads as the empty value ("", 0, false).
 /// </summary>
-public readonly record struct RemoteValue(string? Text)
+public sealed record RemoteValue(string? Text)
 {
     public string AsString() => Text ?? "";
 

@@ -48,6 +48,77 @@ public sealed class KeptFrameStateTests
         Assert.Equal(expected.Y, p.Y, 3);
     }
 
+    public static TheoryData<string, bool[]> Switches => new()
+    {
+        { "grandparent off", [false, false, false] },
+        { "parent off, grandparent off, parent on", [false, false, false] },
+        { "parent off, grandparent off, both on", [true, true, true] },
+        { "child off, parent off and on", [true, true, false] },
+        { "parent off, child moved to the root", [true, false, true] },
+        { "child moved under a switched-off root", [true, true, false] },
+        { "switched-off root moved under the child", [true, true, false] },
+        { "parent off, its child's own child made", [true, false, false] },
+        { "parent off, a copy made under its child", [true, false, false] },
+    };
+
+    /// <summary>Active in hierarchy (kept per object) for grandparent, parent, child, and for the
+    /// extra object where a case makes one (its flag replaces the child's).</summary>
+    [Theory]
+    [MemberData(nameof(Switches))]
+    public void ActiveInHierarchyFollowsSwitchesAndNewParents(string change, bool[] expected)
+    {
+        HostFactory.Make();
+        var grand = new GameObject("Grand");
+        var parent = new GameObject("Parent");
+        parent.Transform.SetParent(grand.Transform);
+        var child = new GameObject("Child");
+        child.Transform.SetParent(parent.Transform);
+        var last = child;
+        var off = new GameObject("Off");
+        off.SetActive(false);
+
+        switch (change)
+        {
+            case "grandparent off": grand.SetActive(false); break;
+            case "parent off, grandparent off, parent on":
+                parent.SetActive(false);
+                grand.SetActive(false);
+                parent.SetActive(true);
+                break;
+            case "parent off, grandparent off, both on":
+                parent.SetActive(false);
+                grand.SetActive(false);
+                parent.SetActive(true);
+                grand.SetActive(true);
+                break;
+            case "child off, parent off and on":
+                child.SetActive(false);
+                parent.SetActive(false);
+                parent.SetActive(true);
+                break;
+            case "parent off, child moved to the root":
+                parent.SetActive(false);
+                child.Transform.SetParent(null);
+                break;
+            case "child moved under a switched-off root": child.Transform.SetParent(off.Transform); break;
+            case "switched-off root moved under the child":
+                off.Transform.SetParent(child.Transform);
+                last = off;
+                break;
+            case "parent off, its child's own child made":
+                parent.SetActive(false);
+                last = new GameObject("Late");
+                last.Transform.SetParent(child.Transform);
+                break;
+            case "parent off, a copy made under its child":
+                parent.SetActive(false);
+                last = GameObject.Clone(new GameObject("Late"), child.Transform);
+                break;
+        }
+
+        Assert.Equal(expected, new[] { grand.ActiveInHierarchy, parent.ActiveInHierarchy, last.ActiveInHierarchy });
+    }
+
     [Fact]
     public void ScaleAndTurnOfAParentReachTheChildsWorldValues()
     {

@@ -31,6 +31,10 @@ public sealed class KeptPaintingTests
         { "parent switched off and on", ["Solo", "Solo", "A", "B"] },
         { "sprite disabled", ["Solo", "Solo", "B"] },
         { "second drawable added", ["Solo", "Solo", "A", "A", "B"] },
+        { "moved and relabelled in one frame", ["S!", "S!", "A", "B"] },
+        { "picture named, then moved", ["Solo", "A", "B"] },
+        { "shapes changed, then moved and turned", ["Solo", "New", "A", "B"] },
+        { "faded out, then moved", ["Solo", "A", "B"] },
     };
 
     [Theory]
@@ -134,6 +138,37 @@ public sealed class KeptPaintingTests
                 break;
             case "sprite disabled": yield return () => s.A.GetComponent<SpriteRenderer>()!.Enabled = false; break;
             case "second drawable added": yield return () => s.A.AddComponent<SpriteRenderer>().Look = s.ALook; break;
+            case "moved and relabelled in one frame":
+                yield return () =>
+                {
+                    s.Solo.Transform.LocalPosition = new Vector3(-70, 20, 3);
+                    s.SoloLook.Label = "S!";
+                };
+                break;
+            case "picture named, then moved":
+                yield return () => solo.Sprite = "Sprites/Items/Stick";
+                yield return () => s.Solo.Transform.LocalRotationZ = 15;
+                break;
+            case "shapes changed, then moved and turned":
+                yield return () =>
+                {
+                    s.ALook.Shape = LookShape.Frame;
+                    solo.Look = new Look { Shape = LookShape.Ellipse, Label = "New" };
+                };
+                yield return () =>
+                {
+                    s.Group.Transform.LocalRotationZ = 20;
+                    s.Solo.Transform.LocalPosition = new Vector3(-70, 20, 3);
+                };
+                break;
+            case "faded out, then moved":
+                yield return () => solo.Alpha = 0;
+                yield return () =>
+                {
+                    s.Solo.Transform.LocalPosition = new Vector3(-70, 20, 3);
+                    s.Group.Transform.LocalScale = new Vector3(1.5f, 1, 1);
+                };
+                break;
             default: throw new ArgumentException(change);
         }
     }

@@ -9,8 +9,8 @@ public sealed class ItemHintOfferTests
 {
     [Theory]
     [InlineData("Dam", "DamRiver", "Leaves", true)]
-    [InlineData("Subway", "SubwayHall", "Money", false)]
-    [InlineData("Port", "PortExterior", "RottenFish", false)]
+    [InlineData("Subway", "SubwayHall", "Money", true)]
+    [InlineData("Port", "PortExterior", "RottenFish", true)]
     public void The_hint_button_shows_only_for_an_item_with_a_hint(string mission, string scene, string item, bool hasHint)
     {
         var walk = MissionSave.Start(mission, scene, held: item);

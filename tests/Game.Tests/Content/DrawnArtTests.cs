@@ -5,6 +5,7 @@ using Sombrel.Engine.Content;
 using Sombrel.Engine.Rendering;
 using Sombrel.Engine.UI;
 using Sombrel.Game.Tests.Walkthroughs;
+using Sombrel.TestKit;
 using Sombrel.TestKit.Walkthrough;
 using Xunit.Abstractions;
 
@@ -159,19 +160,20 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         for (var i = 0; i < TapeMissions.Length; i++)
         {
             if (i > 0) walk.Run("tap RightArrow\nwait 1");
-            var drawn = new SpriteRecorder();
-            walk.Host.Runtime.Draw(drawn);
-            foreach (var sprite in drawn.Sprites) Assert.True(HasPicture(walk.Host.Runtime.Content, sprite), $"{sprite} has no picture");
-            var pictures = drawn.Sprites.Where(s => s.StartsWith("Sprites/Carrousel/Missions/", StringComparison.Ordinal)).ToList();
+            var recorder = new SpriteRecorder();
+            walk.Host.Runtime.Draw(recorder);
+            var drawn = recorder.Sprites.Select(s => s.Sprite).ToList();
+            foreach (var sprite in drawn) Assert.True(HasPicture(walk.Host.Runtime.Content, sprite), $"{sprite} has no picture");
+            var pictures = drawn.Where(s => s.StartsWith("Sprites/Carrousel/Missions/", StringComparison.Ordinal)).ToList();
             // The middle tape is drawn last, over its neighbours.
             Assert.Equal("Sprites/Carrousel/Missions/" + TapeMissions[i], pictures[^1]);
             Assert.Equal(3, pictures.Count);
-            Assert.Equal(3, drawn.Sprites.Count(s => s == "Sprites/Carrousel/Tape"));
+            Assert.Equal(3, drawn.Count(s => s == "Sprites/Carrousel/Tape"));
             seen.Add(pictures[^1]);
             // Each locked tape of the three shows the padlock; the middle one its price too.
             var locked = new[] { i - 1, i, i + 1 }.Count(n => !open.Contains((n + TapeMissions.Length) % TapeMissions.Length));
-            Assert.True(locked == drawn.Sprites.Count(s => s == "Sprites/Carrousel/Lock"), $"tape {i + 1}: {string.Join(", ", drawn.Sprites)}");
-            Assert.Equal(!open.Contains(i), drawn.Sprites.Contains("Sprites/Carrousel/PricePlate"));
+            Assert.True(locked == drawn.Count(s => s == "Sprites/Carrousel/Lock"), $"tape {i + 1}: {string.Join(", ", drawn)}");
+            Assert.Equal(!open.Contains(i), drawn.Contains("Sprites/Carrousel/PricePlate"));
         }
         Assert.Equal(TapeMissions.Length, seen.Count);
     }
@@ -534,24 +536,6 @@ public sealed class DrawnArtTests(ITestOutputHelper output)
         var t = o.Transform;
         while (t.Parent is { } parent) t = parent;
         return t.GameObject;
-    }
-
-    /// <summary>Keeps the names of the sprites a frame draws, in order.</summary>
-    private sealed class SpriteRecorder : IRenderer
-    {
-        public List<string> Sprites { get; } = [];
-        public void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill) => Sprites.Add(sprite);
-        public void FillRect(Rect rect, Color color, float rotation = 0) { }
-        public void FillRoundRect(Rect rect, float radius, Color color) { }
-        public void FillEllipse(Rect rect, Color color) { }
-        public void DrawFrame(Rect rect, float thickness, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void FillGradient(Rect rect, Color from, Color to, bool vertical) { }
-        public void DrawText(string text, Rect rect, TextStyle style) { }
-        public Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal, string? font = null) => new(text.Length * size * 0.55f, size);
-        public void DrawHoleOverlay(Vector2 center, float radius, Color color) { }
-        public void PushClip(Rect rect) { }
-        public void PopClip() { }
     }
 
     private static bool HasPicture(IContentSource content, string sprite)

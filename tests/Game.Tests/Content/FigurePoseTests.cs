@@ -3,6 +3,7 @@ using Sombrel.Engine;
 using Sombrel.Engine.Animation;
 using Sombrel.Engine.Rendering;
 using Sombrel.Game.Tests.Walkthroughs;
+using Sombrel.TestKit;
 
 namespace Sombrel.Game.Tests.Content;
 
@@ -124,26 +125,9 @@ public sealed class FigurePoseTests
 
     private static List<(string Sprite, Rect Rect)> Drawn(GameWalk walk, string skeleton)
     {
-        var drawing = new Recorder();
+        var drawing = new SpriteRecorder();
         walk.Host.Runtime.Draw(drawing);
         var name = "Sprites/Skeletons/" + skeleton;
-        return drawing.Sprites.Where(s => s.Sprite == name || s.Sprite.StartsWith(name + "/", StringComparison.Ordinal)).ToList();
-    }
-
-    private sealed class Recorder : IRenderer
-    {
-        public List<(string Sprite, Rect Rect)> Sprites { get; } = [];
-        public void DrawSprite(string sprite, Rect rect, Color tint, float rotation, SpriteFill fill) => Sprites.Add((sprite, rect));
-        public void FillRect(Rect rect, Color color, float rotation = 0) { }
-        public void FillRoundRect(Rect rect, float radius, Color color) { }
-        public void FillEllipse(Rect rect, Color color) { }
-        public void DrawFrame(Rect rect, float thickness, Color color) { }
-        public void DrawLine(Vector2 from, Vector2 to, float thickness, Color color) { }
-        public void FillGradient(Rect rect, Color from, Color to, bool vertical) { }
-        public void DrawText(string text, Rect rect, TextStyle style) { }
-        public Vector2 MeasureText(string text, float size, FontStyle style = FontStyle.Normal, string? font = null) => new(text.Length * size * 0.55f, size);
-        public void DrawHoleOverlay(Vector2 center, float radius, Color color) { }
-        public void PushClip(Rect rect) { }
-        public void PopClip() { }
+        return drawing.Sprites.Where(s => s.Sprite == name || s.Sprite.StartsWith(name + "/", StringComparison.Ordinal)).Select(s => (s.Sprite, s.Rect)).ToList();
     }
 }

@@ -78,5 +78,61 @@ internal static class MissionSave
         throw new InvalidOperationException($"{file} has no line 'mark {mark}'.");
     }
 
+    /// <summary>A fresh walk that plays the whole walk file <paramref name="file"/> as its player
+    /// would, except that the lines between "mark <paramref name="from"/>" and "mark
+    /// <paramref name="to"/>" give way to <paramref name="detour"/>: another road through the same job.</summary>
+    public static GameWalk PlayWithDetour(string file, string from, string to, string detour)
+    {
+        var script = WalkScript.Load(Path.Combine(WalkthroughTests.Folder, file));
+        var walk = new GameWalk();
+        var skipping = false;
+        var found = 0;
+        foreach (var step in script.Steps)
+        {
+            if (step.Words is ["mark", var name] && name == from)
+            {
+                walk.Run(detour, $"{file} from {from} to {to}");
+                skipping = true;
+                found++;
+                continue;
+            }
+            if (step.Words is ["mark", var end] && end == to)
+            {
+                skipping = false;
+                found++;
+                continue;
+            }
+            if (!skipping) walk.Runner.Run(step);
+        }
+        if (found != 2) throw new InvalidOperationException($"{file} lacks 'mark {from}' or 'mark {to}'.");
+        return walk;
+    }
+
+    /// <summary>The steps of the mission's hint list not yet recorded: what the hints still ask for.</summary>
+    public static List<string> StepsLeft(GameWalk walk, string mission)
+    {
+        walk.Host.Runtime.MakeCurrent();
+        return [.. Tools.GetHelpValues(mission).Where(k => !Tools.ContainsProgressPref(k)).Distinct()];
+    }
+
+    /// <summary>The game closed and started again, and Continue tapped on the menu.</summary>
+    public const string QuitAndContinue = """
+        restart
+        start
+        tap ContinueButton
+        wait 1
+        """;
+
+    /// <summary>A scene started from a save, <paramref name="before"/> played, the game closed in the
+    /// middle of what it started and continued from the menu, then <paramref name="after"/> played.</summary>
+    public static void RunAcrossAQuit(string mission, string scene, string held, string flags, string before, string after, string road)
+    {
+        var walk = Start(mission, scene, held, flags);
+        walk.Host.Runtime.MakeCurrent();
+        // A player who has started the game before: the menu opens on Continue.
+        Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
+        walk.Run(before + "\n" + QuitAndContinue + "\n" + after, road);
+    }
+
     public static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -16,9 +16,9 @@ public sealed class ItemWindowTests
         ]}
         """;
 
-    private static OverlayHost Viewing(int coins)
+    private static OverlayHost Viewing(int coins, string script = Script)
     {
-        var play = new OverlayHost(Missions.CessPool, new Dictionary<string, string> { ["StreamingAssets/en/cesspool_dialogs.json"] = Script });
+        var play = new OverlayHost(Missions.CessPool, new Dictionary<string, string> { ["StreamingAssets/en/cesspool_dialogs.json"] = script });
         LocalizationManager.Reload(Missions.CessPool);
         play.In();
         Tools.SetPrefGlobalInt(PrefsKeys.Coins, coins);
@@ -87,6 +87,18 @@ public sealed class ItemWindowTests
         Assert.Equal("rewarded", play.Lines.Single(l => l.StartsWith("Adverts: showing", StringComparison.Ordinal)).Split(' ')[3]);
         Assert.Equal(0, Tools.GetCoins());
         Assert.True(Tools.GetPrefBool("view.item.hint.stick", false));
+    }
+
+    [Fact]
+    public void AnItemWithoutAHintShoutIsSoldNoHint()
+    {
+        var hintLine = Script.Split('\n').Single(l => l.Contains("view.item.hint.stick", StringComparison.Ordinal));
+        Viewing(coins: 1, Script.Replace(hintLine, "", StringComparison.Ordinal).Replace("Still a stick.\"}]},", "Still a stick.\"}]}", StringComparison.Ordinal));
+        var item = Open<ItemsModal>(ItemsModal.ObjectName);
+        Assert.Equal("\"A plain stick.\"", item.body!.Content);
+        Assert.False(item.buttonPos!.GameObject.ActiveInHierarchy);
+        Assert.True(item.buttonNeg!.GameObject.ActiveInHierarchy);
+        Assert.Equal(1, Tools.GetCoins());
     }
 
     [Fact]

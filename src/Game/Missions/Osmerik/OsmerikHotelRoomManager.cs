@@ -415,6 +415,9 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
         Play(SoundFx.Hit1);
         Tools.FadeInSprite(OsmerikPersonDeadBlood, PrefsKeys.SceneElements);
         SetWithProgress(PrefsKeysOsmerik.OsmerikDead);
+        // The hints' first step is the park's rock; struck down with the pointed bar instead, the
+        // weapon step is done all the same.
+        Tools.AddProgressPref(PrefsKeys.PickedItem + Osmerik.Rock, 1);
         osmerikDead = true;
         Say("comment.osmerik.dead");
         osmerik?.AnimationState.SetAnimation(0, "kill", false);

@@ -154,7 +154,8 @@ public sealed class OsmerikKillParkStreetManager : OsmerikBaseManager
 
     public void ClickPointedBar()
     {
-        if (Flag(PrefsKeysOsmerik.PointedBarOiled)) PickUpItem(Osmerik.PointedBar, true);
+        // A spare weapon or lever, never a step of its own: it counts nothing towards the job.
+        if (Flag(PrefsKeysOsmerik.PointedBarOiled)) PickUpItemNoPref(Osmerik.PointedBar, true);
         else Say("pointed.bar.loose");
     }
 

@@ -52,7 +52,8 @@ public sealed class OsmerikSaveBarExteriorManager : OsmerikBaseManager
         if (Gone) WomanAway(0);
         else OnIdleEnd(woman, () => animatingWoman = false);
         Track(woman, 3, "menu-out", mix: 0);
-        if (Flag(PrefsKeysOsmerik.BoughtLenses) || Holds(Osmerik.Glasses))
+        // The glasses on the table are hers until she leaves them there: she wears them till then.
+        if (Flag(PrefsKeysOsmerik.BoughtLenses) || Holds(Osmerik.Glasses) || !Gone)
         {
             Off(GlassesSpot, Osmerik.Glasses);
             Track(woman, 2, "glasses-out", mix: 0);
@@ -136,6 +137,8 @@ public sealed class OsmerikSaveBarExteriorManager : OsmerikBaseManager
     public void MiddleCallback()
     {
         Track(woman, 2, "glasses-in", mix: 0);
+        Tools.FadeInSprite(Osmerik.Glasses, PrefsKeys.Items);
+        Tools.SetSpotlightActive(Osmerik.Glasses);
         WomanAway(0);
     }
 
@@ -300,6 +303,7 @@ public sealed class OsmerikSaveBarExteriorManager : OsmerikBaseManager
         SpotOn(WomanBarDead);
         Off(WomanBarSpot);
         Track(woman, 4, "person-out", mix: 0.25f);
-        KillWitness(null, WomanBarDead, "AchievementWomanBarExteriorDead", PrefsKeysOsmerik.WomanBarKilled, "comment.woman.bar.exterior.killing", SoundFx.KnifeHit);
+        // Struck down, she falls: the standing figure fades as her body shows.
+        KillWitness(woman, WomanBarDead, "AchievementWomanBarExteriorDead", PrefsKeysOsmerik.WomanBarKilled, "comment.woman.bar.exterior.killing", SoundFx.KnifeHit);
     }
 }

@@ -32,10 +32,16 @@ public sealed class OsmerikSaveHotelAisleManager : OsmerikBaseManager
         }
     }
 
+    /// <summary>Water is wanted until the smudged menu has sent the waitress off: a menu handed to
+    /// her in a game that was closed before she left is gone, and a new one needs a new cup.</summary>
+    private static bool WaterStillWanted =>
+        !Holds(Osmerik.WaterCup) &&
+        !(Flag(PrefsKeysOsmerik.WaterCupUsed) && (Holds(Osmerik.RestaurantMenuBlurred) || Flag(PrefsKeysOsmerik.WomanBarGone)));
+
     public void ClickWaterDispenser()
     {
         if (KillBranch) Say("hit.water.dispenser");
-        else if (Flag(PrefsKeysOsmerik.WaterCupUsed) || Holds(Osmerik.WaterCup)) Say("no.need.more.water");
+        else if (!WaterStillWanted) Say("no.need.more.water");
         else HUD.Instance.AddItem(Osmerik.WaterCup);
     }
 

@@ -175,6 +175,10 @@ public sealed class UniversityAnatomyClassManager : BaseManager
             Tools.FadeOutSprite(University.RealSkeleton);
             Tools.FadeInSprite(University.RealSkeletonPainted, PrefsKeys.SceneElements);
             Set(PrefsKeysUniversity.RealSkeletonPainted);
+            // Painted where it stands, it never passes through the briefcase: it counts as made and
+            // as set in place, the two steps the painted skeleton carried in would have counted.
+            Tools.AddProgressPref(PrefsKeys.PickedItem + University.RealSkeletonPainted, 1);
+            Tools.AddProgressPref(PrefsKeysUniversity.SkeletonInClassroom, 1);
             Success();
         }
         else if (item == University.Paint && target == University.RealSkeletonPainted) Say("paint.already.used");

@@ -132,8 +132,11 @@ public sealed class UniversityBiologyManager : UniversityBaseManager
         else Say("cabinet.closed");
     }
 
+    /// <summary>The bag handed over; only now are the beetles out of their tank, so a game closed
+    /// while the cleaner hums finds them still there.</summary>
     private void AddBugs()
     {
+        Set(PrefsKeysUniversity.BeetlesVacuumed);
         General.ActionsInactive = false;
         HUD.Instance.AddItem(University.BeetlesBag, true, true, false);
         beatles?.AnimationState.SetAnimation(0, "static", false);
@@ -195,7 +198,6 @@ public sealed class UniversityBiologyManager : UniversityBaseManager
             else if (RefusedFull()) { }
             else
             {
-                Set(PrefsKeysUniversity.BeetlesVacuumed);
                 Play(SoundFx.VacuumCleaner);
                 General.ActionsInactive = true;
                 Invoke(nameof(AddBugs), BugsDelay);

@@ -31,6 +31,8 @@ public sealed class UniversityDeanOfficeManager : BaseManager
             Hide(GreenLight);
             HideWithSpot(University.PaperKey);
         }
+        // A paper waiting in the tray: the green lamp alone, as the print left it.
+        else Hide(RedLight);
     }
 
     public void PickUpCamera() => PickUpItem(University.Camera, true);

@@ -17,7 +17,9 @@ public sealed class UniversityProfessorOfficeManager : BaseManager
     public override void RestoreSceneState()
     {
         if (HoldsAny(University.Syringe, University.SyringeVenom)) HideWithSpot(University.Syringe);
-        if (Holds(University.Matches) || Flag(PrefsKeysUniversity.BiologyCabinetUnlocked) || Holds(University.MatchesExplosive)) HideWithSpot(University.Matches);
+        // Taken, made into match heads, or those heads already packed into the padlock: never back on the desk.
+        if (HoldsAny(University.Matches, University.MatchesExplosive) || Flag(PrefsKeysUniversity.MatchsInPadlock) || Flag(PrefsKeysUniversity.BiologyCabinetUnlocked))
+            HideWithSpot(University.Matches);
     }
 
     public void ClickPicture()

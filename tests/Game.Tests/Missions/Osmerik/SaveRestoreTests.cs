@@ -14,7 +14,7 @@ public sealed class SaveRestoreTests
     [InlineData("OsmerikSaveHotelRoomSafe", "", "", "KeyPad Front StatusText Passport PassportSpot", "Passport PassportSpot")]
     [InlineData("OsmerikSaveHotelSubsoil", "", "DeadBodyBagInCompactor", "DeadBodyBag DeadBodyBagSpot SwitchUp SwitchDown", "SwitchDown")]
     [InlineData("OsmerikSavePerson", "", "OsmerikGavePassport OsmerikHairChanged", "LookDarkHair LookBrownEyes LookShaved", "LookBrownEyes LookShaved")]
-    [InlineData("OsmerikSaveBarExterior", "", "", "WomanBar WomanBarSpot Glasses GlassesSpot Chalk ChalkSpot Fly FlySpot WomanBarDead", "Fly FlySpot WomanBarDead")]
+    [InlineData("OsmerikSaveBarExterior", "", "", "WomanBar WomanBarSpot Glasses GlassesSpot Chalk ChalkSpot Fly FlySpot WomanBarDead", "Glasses GlassesSpot Fly FlySpot WomanBarDead")]
     [InlineData("OsmerikSaveBarExterior", "Chalk", "WomanBarGone FlyKilled", "WomanBar WomanBarSpot Glasses GlassesSpot Chalk ChalkSpot Fly FlySpot", "WomanBar WomanBarSpot Chalk ChalkSpot")]
     [InlineData("OsmerikSaveBarExterior", "Fly", "WomanBarGone FlyKilled BoughtLenses ChalkUsed", "Glasses GlassesSpot Chalk Fly FlySpot", "Glasses GlassesSpot Chalk Fly FlySpot")]
     [InlineData("OsmerikSaveBarInterior", "", "", "WomanBar WomanBarSpot Couple CoupleSpot Extra CheeseMold CupCoffee WomanBarDead", "WomanBarDead")]

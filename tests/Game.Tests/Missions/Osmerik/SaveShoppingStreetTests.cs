@@ -28,7 +28,7 @@ public sealed class SaveShoppingStreetTests
     public void The_glasses_stay_on_her_and_the_chalk_lies_about()
     {
         var walk = SaveHost.Start(Scenes.OsmerikSaveBarExterior, "WaterCup");
-        walk.Run("tap Glasses\nexpect shout woman.right.there\nexpect no item Glasses\npick Chalk\nuse Chalk on RestaurantOffer\nexpect shout use.chalk.on.menu.board\nuse WaterCup on RestaurantOffer\nexpect shout use.water.on.menu.board", "street");
+        walk.Run("expect inactive Glasses\nexpect inactive GlassesSpot\nexpect no item Glasses\npick Chalk\nuse Chalk on RestaurantOffer\nexpect shout use.chalk.on.menu.board\nuse WaterCup on RestaurantOffer\nexpect shout use.water.on.menu.board", "street");
         walk = SaveHost.Start(Scenes.OsmerikSaveBarExterior, "", "WomanBarGone");
         walk.Run("expect inactive WomanBar\npick Glasses\nexpect progress picked_item_Glasses\nreload\nwait 0.5\nexpect inactive Glasses", "left behind");
     }
@@ -38,6 +38,6 @@ public sealed class SaveShoppingStreetTests
     {
         var walk = SaveHost.Start(Scenes.OsmerikSaveBarExterior, "Knife Newspaper");
         walk.Run("use Knife on WomanBar\nexpect flag WomanBarKilled\nexpect flag LostKey mission.lost.1\nexpect flag Lost\nexpect global AchievementWomanBarExteriorDead\nexpect shout comment.woman.bar.exterior.killing", "killed");
-        walk.Run("wait 0.5\nexpect shown WomanBarDead\nexpect active WomanBarDeadSpot\nexpect inactive WomanBarSpot\nuse Knife on WomanBarDead\nexpect shout does.not.work\nreload\nwait 0.5\nexpect inactive WomanBar\nexpect shown WomanBarDead", "body");
+        walk.Run("wait 0.5\nexpect shown WomanBarDead\nexpect hidden WomanBar\nexpect hidden Glasses\nexpect active WomanBarDeadSpot\nexpect inactive WomanBarSpot\nuse Knife on WomanBarDead\nexpect shout does.not.work\nreload\nwait 0.5\nexpect inactive WomanBar\nexpect shown WomanBarDead", "body");
     }
 }

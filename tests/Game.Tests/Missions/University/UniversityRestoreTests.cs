@@ -58,7 +58,7 @@ public sealed class UniversityRestoreTests
     [InlineData("", "", "PaperKey PaperKeySpot GreenLight")]
     [InlineData("EntomologyBook Scissors Camera DeadBody", "PhotoTaken", "EntomologyBook EntomologyBookSpot Scissors ScissorsSpot Camera CameraSpot DeadBody DeadBodySpot PaperKey PaperKeySpot GreenLight")]
     // The paper waits in the printer under the green lamp; the body lies on the morgue table.
-    [InlineData("Camera", "PhotoTaken PaperPrinted PaperPrintedProgress DeadBodyUsed", "Camera CameraSpot DeadBody DeadBodySpot")]
+    [InlineData("Camera", "PhotoTaken PaperPrinted PaperPrintedProgress DeadBodyUsed", "Camera CameraSpot DeadBody DeadBodySpot RedLight")]
     public void The_deans_office(string held, string flags, string hidden) => Check(Scenes.UniversityDeanOffice, Dean, held, flags, hidden);
 
     private const string Classroom = "Professor ProfessorSpot Student1 Student1Spot Student2 Student3 Key KeySpot Burner BurnerSpot Flame PlasticSkeleton SkeletonSpot RealSkeleton RealSkeletonPainted RealSkeletonSpot";
@@ -80,6 +80,8 @@ public sealed class UniversityRestoreTests
     [InlineData("SyringeVenom MatchesExplosive", "", Office)]
     // The match heads went off in the padlock: no match left anywhere, none back on the desk.
     [InlineData("Syringe", "BiologyCabinetUnlocked", Office)]
+    // The heads packed into the padlock but not yet fired: the box is still gone from the desk.
+    [InlineData("", "MatchsInPadlock", "Matches MatchesSpot")]
     public void The_professors_office(string held, string flags, string hidden) => Check(Scenes.UniversityProfessorOffice, Office, held, flags, hidden);
 
     private const string Lab = "CabinetOpen CabinetClose VenomJar VenomJarSpot Padlock PadlockSpot Cloth ClothSpot";
