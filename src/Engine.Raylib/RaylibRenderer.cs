@@ -25,11 +25,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Dictionary<string, PlaceholderLabel> labels = new();
     private Texture2D? holeMask;
 
-    public RaylibRenderer(ScreenInfo screen, IContentSource content, SvgRasterCache? rasters = null)
+    /// <param name="prepared">Made for this renderer beforehand (<see cref="RendererPreparation.Make"/>), or null.</param>
+    public RaylibRenderer(ScreenInfo screen, IContentSource content, SvgRasterCache? rasters = null, RendererPreparation? prepared = null)
     {
         this.screen = screen;
         FontFace? builtIn = null;
-        fonts = new FontSet(content, () => builtIn ??= FontFace.BuiltIn());
+        fonts = prepared?.TakeFonts() ?? new FontSet(content, () => builtIn ??= FontFace.BuiltIn());
         text = new TextPainter(fonts, atlas);
         sprites = new SpriteLibrary(content, rasters);
     }

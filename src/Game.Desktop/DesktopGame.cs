@@ -69,10 +69,10 @@ public sealed class DesktopGame
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int Play(GameStartUp.Started started, InputScript? script)
     {
-        var (content, runtime, audio, rasters, firstStepTaken, firstStepLoadedScene) = started;
+        var (content, runtime, audio, rasters, prepared, firstStepTaken, firstStepLoadedScene) = started;
         runtime.MakeCurrent();
         var input = new RaylibInput();
-        var renderer = new RaylibRenderer(runtime.Screen, content, rasters);
+        var renderer = new RaylibRenderer(runtime.Screen, content, rasters, prepared);
         UpdateScreen(runtime);
         var lastShot = options.Shots.Count > 0 ? options.Shots.Max(s => s.Frame) : 0;
 
@@ -149,6 +149,18 @@ public sealed class DesktopGame
             EchoLogToConsole = true,
         });
         runtime.MakeCurrent();
+        // The renderer's fonts and text code, made beside the game's start (its lines go to the same log).
+        RendererPreparation? prepared = null;
+        var preparing = new Thread(() =>
+        {
+            runtime.MakeCurrent();
+            try { prepared = RendererPreparation.Make(content); }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Log.Warning($"Start: the renderer's fonts could not be prepared ({e.GetType().Name}: {e.Message}); they are read with the first frame.");
+            }
+        }) { IsBackground = true, Name = "Renderer start" };
+        preparing.Start();
         Sombrel.Game.GameSettings.Current = settings;
         if (data.Temporary) Vosk.PrefsNotices.NotKept(runtime);
         var rasters = new SvgRasterCache(DataFolder.CacheFolder() is { } cache ? Path.Combine(cache, "Pictures") : null);
@@ -167,7 +179,19 @@ public sealed class DesktopGame
             runtime.Step(options.Scripted ? ScriptedFrameSeconds : 0);
             runtime.Scenes.SceneLoaded -= Loaded;
         }
-        return new GameStartUp.Started(content, runtime, audio, rasters, stepped, sceneLoaded);
+        preparing.Join();
+        if (sceneLoaded) rasters.Prefetch(content, FirstPictures(runtime));
+        return new GameStartUp.Started(content, runtime, audio, rasters, prepared, stepped, sceneLoaded);
+    }
+
+    /// <summary>The pictures of the scene's shown images, which its first frame draws.</summary>
+    private static List<string> FirstPictures(Runtime runtime)
+    {
+        var sprites = new List<string>();
+        foreach (var obj in runtime.Objects.All(includeInactive: false))
+            foreach (var image in obj.GetComponents<Sombrel.Engine.UI.Image>())
+                if (image.Enabled && image.Sprite.Length > 0 && !sprites.Contains(image.Sprite)) sprites.Add(image.Sprite);
+        return sprites;
     }
 
     /// <summary>Frames after a scene load before <see cref="Settle"/>: by then the scene has been

@@ -2,6 +2,7 @@ using System.Runtime.ExceptionServices;
 using Sombrel.Engine;
 using Sombrel.Engine.Audio;
 using Sombrel.Engine.Content;
+using Sombrel.Engine.Raylib;
 using Sombrel.Engine.Raylib.Drawing;
 
 namespace Sombrel.Desktop;
@@ -13,7 +14,7 @@ namespace Sombrel.Desktop;
 /// </summary>
 internal sealed class GameStartUp
 {
-    public sealed record Started(IContentSource Content, Runtime Runtime, IAudioBackend Audio, SvgRasterCache Rasters, bool FirstStepTaken, bool FirstStepLoadedScene);
+    public sealed record Started(IContentSource Content, Runtime Runtime, IAudioBackend Audio, SvgRasterCache Rasters, RendererPreparation? Prepared, bool FirstStepTaken, bool FirstStepLoadedScene);
 
     private readonly Thread thread;
     private Started? started;

@@ -172,6 +172,31 @@ public sealed class FontTests
         Assert.Equal(files.Split(' ').Select(f => "Fonts/" + f), content.Read);
     }
 
+    private sealed class Without(IContentSource inner, string missing) : IContentSource
+    {
+        public bool Exists(string path) => path != missing && inner.Exists(path);
+        public string? ReadText(string path) => path == missing ? null : inner.ReadText(path);
+        public byte[]? ReadBytes(string path) => path == missing ? null : inner.ReadBytes(path);
+        public IEnumerable<string> List(string folder) => inner.List(folder);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Fonts/NotoSans-Regular.ttf")]
+    public void ThePreparationBeforeTheWindowReadsTheRegularFaceAlone(string? missing)
+    {
+        // Made on a thread of its own while the window opens: it must not pull in faces the first
+        // texts may never need (the CJK files are megabytes), even when the regular face is gone.
+        var content = new ReadLog(missing is null ? Content : new Without(Content, missing));
+        var prepared = Sombrel.Engine.Raylib.RendererPreparation.Make(content);
+        Assert.Equal(["Fonts/NotoSans-Regular.ttf"], content.Read);
+        if (missing is not null) return;
+        // The renderer's first text then finds its face already read.
+        Assert.True(prepared.Fonts.Find(null, 'A', FontStyle.Normal, out var face, out _, out _));
+        Assert.Equal("Fonts/NotoSans-Regular.ttf", ((FontFile)face).Name);
+        Assert.Single(content.Read);
+    }
+
     [Theory]
     [InlineData(FontStyle.Bold, "Fonts/NotoSans-Bold.ttf", FontStyle.Normal)]
     [InlineData(FontStyle.Italic, "Fonts/NotoSans-Italic.ttf", FontStyle.Normal)]

@@ -81,6 +81,47 @@ public sealed class SvgCacheTests : IDisposable
         Assert.Equal(0, mended.Rasterised);
     }
 
+    [Theory]
+    [InlineData("one size kept", 1)]
+    [InlineData("two sizes kept", 0)]
+    [InlineData("damaged entry", 0)]
+    [InlineData("a PNG beside it", 0)]
+    [InlineData("an unsafe name", 0)]
+    public void Pictures_read_ahead_draw_as_read_back_ones(string kind, int readAhead)
+    {
+        var sprite = kind == "an unsafe name" ? "../Menu/Disc" : "Menu/Disc";
+        var content = new Sombrel.TestKit.MemoryContent().Add("Sprites/Menu/Disc.svg", Disc);
+        if (kind == "a PNG beside it") content.Add("Sprites/Menu/Disc.png", "not read here");
+        var first = new SvgRasterCache(folder.FullName);
+        first.Render(Bytes(Disc), 200, 120)!.Dispose();
+        if (kind == "two sizes kept") first.Render(Bytes(Disc), 400, 240)!.Dispose();
+        var entry = folder.GetFiles().First().FullName;
+        if (kind == "damaged entry") File.WriteAllBytes(entry, File.ReadAllBytes(entry)[..20]);
+
+        var cache = new SvgRasterCache(folder.FullName);
+        cache.Prefetch(content, [sprite]);
+        Assert.Equal(readAhead, cache.PrefetchedCount);
+        // Drawn from memory: the entry on disk is not needed any more.
+        if (readAhead > 0) File.Delete(entry);
+        using (var drawn = cache.Render(Bytes(Disc), 200, 120)!)
+            Assert.Equal(SvgRaster.Render(Bytes(Disc), 200, 120)!.Rgba, drawn.Rgba.ToArray());
+        Assert.Equal(kind == "damaged entry" ? 1 : 0, cache.Rasterised);
+        Assert.Equal(0, cache.PrefetchedCount);
+    }
+
+    [Fact]
+    public void Pictures_read_ahead_and_not_drawn_are_let_go()
+    {
+        new SvgRasterCache(folder.FullName).Render(Bytes(Disc), 200, 120)!.Dispose();
+        var cache = new SvgRasterCache(folder.FullName);
+        cache.Prefetch(new Sombrel.TestKit.MemoryContent().Add("Sprites/Disc.svg", Disc), ["Disc"]);
+        cache.DropPrefetched();
+        Assert.Equal(0, cache.PrefetchedCount);
+        // A picture drawn later at the kept size is read back from disk as usual.
+        using var drawn = cache.Render(Bytes(Disc), 200, 120)!;
+        Assert.Equal(0, cache.Rasterised);
+    }
+
     [Fact]
     public void A_folder_that_cannot_be_made_still_draws_every_picture()
     {

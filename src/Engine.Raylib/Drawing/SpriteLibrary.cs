@@ -113,6 +113,7 @@ internal sealed class SpriteLibrary : IDisposable
     {
         foreach (var tex in retired) textures.Unload(tex);
         retired.Clear();
+        rasters.DropPrefetched();
     }
 
     private Texture2D? Rasterise(byte[] svg, int width, int height, string sprite)

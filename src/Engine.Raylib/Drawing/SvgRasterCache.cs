@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Sombrel.Engine.Content;
 
 namespace Sombrel.Engine.Raylib.Drawing;
 
@@ -21,6 +22,10 @@ public sealed class SvgRasterCache
 
     private readonly string? folder;
     private bool writable = true;
+    /// <summary>Entries read ahead by <see cref="Prefetch"/>, by file; filled on its thread, taken
+    /// on the drawing thread once that thread has ended.</summary>
+    private readonly Dictionary<string, RasterImage> prefetched = new(StringComparer.Ordinal);
+    private Thread? prefetching;
 
     public SvgRasterCache(string? folder) => this.folder = folder;
 
@@ -34,6 +39,7 @@ public sealed class SvgRasterCache
     public RasterImage? Render(byte[] svg, int width, int height)
     {
         var file = folder is null ? null : Path.Combine(folder, EntryName(svg, width, height));
+        if (file is not null && TakePrefetched(file) is { } ready) return ready;
         if (file is not null && Read(file) is { } cached) return cached;
         if (Rasterise(svg, width, height) is not { } pixels) return null;
         if (file is not null && writable) Write(file, pixels);
@@ -43,8 +49,74 @@ public sealed class SvgRasterCache
     }
 
     /// <summary>The entry's file name: version, hash and length of the picture, size asked for.</summary>
-    public static string EntryName(byte[] svg, int width, int height) =>
-        $"v{Version}-{Hash(svg):x16}-{svg.Length}-{width}x{height}.px";
+    public static string EntryName(byte[] svg, int width, int height) => $"{EntryPrefix(svg)}{width}x{height}.px";
+
+    private static string EntryPrefix(byte[] svg) => $"v{Version}-{Hash(svg):x16}-{svg.Length}-";
+
+    /// <summary>
+    /// Reads back, on a thread of its own, the kept pixels of pictures about to be drawn, so that
+    /// drawing them only uploads. A picture is read ahead only when a single size of it is kept
+    /// (the size it will be drawn at is not known yet); the others are read when drawn, as always.
+    /// Call it from the thread that will draw, or before handing the cache to it; what is not
+    /// drawn by the end of the next frame is let go (<see cref="DropPrefetched"/>).
+    /// </summary>
+    public void Prefetch(IContentSource content, IReadOnlyList<string> sprites)
+    {
+        if (folder is null || sprites.Count == 0 || prefetching is not null) return;
+        // Its lines (a damaged entry) go to the same log as the drawing thread's would.
+        var runtime = Runtime.CurrentOrNull;
+        prefetching = new Thread(() =>
+        {
+            runtime?.MakeCurrent();
+            try
+            {
+                foreach (var sprite in sprites)
+                {
+                    if (!ResourcePath.IsSafe(sprite) || content.Exists(SpriteLibrary.FileOf(sprite))) continue;
+                    if (content.ReadBytes(SpriteLibrary.SvgFileOf(sprite)) is not { } svg) continue;
+                    var kept = Directory.GetFiles(folder, EntryPrefix(svg) + "*.px");
+                    if (kept.Length == 1 && !prefetched.ContainsKey(kept[0]) && Read(kept[0]) is { } image) prefetched[kept[0]] = image;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Nothing lost: what was not read ahead is read when drawn.
+            }
+        }) { IsBackground = true, Name = "Picture read-ahead" };
+        prefetching.Start();
+    }
+
+    private RasterImage? TakePrefetched(string file)
+    {
+        EndPrefetch();
+        return prefetched.Remove(file, out var image) ? image : null;
+    }
+
+    private void EndPrefetch()
+    {
+        if (prefetching is not { } thread) return;
+        thread.Join();
+        prefetching = null;
+    }
+
+    /// <summary>How many pictures are held read ahead, once the read-ahead has ended.</summary>
+    internal int PrefetchedCount
+    {
+        get
+        {
+            EndPrefetch();
+            return prefetched.Count;
+        }
+    }
+
+    /// <summary>Lets go of pictures read ahead that were not drawn.</summary>
+    public void DropPrefetched()
+    {
+        EndPrefetch();
+        if (prefetched.Count == 0) return;
+        foreach (var image in prefetched.Values) image.Dispose();
+        prefetched.Clear();
+    }
 
     /// <summary>FNV-1a, 64 bits: stable across runs and machines, and cheap next to rasterising.</summary>
     private static ulong Hash(ReadOnlySpan<byte> bytes)

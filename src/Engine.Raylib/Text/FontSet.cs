@@ -124,6 +124,15 @@ internal sealed class FontSet
         return entry.Face;
     }
 
+    /// <summary>The family's regular face when it is there and has every letter of <paramref name="text"/>.</summary>
+    public FontFile? RegularWith(string text)
+    {
+        if (Face(family[0]) is not { } regular) return null;
+        foreach (var rune in text.EnumerateRunes())
+            if (!regular.Has(rune.Value)) return null;
+        return regular;
+    }
+
     /// <summary>The CJK faces in the order a player of <paramref name="language"/> reads them best.</summary>
     private IEnumerable<string> CjkOrder(string language)
     {

@@ -55,6 +55,16 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return (int)Math.Min(LargestSize, MathF.Round(pixels / step) * step);
     }
 
+    /// <summary>Runs this atlas's page list once, with nothing drawn, rasterised or kept,
+    /// so that their code is loaded before the first glyph is drawn (see
+    /// <see cref="RendererPreparation"/>). Needs no window.</summary>
+    internal void WarmUp()
+    {
+        pages.Add(default);
+        foreach (var _ in pages) { }
+        pages.Clear();
+    }
+
     /// <summary>Draws one glyph with its cell's top-left corner at (x, y) screen pixels.</summary>
     public void Draw(FontFile face, int codepoint, float x, float y, float pixels, Raylib_cs.Color color, float skew = 0)
     {

@@ -155,6 +155,21 @@ public sealed partial class FileKeyValueStore : IKeyValueStore
         if (compact) Compact();
     }
 
+    /// <summary>The entries as one JSON object, byte for byte what the reflection serializer writes
+    /// (the same writer and encoder), without building its type metadata: that cost the first save
+    /// of a run, on the start's path, tens of milliseconds.</summary>
+    private static byte[] SnapshotBytes(Dictionary<string, string> entries)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(Math.Max(256, entries.Count * 64));
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in entries) writer.WriteString(key, value);
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
     /// <summary>Folds everything into a new snapshot and removes the journal. Everything is already
     /// safe in the journal, so a failure here is a log line and a later try.</summary>
     private void Compact()
@@ -164,7 +179,7 @@ public sealed partial class FileKeyValueStore : IKeyValueStore
         try
         {
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(values);
+            var bytes = SnapshotBytes(values);
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);

@@ -25,6 +25,26 @@ public sealed class JournalTests : IDisposable
     }
 
     [Fact]
+    public void The_snapshot_is_written_as_the_serializer_writes_the_entries()
+    {
+        // Saves of earlier versions were written by the reflection serializer: the snapshot keeps its bytes.
+        var entries = new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["plain"] = "value",
+            ["quote\"back\\slash"] = "line\nbreak\ttab\u0001",
+            ["<html>&'+"] = "\u00e9t\u00e9 \u65e5\u672c \ud83d\ude00",
+            [""] = "",
+            ["Mission/CessPool"] = "{\"k\":[1,2]}",
+        };
+        var store = new FileKeyValueStore(FilePath);
+        foreach (var (k, v) in entries) store.SetString(k, v);
+        store.Save();
+        Assert.Equal(System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(entries), File.ReadAllBytes(FilePath));
+        var back = new FileKeyValueStore(FilePath);
+        Assert.Equal(entries, back.Keys.ToDictionary(k => k, k => back.GetString(k)!));
+    }
+
+    [Fact]
     public void A_save_appends_one_line_of_the_changed_entries_and_leaves_the_snapshot_alone()
     {
         var store = Filled(500);
