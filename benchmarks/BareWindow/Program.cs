@@ -20,9 +20,10 @@ RL.SetTraceLogLevel(TraceLogLevel.Warning);
 RL.SetConfigFlags(ConfigFlags.ResizableWindow);
 RL.InitWindow(1280, 720, "Bare window");
 if (!RL.IsWindowReady()) return 3;
-var textures = new List<Texture2D>();
-var draws = new List<(int Texture, Rectangle Place, float Rotation, Color Tint)>();
-if (list is null && picture is not null) textures.Add(RL.LoadTexture(picture));
+// Made only when there is a picture, so the text-only floor runs no more code than it needs.
+List<Texture2D>? textures = picture is null ? null : [];
+List<(int Texture, Rectangle Place, float Rotation, Color Tint)>? draws = picture is null ? null : [];
+if (list is null && picture is not null) textures!.Add(RL.LoadTexture(picture));
 foreach (var line in list ?? [])
 {
     var cells = line.Split('\t');
@@ -36,35 +37,39 @@ foreach (var line in list ?? [])
         }
         else RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         RL.SetTextureWrap(texture, TextureWrap.Clamp);
-        textures.Add(texture);
+        textures!.Add(texture);
     }
     else if (cells[0] == "draw")
     {
         var n = new float[cells.Length - 1];
         for (var c = 0; c < n.Length; c++) n[c] = float.Parse(cells[c + 1], CultureInfo.InvariantCulture);
-        draws.Add(((int)n[0], new Rectangle(n[1], n[2], n[3], n[4]), n[5],
+        draws!.Add(((int)n[0], new Rectangle(n[1], n[2], n[3], n[4]), n[5],
             new Color(Byte(n[6]), Byte(n[7]), Byte(n[8]), Byte(n[9]))));
     }
 }
-if (list is null && textures.Count == 1) draws.Add((0, new Rectangle(0, 0, textures[0].Width, textures[0].Height), 0, Color.White));
+if (list is null && textures is [var only]) draws!.Add((0, new Rectangle(0, 0, only.Width, only.Height), 0, Color.White));
 for (var i = 0; i < frames; i++)
 {
     RL.BeginDrawing();
     RL.ClearBackground(Color.Black);
-    foreach (var (t, r, rotation, tint) in draws)
+    if (draws is not null)
     {
-        var tex = textures[t];
-        RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height),
-            new Vector2(r.Width / 2, r.Height / 2), -rotation, tint);
+        foreach (var (t, r, rotation, tint) in draws)
+        {
+            var tex = textures![t];
+            RL.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, tex.Height), new Rectangle(r.X + r.Width / 2, r.Y + r.Height / 2, r.Width, r.Height),
+                new Vector2(r.Width / 2, r.Height / 2), -rotation, tint);
+        }
     }
-    if (textures.Count == 0) RL.DrawText("Bare window", 40, 40, 40, Color.White);
+    if (textures is null or []) RL.DrawText("Bare window", 40, 40, 40, Color.White);
     if (i == frames - 1)
     {
         PngFile.SaveScreen(screenshot);
     }
     RL.EndDrawing();
 }
-foreach (var loaded in textures) RL.UnloadTexture(loaded);
+if (textures is not null)
+    foreach (var loaded in textures) RL.UnloadTexture(loaded);
 RL.CloseWindow();
 return 0;
 

@@ -45,8 +45,13 @@ public static class WindowPairs
             var scenes = BusiestScenes.Select(s => Path.Combine(work.FullName, $"{s}.png")).ToArray();
             for (var s = 0; s < scenes.Length; s++)
                 Measure(game, display.Display, work.FullName, "--scene", BusiestScenes[s], "--frames", "30", "--screenshot", scenes[s]);
-            Measure(game, display.Display, work.FullName, "--frames", "1", "--screenshot", menu);
-            Measure(bare, display.Display, work.FullName, "1", shot);
+            // The software renderer's shader cache in the folder fills over the first few starts
+            // (the first draw takes about three times as long until then): warm both sides alike.
+            for (var w = 0; w < 4; w++)
+            {
+                Measure(game, display.Display, work.FullName, "--frames", "1", "--screenshot", menu);
+                Measure(bare, display.Display, work.FullName, "1", shot);
+            }
             // The same scenes' own pictures, at the sizes the game rasterised them (read from its cache).
             var lists = new string[scenes.Length];
             for (var s = 0; s < scenes.Length; s++)
