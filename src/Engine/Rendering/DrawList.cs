@@ -22,6 +22,8 @@ internal sealed class DrawList
         public readonly int Order = order;
         public readonly IDrawable Drawable = drawable;
         public readonly Transform Transform = transform;
+        /// <summary>Its transform's slot in the runtime's <see cref="Placements"/>.</summary>
+        public readonly int PlaceSlot = transform.PlaceSlot;
         /// <summary>Painted from its kept calls; otherwise drawn live every frame.</summary>
         public bool Kept;
         public bool Marked;
@@ -53,6 +55,7 @@ internal sealed class DrawList
     private string?[] spareTexts = new string?[256];
     private int callCount;
     private Camera? camera;
+    private Placements? places;
     private Vector2 cameraAt;
     private float cameraSize;
     private float cameraZoom;
@@ -88,6 +91,7 @@ internal sealed class DrawList
     public void Prepare(Runtime rt)
     {
         camera = rt.Camera;
+        places = rt.Placements;
         var cameraMoved = camera.Position != cameraAt || camera.OrthographicSize != cameraSize;
         cameraAt = camera.Position;
         cameraSize = camera.OrthographicSize;
@@ -120,19 +124,33 @@ internal sealed class DrawList
         // Depths first, with the entries that only moved placed again at once (the moved
         // transforms' world values are worked out close together), then the paintings.
         var paint = false;
+        var items = places!.Items;
         for (var m = 0; m < marked.Count; m++)
         {
             var slot = marked[m];
-            var t = span[slot].Transform;
+            ref var first = ref span[slot];
+            if (first.Kept)
+            {
+                // A kept entry is its object's only one: placed straight from its transform's slot.
+                first.Marked = false;
+                ref var p = ref items[first.PlaceSlot];
+                if (p.Stale) Transform.UpdateWorld(ref p, first.Transform);
+                if (!repaintAll)
+                {
+                    if (OnlyMoved(in first)) Place(ref first, in p);
+                    else paint = true;
+                }
+                var depth = p.WorldPosition.Z;
+                if (depth == first.Z) continue;
+                first.Z = depth;
+                resort = true;
+                continue;
+            }
+            var t = first.Transform;
             for (var k = slot; k < span.Length && span[k].Transform == t; k++)
             {
                 ref var e = ref span[k];
                 e.Marked = false;
-                if (!repaintAll)
-                {
-                    if (OnlyMoved(in e)) Place(ref e);
-                    else paint |= e.Kept;
-                }
                 var z = t.Position.Z;
                 if (z == e.Z) continue;
                 e.Z = z;
@@ -293,24 +311,23 @@ internal sealed class DrawList
     /// <summary>An entry whose object only moved, turned, scaled or resized: its kept calls take
     /// the new rectangle and turn, worked out as its painting works them out (colours, texts and
     /// the camera's zoom are as they were; a camera change paints everything again).</summary>
-    private void Place(ref Entry e)
+    private void Place(ref Entry e, in Placement p)
     {
         if (e.Layout == Painted.Nothing) return;
-        var t = e.Transform;
-        var rect = Camera.WorldToCanvas(t.WorldRect, cameraAt, cameraZoom);
+        var rect = Camera.WorldToCanvas(Transform.Rect(p.WorldPosition, p.WorldScale, p.Size), cameraAt, cameraZoom);
         var at = e.First;
         if (e.Layout == Painted.Picture)
         {
             ref var c = ref calls[at];
             c.Rect = rect;
-            c.Value = t.RotationZ;
+            c.Value = p.WorldRotation;
             return;
         }
         if (e.Shape != LookShape.None)
         {
             ref var c = ref calls[at++];
             c.Rect = rect;
-            if (e.Shape == LookShape.Rect) c.Value = t.RotationZ;
+            if (e.Shape == LookShape.Rect) c.Value = p.WorldRotation;
             else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(rect);
         }
         if (e.Outline) calls[at++].Rect = rect;

@@ -91,6 +91,50 @@ public sealed class KeptPaintingTests
         Assert.Equal(Frame(host, new CallLog()), log.Calls);
     }
 
+    public static TheoryData<string> UsesOfADestroyedPlace => new() { "read", "moved", "parent moved" };
+
+    /// <summary>A destroyed object's transform keeps answering with its own place (its values
+    /// stay its own, its moves reach nobody else) while new objects take the places it gave back.</summary>
+    [Theory]
+    [MemberData(nameof(UsesOfADestroyedPlace))]
+    public void ADestroyedGroupKeepsItsPlacesWhileNewObjectsTakeTheirSlots(string use)
+    {
+        var host = HostFactory.Make();
+        var scene = new Scene();
+        var log = new CallLog();
+        Frame(host, log);
+        var expected = scene.A.Transform.Position;
+        GameObject.Destroy(scene.Group);
+        Frame(host, log);
+        var made = new List<GameObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var o = new GameObject($"New{i}");
+            o.Transform.LocalPosition = new Vector3(-200 + 60 * i, 100, 1 + i);
+            o.AddComponent<SpriteRenderer>().Look = new Look { Label = o.Name };
+            made.Add(o);
+        }
+        var before = Frame(host, log);
+
+        switch (use)
+        {
+            case "moved":
+                scene.A.Transform.LocalPosition = new Vector3(50, 50, 0);
+                expected = new Vector3(150, 50, 0);
+                break;
+            case "parent moved":
+                scene.Group.Transform.LocalPosition = new Vector3(-40, 0, 0);
+                expected = new Vector3(-30, 0, 2);
+                break;
+        }
+        var after = Frame(host, log);
+
+        Assert.Equal(expected, scene.A.Transform.Position);
+        Assert.Equal([new(-200, 100, 1), new(-140, 100, 2), new(-80, 100, 3)], made.Select(o => o.Transform.Position));
+        Assert.Equal(before, after);
+        Assert.Equal(Frame(host, new CallLog()), after);
+    }
+
     [Fact]
     public void ARendererFailingOnOneSpriteIsLoggedAndTheOthersStillDraw()
     {
