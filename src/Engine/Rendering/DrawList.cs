@@ -35,6 +35,8 @@ internal sealed class DrawList
         public LookShape Shape;
         public bool Outline;
         public bool Label;
+        /// <summary>Its label rides on the shape's call (see <see cref="DrawCall.Bits.Label"/>).</summary>
+        public bool LabelOnShape;
         /// <summary>Marked by a change of what it paints, not only of where (a move, turn, scale or resize).</summary>
         public bool Repaint;
     }
@@ -271,6 +273,7 @@ internal sealed class DrawList
         recorder.Begin(calls, texts, start, room);
         e.Repaint = false;
         e.Layout = Painted.Unknown;
+        e.LabelOnShape = false;
         // Only a lone SpriteRenderer is kept (see FrameDrawer.Collect).
         var sprite = (SpriteRenderer)e.Drawable;
         try
@@ -286,6 +289,34 @@ internal sealed class DrawList
         }
         if (recorder.Count > room) return false;
         NoteLayout(ref e, sprite, recorder.Count);
+        if (e.Layout == Painted.Look && e.Label && recorder.Count >= 2 && LabelOntoShape(start + recorder.Count - 2, camera!.Zoom))
+        {
+            recorder.Count--;
+            e.LabelOnShape = true;
+        }
+        return true;
+    }
+
+    /// <summary>A look's label (the call after <paramref name="at"/>) joins the shape or outline call
+    /// before it when it is the plain label <see cref="LookPainter.Paint"/> makes, so the sweep plays
+    /// both from one record. False, and nothing changed, when it is not.</summary>
+    private bool LabelOntoShape(int at, float zoom)
+    {
+        ref var shape = ref calls[at];
+        ref readonly var label = ref calls[at + 1];
+        var inset = LookPainter.LabelInset(zoom);
+        if (label.Op != DrawOp.Text || shape.Op is not (DrawOp.FillRect or DrawOp.FillRoundRect or DrawOp.FillEllipse or DrawOp.Frame)
+            || label.Rect != LookPainter.Inset(shape.Rect, inset) || label.Ref != 0 || label.Value2 != 1f
+            || label.FontStyle != (byte)FontStyle.Normal || label.Align != (byte)TextAlign.MiddleCenter
+            || label.Flags != (DrawCall.Bits.Wrap | DrawCall.Bits.Rich))
+            return false;
+        shape.Flags |= DrawCall.Bits.Label;
+        shape.LabelColor = label.Color;
+        shape.LabelSize = label.Value;
+        shape.LabelInset = inset;
+        texts[at] = texts[at + 1];
+        calls[at + 1] = default;
+        texts[at + 1] = null;
         return true;
     }
 
@@ -331,7 +362,7 @@ internal sealed class DrawList
             else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(rect);
         }
         if (e.Outline) calls[at++].Rect = rect;
-        if (e.Label) calls[at].Rect = LookPainter.LabelRect(rect, cameraZoom);
+        if (e.Label && !e.LabelOnShape) calls[at].Rect = LookPainter.LabelRect(rect, cameraZoom);
     }
 
     /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>
@@ -388,13 +419,17 @@ internal sealed class DrawList
                 case DrawOp.Sprite:
                     r.DrawSprite(texts[i]!, c.Rect, c.Color, c.Value,
                         new SpriteFill(c.Value2, c.Has(DrawCall.Bits.Vertical), c.Has(DrawCall.Bits.Radial), c.Has(DrawCall.Bits.PreserveAspect)));
-                    break;
+                    continue;
                 case DrawOp.Text:
                     r.DrawText(texts[i]!, c.Rect, new TextStyle(c.Value, c.Color, (FontStyle)c.FontStyle, (TextAlign)c.Align, c.Value2,
                         c.Ref == 0 ? null : recorder.Fonts[c.Ref - 1], c.Has(DrawCall.Bits.Wrap), c.Has(DrawCall.Bits.Rich)));
-                    break;
-                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, sweepContext!); break;
+                    continue;
+                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, sweepContext!); continue;
+                default: continue;
             }
+            // A shape with its look's label on the same record.
+            if (c.Has(DrawCall.Bits.Label))
+                r.DrawText(texts[i]!, LookPainter.Inset(c.Rect, c.LabelInset), new TextStyle(c.LabelSize, c.LabelColor));
         }
     }
 
@@ -416,24 +451,32 @@ internal sealed class DrawList
 }
 
 /// <summary>One renderer call kept with its arguments, packed small and free of references so a
-/// frame's worth streams quickly; its text or picture name is kept beside it.</summary>
+/// frame's worth streams quickly; its text or picture name is kept beside it. A shape call may
+/// carry its look's plain label too (<see cref="Bits.Label"/>): the text beside it, drawn inside
+/// the shape's rectangle by <see cref="LabelInset"/>.</summary>
+[StructLayout(LayoutKind.Explicit, Size = 64)]
 internal struct DrawCall
 {
-    public Rect Rect;
-    public Color Color;
+    [FieldOffset(0)] public Rect Rect;
+    [FieldOffset(16)] public Color Color;
     /// <summary>Radius, thickness, rotation or text size.</summary>
-    public float Value;
-    /// <summary>Line spacing or fill amount.</summary>
-    public float Value2;
+    [FieldOffset(32)] public float Value;
+    /// <summary>Line spacing or fill amount; a label's size.</summary>
+    [FieldOffset(36)] public float Value2;
     /// <summary>A live entry's index, or a text's font (0: none, n: the recorder's font n - 1).</summary>
-    public int Ref;
-    public DrawOp Op;
-    public Bits Flags;
-    public byte FontStyle;
-    public byte Align;
+    [FieldOffset(40)] public int Ref;
+    /// <summary>A carried label's inset from the shape's rectangle (shapes have no <see cref="Ref"/>).</summary>
+    [FieldOffset(40)] public float LabelInset;
+    [FieldOffset(44)] public DrawOp Op;
+    [FieldOffset(45)] public Bits Flags;
+    [FieldOffset(46)] public byte FontStyle;
+    [FieldOffset(47)] public byte Align;
+    [FieldOffset(48)] public Color LabelColor;
+
+    public float LabelSize { readonly get => Value2; set => Value2 = value; }
 
     [Flags]
-    public enum Bits : byte { None = 0, Wrap = 1, Rich = 2, Vertical = 4, Radial = 8, PreserveAspect = 16 }
+    public enum Bits : byte { None = 0, Wrap = 1, Rich = 2, Vertical = 4, Radial = 8, PreserveAspect = 16, Label = 32 }
 
     public readonly bool Has(Bits bit) => (Flags & bit) != 0;
 }

@@ -23,8 +23,11 @@ public static class LookPainter
     internal static float Radius(Rect rect) => MathF.Min(rect.Width, rect.Height) * 0.15f;
 
     /// <summary>Where the label goes inside the shape.</summary>
-    internal static Rect LabelRect(Rect rect, float zoom) => Inset(rect, 4 * zoom);
+    internal static Rect LabelRect(Rect rect, float zoom) => Inset(rect, LabelInset(zoom));
 
-    private static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0, r.Width - 2 * by), MathF.Max(0, r.Height - 2 * by));
+    /// <summary>How far the label keeps inside the shape's edges.</summary>
+    internal static float LabelInset(float zoom) => 4 * zoom;
+
+    internal static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0, r.Width - 2 * by), MathF.Max(0, r.Height - 2 * by));
 
 }

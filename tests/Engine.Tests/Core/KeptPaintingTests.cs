@@ -91,6 +91,52 @@ public sealed class KeptPaintingTests
         Assert.Equal(Frame(host, new CallLog()), log.Calls);
     }
 
+    /// <summary>Every kind of look (each shape, with and without outline and label, faded or
+    /// not, turned or not), kept and then moved, at two zooms, draws exactly the calls the look
+    /// painter makes for it when asked directly.</summary>
+    [Fact]
+    public void KeptLooksDrawWhatTheLookPainterDraws()
+    {
+        var host = HostFactory.Make();
+        var sprites = new List<SpriteRenderer>();
+        var z = 100f;
+        foreach (var shape in Enum.GetValues<LookShape>())
+            foreach (var outline in new[] { false, true })
+                foreach (var label in new[] { null, "", "Tag" })
+                {
+                    var o = new GameObject($"{shape}{outline}{label}");
+                    o.Transform.LocalPosition = new Vector3(sprites.Count * 30 - 500, sprites.Count % 5 * 40, z--);
+                    o.Transform.Size = new Vector2(20 + sprites.Count, 50);
+                    if (sprites.Count % 3 == 0) o.Transform.LocalRotationZ = 25;
+                    var sprite = o.AddComponent<SpriteRenderer>();
+                    sprite.Look = new Look
+                    {
+                        Shape = shape, Outline = outline ? Color.Black : null, Label = label,
+                        LabelSize = 18 + sprites.Count % 4, LabelColor = Color.FromName(o.Name),
+                    };
+                    if (sprites.Count % 4 == 1) sprite.Alpha = 0.5f;
+                    sprites.Add(sprite);
+                }
+        var log = new CallLog();
+        foreach (var size in new[] { 540f, 216f })
+        {
+            host.Runtime.Camera.OrthographicSize = size;
+            Assert.Equal(Painted(host.Runtime, sprites), Frame(host, log));
+            foreach (var s in sprites) s.Transform.LocalPosition += new Vector3(3, -7, 0);
+            Assert.Equal(Painted(host.Runtime, sprites), Frame(host, log));
+        }
+    }
+
+    /// <summary>The sprites (given far first) painted one by one through the look painter.</summary>
+    private static List<CallLog.Call> Painted(Runtime rt, List<SpriteRenderer> sprites)
+    {
+        var log = new CallLog();
+        var cam = rt.Camera;
+        foreach (var s in sprites)
+            LookPainter.Paint(log, s.Look!, cam.WorldToCanvas(s.Transform.WorldRect), s.Color.A, s.Transform.RotationZ, cam.Zoom);
+        return log.Calls;
+    }
+
     public static TheoryData<string> UsesOfADestroyedPlace => new() { "read", "moved", "parent moved" };
 
     /// <summary>A destroyed object's transform keeps answering with its own place (its values
