@@ -28,6 +28,10 @@ public static class LookPainter
     /// <summary>How far the label keeps inside the shape's edges.</summary>
     internal static float LabelInset(float zoom) => 4 * zoom;
 
-    internal static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0, r.Width - 2 * by), MathF.Max(0, r.Height - 2 * by));
+    internal static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, NotBelowZero(r.Width - 2 * by), NotBelowZero(r.Height - 2 * by));
+
+    /// <summary><c>MathF.Max(0, v)</c> to the bit (NaN stays, -0 becomes 0), with one branch the
+    /// frame's sweep predicts rather than the general maximum's sequence.</summary>
+    private static float NotBelowZero(float v) => v > 0 || float.IsNaN(v) ? v : 0;
 
 }

@@ -127,6 +127,27 @@ public sealed class KeptPaintingTests
         }
     }
 
+    public static TheoryData<float, float, float, float, float> LabelBoxes => new()
+    {
+        { 40, 30, 1, 32, 22 },
+        { 40, 30, 2, 24, 14 },
+        { 8, 6, 1, 0, 0 },
+        { 3, 100, 1, 0, 92 },
+        { float.NaN, 30, 1, float.NaN, 22 },
+    };
+
+    /// <summary>A label keeps 4 canvas pixels per zoom step inside its shape; a shape too small
+    /// for that gives an empty box, never a negative one.</summary>
+    [Theory]
+    [MemberData(nameof(LabelBoxes))]
+    public void ALabelsBoxKeepsInsideItsShape(float width, float height, float zoom, float boxWidth, float boxHeight)
+    {
+        var log = new CallLog();
+        LookPainter.Paint(log, new Look { Label = "L" }, new Rect(10, 20, width, height), 1, 0, zoom);
+        var box = log.Calls.Single(c => c.Op == "Text").Rect;
+        Assert.Equal(new Rect(10 + 4 * zoom, 20 + 4 * zoom, boxWidth, boxHeight), box);
+    }
+
     /// <summary>The sprites (given far first) painted one by one through the look painter.</summary>
     private static List<CallLog.Call> Painted(Runtime rt, List<SpriteRenderer> sprites)
     {
