@@ -106,7 +106,7 @@ public sealed class KeptPaintingTests
                 {
                     var o = new GameObject($"{shape}{outline}{label}");
                     o.Transform.LocalPosition = new Vector3(sprites.Count * 30 - 500, sprites.Count % 5 * 40, z--);
-                    o.Transform.Size = new Vector2(20 + sprites.Count, 50);
+                    o.Transform.Size = new Vector2(20.3f + sprites.Count, 50.7f);
                     if (sprites.Count % 3 == 0) o.Transform.LocalRotationZ = 25;
                     var sprite = o.AddComponent<SpriteRenderer>();
                     sprite.Look = new Look
@@ -122,7 +122,7 @@ public sealed class KeptPaintingTests
         {
             host.Runtime.Camera.OrthographicSize = size;
             Assert.Equal(Painted(host.Runtime, sprites), Frame(host, log));
-            foreach (var s in sprites) s.Transform.LocalPosition += new Vector3(3, -7, 0);
+            foreach (var s in sprites) s.Transform.LocalPosition += new Vector3(3.37f, -7.1f, 0);
             Assert.Equal(Painted(host.Runtime, sprites), Frame(host, log));
         }
     }
