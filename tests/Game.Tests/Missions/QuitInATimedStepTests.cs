@@ -84,6 +84,16 @@ public sealed class QuitInATimedStepTests
             expect scene SubwayPlatform
             expect shown ExitMission
             """ },
+        // The lever pushed with the checklist short (front door open): the plane burns on the
+        // runway on return, as it would four seconds after the lever.
+        { Missions.Plane, "a failed take-off", Scenes.PlanePilot, "", "PilotLeft PlaneLocation=1 EngineLeftOn EngineRightOn AltimeterReset", """
+            tap AcceleratorSwitch
+            wait 2
+            expect scene PlanePilot
+            """, """
+            expect scene PlaneRunway
+            expect flag LostKey mission.lost.2
+            """ },
     };
 
     [Theory]
