@@ -235,4 +235,53 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
         Assert.Null(host.Host.Find("EmailConfirmationModal"));
         Assert.Null(Tools.GetPrefGlobalString(PrefsKeys.EmailSent));
     }
+
+    /// <summary>How the backend fails to confirm a delete: it refuses it (the request names an id
+    /// this link is not signed in as), or the link is down.</summary>
+    public static TheoryData<string> DeleteFailures => new() { "refused", "link down" };
+
+    [Theory]
+    [MemberData(nameof(DeleteFailures))]
+    public void ADeleteTheBackendDoesNotConfirmKeepsTheAccountSignedInAndSaysSo(string failure)
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        using var host = Room(server.Port, speed: 8);
+        var code = SignIn(host, NewAddress());
+        host.Host.Tap(Code + "CodeField");
+        host.Host.TypeText(code);
+        host.Pump(() => host.Host.Find("DeleteButton") is not null, "signed in");
+        var vosk = host.Vosk;
+        var account = vosk.core.PeekId!;
+        if (failure == "refused")
+        {
+            using var other = new OnlineHost(server.Port);
+            var stranger = other.SignedOn().core.PeekId;
+            host.Enter();
+            vosk.core.id = stranger;
+        }
+        else
+        {
+            server.Kill();
+            host.Pump(() => vosk.core.status == Base.Status.close, "the link down");
+        }
+
+        host.Host.Tap("DeleteButton");
+        host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the delete warning");
+        host.Host.Tap(Generic + "ButtonPos");
+        Assert.True(MenuController.Instance.IsLoadingShown);
+        Assert.NotEqual(Tools.GetString("account_delete_successful"), Notice(host));
+        host.Pump(() => !MenuController.Instance.IsLoadingShown, "the answer, or the wait given up");
+        Assert.Equal(Tools.GetString("account_delete_failed"), Notice(host));
+        Assert.Contains(host.Host.Journal, l => l.Contains("account delete failed", StringComparison.Ordinal));
+        Assert.True(Tools.IsEmailLoggedIn());
+        Assert.True(Prefs.Exists("QuenmoreUser"));
+        Assert.NotNull(host.Host.Find("DeleteButton"));
+        if (failure != "refused") return;
+        vosk.core.id = account;
+        string? kept = null;
+        vosk.Use<RedisKey>(account + ":QuenmoreUser").Get().Then<string>(t => kept = t ?? "none");
+        host.Pump(() => kept is not null, "the account's record read back");
+        Assert.Contains("\"loggedIn\":true", kept!, StringComparison.Ordinal);
+    }
 }

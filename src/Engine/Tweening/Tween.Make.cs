@@ -19,6 +19,9 @@ public partial class Tween
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
+    private static Tween Make(string kind, float duration, Transform target, TweenChannel channel, Vector3 to) =>
+        Tweens.Add(new Tween(kind, duration, target, channel, to));
+
     /// <summary>Any float, read once at the start through <paramref name="getter"/> and written every update.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float to, float duration)
     {
@@ -48,76 +51,39 @@ public partial class Tween
     }
 
     /// <summary>The world position.</summary>
-    public static Tween Move(Transform target, Vector3 to, float duration)
-    {
-        var from = Vector3.Zero;
-        return Make("Move", duration, target, () => from = target.Position, e => target.Position = Vector3.Lerp(from, to, e));
-    }
+    public static Tween Move(Transform target, Vector3 to, float duration) =>
+        Make("Move", duration, target, TweenChannel.World, to);
 
-    public static Tween MoveLocal(Transform target, Vector3 to, float duration)
-    {
-        var from = Vector3.Zero;
-        return Make("MoveLocal", duration, target, () => from = target.LocalPosition, e => target.LocalPosition = Vector3.Lerp(from, to, e));
-    }
+    public static Tween MoveLocal(Transform target, Vector3 to, float duration) =>
+        Make("MoveLocal", duration, target, TweenChannel.Local, to);
 
     /// <summary>The anchored position of an interface object.</summary>
-    public static Tween MoveAnchored(Transform target, Vector2 to, float duration)
-    {
-        var from = Vector2.Zero;
-        return Make("MoveAnchored", duration, target, () => from = target.AnchoredPosition, e => target.AnchoredPosition = Vector2.Lerp(from, to, e));
-    }
+    public static Tween MoveAnchored(Transform target, Vector2 to, float duration) =>
+        Make("MoveAnchored", duration, target, TweenChannel.Anchored, new Vector3(to, 0));
 
     /// <summary>The world x only; the other axes stay free for other tweens.</summary>
-    public static Tween MoveX(Transform target, float to, float duration)
-    {
-        var from = 0f;
-        return Make("MoveX", duration, target, () => from = target.Position.X, e => target.Position = target.Position with { X = Lerp(from, to, e) });
-    }
+    public static Tween MoveX(Transform target, float to, float duration) =>
+        Make("MoveX", duration, target, TweenChannel.WorldX, new Vector3(to, 0, 0));
 
-    public static Tween MoveY(Transform target, float to, float duration)
-    {
-        var from = 0f;
-        return Make("MoveY", duration, target, () => from = target.Position.Y, e => target.Position = target.Position with { Y = Lerp(from, to, e) });
-    }
+    public static Tween MoveY(Transform target, float to, float duration) =>
+        Make("MoveY", duration, target, TweenChannel.WorldY, new Vector3(to, 0, 0));
 
-    public static Tween MoveLocalX(Transform target, float to, float duration)
-    {
-        var from = 0f;
-        return Make("MoveLocalX", duration, target, () => from = target.LocalPosition.X, e => target.LocalPosition = target.LocalPosition with { X = Lerp(from, to, e) });
-    }
+    public static Tween MoveLocalX(Transform target, float to, float duration) =>
+        Make("MoveLocalX", duration, target, TweenChannel.LocalX, new Vector3(to, 0, 0));
 
-    public static Tween MoveLocalY(Transform target, float to, float duration)
-    {
-        var from = 0f;
-        return Make("MoveLocalY", duration, target, () => from = target.LocalPosition.Y, e => target.LocalPosition = target.LocalPosition with { Y = Lerp(from, to, e) });
-    }
+    public static Tween MoveLocalY(Transform target, float to, float duration) =>
+        Make("MoveLocalY", duration, target, TweenChannel.LocalY, new Vector3(to, 0, 0));
 
     /// <summary>The local scale.</summary>
-    public static Tween Scale(Transform target, Vector3 to, float duration)
-    {
-        var from = Vector3.One;
-        return Make("Scale", duration, target, () => from = target.LocalScale, e => target.LocalScale = Vector3.Lerp(from, to, e));
-    }
+    public static Tween Scale(Transform target, Vector3 to, float duration) =>
+        Make("Scale", duration, target, TweenChannel.Scale, to);
 
     /// <summary>The local scale, the same on every axis.</summary>
     public static Tween Scale(Transform target, float to, float duration) => Scale(target, new Vector3(to), duration);
 
     /// <summary>The local z rotation in degrees, the shorter way round or exactly as far as asked.</summary>
-    public static Tween RotateZ(Transform target, float degrees, float duration, RotateMode mode = RotateMode.Shortest)
-    {
-        float from = 0f, to = degrees;
-        return Make("RotateZ", duration, target, () =>
-        {
-            from = target.LocalRotationZ;
-            if (mode == RotateMode.Shortest)
-            {
-                var turn = (degrees - from) % 360f;
-                if (turn > 180f) turn -= 360f;
-                else if (turn < -180f) turn += 360f;
-                to = from + turn;
-            }
-        }, e => target.LocalRotationZ = Lerp(from, to, e));
-    }
+    public static Tween RotateZ(Transform target, float degrees, float duration, RotateMode mode = RotateMode.Shortest) =>
+        Tweens.Add(new Tween("RotateZ", duration, target, TweenChannel.RotateZ, new Vector3(degrees, 0, 0), mode == RotateMode.Shortest));
 
     /// <summary>The local position along a Catmull-Rom curve from where the object is at the start
     /// through <paramref name="points"/> (local coordinates), at an even speed.</summary>

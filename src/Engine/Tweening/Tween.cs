@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sombrel.Engine.Tweening;
 
 /// <summary>
@@ -20,6 +22,27 @@ public partial class Tween
     // The target as the frame checks it: a component, or the transform of a transform or object.
     private readonly Component? targetPart;
     private readonly Transform? targetPlace;
+    private double elapsed;
+    // A transform tween's channel, its start value (read when it starts) and end value.
+    internal readonly TweenChannel Channel;
+    internal Vector3 StartValue;
+    internal Vector3 EndValue;
+    private readonly bool shortestTurn;
+    // While started and running on its own, the tween system steps it from its array: the slot
+    // there holds the elapsed time (see TweenSystem).
+    internal TweenSystem? FastIn;
+    internal int FastSlot;
+
+    /// <summary>A transform tween from its current value (read at the start) to <paramref name="to"/>.</summary>
+    internal Tween(string kind, float duration, Transform target, TweenChannel channel, Vector3 to, bool shortestTurn = false)
+        : this(kind, duration, target, null, null)
+    {
+        Channel = channel;
+        EndValue = to;
+        this.shortestTurn = shortestTurn;
+        begin = BeginChannel;
+        apply = ApplyChannel;
+    }
 
     internal Tween(string kind, float duration, object? target, Action? begin, Action<float>? apply)
     {
@@ -44,7 +67,15 @@ public partial class Tween
     /// <summary>True when it follows real time rather than the scaled game clock.</summary>
     public bool RealTime { get; private set; }
     /// <summary>Seconds played so far, delay included.</summary>
-    public double Elapsed { get; private protected set; }
+    public double Elapsed
+    {
+        get => FastIn is { } system ? system.ElapsedAt(FastSlot) : elapsed;
+        private protected set
+        {
+            LeaveFastPath();
+            elapsed = value;
+        }
+    }
 
     /// <summary>Running or waiting: not yet completed and not killed.</summary>
     public bool IsActive => !killed && !completed && (Parent is null || Parent.IsActive);
@@ -64,12 +95,14 @@ public partial class Tween
 
     public Tween SetDelay(float seconds)
     {
+        LeaveFastPath();
         Delay = float.IsNaN(seconds) || seconds < 0 ? 0 : seconds;
         return this;
     }
 
     public Tween SetEase(Ease ease)
     {
+        LeaveFastPath();
         Ease = ease;
         return this;
     }
@@ -78,6 +111,7 @@ public partial class Tween
     /// Inside a sequence an endless tween plays once.</summary>
     public Tween SetLoops(int count)
     {
+        LeaveFastPath();
         Loops = count < 0 ? -1 : Math.Max(1, count);
         return this;
     }
@@ -100,6 +134,7 @@ public partial class Tween
     /// sequence the sequence's clock counts.</summary>
     public Tween SetUpdate(bool realTime)
     {
+        LeaveFastPath();
         RealTime = realTime;
         return this;
     }
@@ -111,11 +146,45 @@ public partial class Tween
     public void Kill(bool complete = false)
     {
         if (!IsActive) return;
+        LeaveFastPath();
         if (complete) Finish();
         killed = true;
     }
 
-    internal void KillSilently() => killed = true;
+    internal void KillSilently()
+    {
+        LeaveFastPath();
+        killed = true;
+    }
+
+    /// <summary>Takes the elapsed time back from the tween system's array; the tween is then
+    /// stepped through <see cref="GoTo"/> again.</summary>
+    internal void LeaveFastPath()
+    {
+        if (FastIn is not { } system) return;
+        FastIn = null;
+        elapsed = system.Release(FastSlot);
+    }
+
+    /// <summary>Started, running at the top level and moving a transform channel: the tween
+    /// system may step it from its own array.</summary>
+    internal bool CanRunFast => Channel != TweenChannel.None && Started && !killed && !completed && Parent is null && FastIn is null && targetPlace is not null;
+
+    internal Transform FastTarget => targetPlace!;
+
+    private void BeginChannel()
+    {
+        StartValue = TweenChannels.Read(Channel, targetPlace!);
+        if (Channel == TweenChannel.RotateZ && shortestTurn)
+        {
+            var turn = (EndValue.X - StartValue.X) % 360f;
+            if (turn > 180f) turn -= 360f;
+            else if (turn < -180f) turn += 360f;
+            EndValue = new Vector3(StartValue.X + turn, 0, 0);
+        }
+    }
+
+    private void ApplyChannel(float e) => TweenChannels.Apply(Channel, targetPlace!, StartValue, EndValue, e);
 
     /// <summary>True when the target's object (or component) has been destroyed.</summary>
     internal bool TargetGone => targetPart is { } c ? c.IsDestroyed || c.GameObject.IsDestroyed : targetPlace is { ObjectDestroyed: true };
@@ -138,7 +207,7 @@ public partial class Tween
     /// <summary>Sets the state at <paramref name="time"/> seconds (delay included).</summary>
     internal virtual void GoTo(double time, bool forceEnd = false)
     {
-        Elapsed = time;
+        Elapsed = time; // (and off the fast path)
         if (!IsActive || time < Delay - Epsilon) return;
         if (!Started)
         {
@@ -162,6 +231,7 @@ public partial class Tween
     /// <summary>Back to the start values, to play again inside a looping sequence.</summary>
     internal virtual void Rewind()
     {
+        LeaveFastPath();
         if (killed) return;
         Elapsed = 0;
         completed = false;
@@ -198,8 +268,9 @@ public partial class Tween
         }
     }
 
-    private void Fail(Exception e)
+    internal void Fail(Exception e)
     {
+        LeaveFastPath();
         Log.Error($"Tween {Describe()} failed and was stopped: {e.Message}");
         killed = true;
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Sombrel.Engine.Tweening;
 
 /// <summary>
@@ -6,10 +8,34 @@ namespace Sombrel.Engine.Tweening;
 /// a frame's updates first moves in that frame's tween step; one made by a tween callback waits for
 /// the next frame.
 /// </summary>
+/// <remarks>
+/// The running tweens sit in one array of slots, in the order they were made. A started transform
+/// tween at the top level is stepped from its slot (the slot holds its timing, channel and values,
+/// so the frame reads no tween object); anything else, and the last step of a tween (its end and
+/// callback), goes through the tween itself. A tween leaves its slot's fast path whenever it is
+/// touched from outside (killed, set up again, played by a sequence).
+/// </remarks>
 public sealed class TweenSystem
 {
+    private struct Slot
+    {
+        public Tween Tween;
+        // Set while the slot steps the tween itself.
+        public Transform? Target;
+        public double Elapsed;
+        public double Delay;
+        public double Length;
+        public Vector3 From;
+        public Vector3 To;
+        public int Loops;
+        public Ease Ease;
+        public TweenChannel Channel;
+        public bool RealTime;
+    }
+
     private readonly Runtime runtime;
-    private readonly List<Tween> running = new();
+    private Slot[] slots = new Slot[16];
+    private int count;
     private readonly List<Tween> incoming = new();
     private bool ticking;
     private double lastTime;
@@ -22,18 +48,61 @@ public sealed class TweenSystem
         lastRealTime = runtime.Clock.UnscaledTime;
     }
 
+    private IEnumerable<Tween> All
+    {
+        get
+        {
+            for (var i = 0; i < count; i++) yield return slots[i].Tween;
+            foreach (var t in incoming) yield return t;
+        }
+    }
+
     /// <summary>Active top-level tweens and sequences.</summary>
-    public int Count => running.Count(static t => t.IsActive && t.Parent is null) + incoming.Count(static t => t.IsActive && t.Parent is null);
+    public int Count => All.Count(static t => t.IsActive && t.Parent is null);
 
     /// <summary>Active top-level tweens and sequences, oldest first.</summary>
-    public IEnumerable<Tween> Active => running.Concat(incoming).Where(static t => t.IsActive && t.Parent is null);
+    public IEnumerable<Tween> Active => All.Where(static t => t.IsActive && t.Parent is null);
 
     internal T Add<T>(T tween) where T : Tween
     {
-        (ticking ? incoming : running).Add(tween);
+        if (ticking) incoming.Add(tween);
+        else Append(tween);
         return tween;
     }
 
+    private void Append(Tween tween)
+    {
+        if (count == slots.Length) Array.Resize(ref slots, count * 2);
+        slots[count++] = new Slot { Tween = tween };
+    }
+
+    /// <summary>The elapsed time of the tween stepped from slot <paramref name="slot"/>.</summary>
+    internal double ElapsedAt(int slot) => slots[slot].Elapsed;
+
+    /// <summary>Stops stepping slot <paramref name="slot"/> itself; returns the tween's elapsed time.</summary>
+    internal double Release(int slot)
+    {
+        ref var s = ref slots[slot];
+        s.Target = null;
+        return s.Elapsed;
+    }
+
+    private void RunFast(ref Slot s, int slot)
+    {
+        var t = s.Tween;
+        s.Target = t.FastTarget;
+        s.Elapsed = t.Elapsed;
+        s.Delay = t.Delay;
+        s.Length = t.Duration;
+        s.From = t.StartValue;
+        s.To = t.EndValue;
+        s.Loops = t.Loops;
+        s.Ease = t.Ease;
+        s.Channel = t.Channel;
+        s.RealTime = t.RealTime;
+        t.FastSlot = slot;
+        t.FastIn = this;
+    }
     /// <summary>Kills the active tweens with this id; returns how many.</summary>
     public int Kill(string id, bool complete = false) => KillWhere(t => t.Id == id, complete);
 
@@ -69,38 +138,112 @@ public sealed class TweenSystem
         var realDt = real - lastRealTime;
         lastTime = now;
         lastRealTime = real;
-        if (running.Count == 0 && incoming.Count == 0) return;
+        if (count == 0 && incoming.Count == 0) return;
         ticking = true;
         // Whether one has ended or left for a sequence (one ended later in this pass by another's
         // callback goes at the next; until then it is skipped like any inactive tween).
         var ended = false;
         try
         {
-            var count = running.Count;
-            for (var i = 0; i < count; i++)
+            var i = 0;
+            while (i < count)
             {
-                var t = running[i];
-                if (!t.IsActive || t.Parent is not null)
+                try
                 {
-                    ended = true;
-                    continue;
+                    ended |= Step(ref i, dt, realDt);
                 }
-                if (t.TargetGone)
+                catch (Exception e) when (slots[i].Target is not null)
                 {
-                    t.KillSilently();
+                    // A tween stepped through itself guards its own calls; one stepped here fails as it would there.
+                    slots[i].Tween.Fail(e);
                     ended = true;
-                    continue;
+                    i++;
                 }
-                t.Advance(t.RealTime ? realDt : dt);
-                if (!t.IsActive) ended = true;
             }
         }
         finally
         {
             ticking = false;
         }
-        if (ended) running.RemoveAll(static t => !t.IsActive || t.Parent is not null);
-        running.AddRange(incoming);
+        if (ended) Compact();
+        foreach (var t in incoming) Append(t);
         incoming.Clear();
+    }
+
+    /// <summary>Steps the slots from <paramref name="i"/> on (the count is the one at the start of
+    /// the pass: tweens made meanwhile wait in the incoming list); returns whether one ended.</summary>
+    private bool Step(ref int i, double dt, double realDt)
+    {
+        var ended = false;
+        var all = slots;
+        var n = count;
+        for (var k = i; k < n; k++)
+        {
+            i = k;
+            ref var s = ref all[k];
+            if (s.Target is { } target)
+            {
+                if (target.ObjectDestroyed)
+                {
+                    s.Tween.KillSilently();
+                    ended = true;
+                    continue;
+                }
+                // As Tween.GoTo, for a started tween that is not at its end.
+                var time = s.Elapsed + (s.RealTime ? realDt : dt);
+                var played = time - s.Delay;
+                var length = s.Length;
+                if (time < s.Delay - Tween.Epsilon || length <= 0 || (s.Loops >= 0 && played >= length * s.Loops - Tween.Epsilon))
+                {
+                    // The last step (or an odd one) goes through the tween, callbacks and all.
+                    var t = s.Tween;
+                    t.LeaveFastPath();
+                    t.Advance(s.RealTime ? realDt : dt);
+                    if (!t.IsActive) ended = true;
+                    continue;
+                }
+                s.Elapsed = time;
+                var within = played - Math.Floor(played / length + Tween.Epsilon) * length;
+                var progress = (float)Math.Clamp(within / length, 0, 1);
+                TweenChannels.Apply(s.Channel, target, s.From, s.To, Easing.Evaluate(s.Ease, progress));
+                continue;
+            }
+            var tween = s.Tween;
+            if (!tween.IsActive || tween.Parent is not null)
+            {
+                ended = true;
+                continue;
+            }
+            if (tween.TargetGone)
+            {
+                tween.KillSilently();
+                ended = true;
+                continue;
+            }
+            tween.Advance(tween.RealTime ? realDt : dt);
+            if (!tween.IsActive) ended = true;
+            else if (tween.CanRunFast) RunFast(ref s, k);
+        }
+        i = n;
+        return ended;
+    }
+
+    /// <summary>Drops the slots of tweens that ended or left for a sequence, keeping the order.</summary>
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var t = slots[i].Tween;
+            if (!t.IsActive || t.Parent is not null) continue;
+            if (kept != i)
+            {
+                slots[kept] = slots[i];
+                if (t.FastIn is not null) t.FastSlot = kept;
+            }
+            kept++;
+        }
+        Array.Clear(slots, kept, count - kept);
+        count = kept;
     }
 }

@@ -222,6 +222,97 @@ public sealed class TweenTests
         Assert.Equal(0.25f, source.Volume);
     }
 
+    [Theory]
+    [InlineData("MoveLocalX", Ease.InOutSine, -1, 0f)]
+    [InlineData("MoveLocalY", Ease.OutQuad, 3, 0f)]
+    [InlineData("MoveX", Ease.InQuad, 2, 0.2f)]
+    [InlineData("MoveY", Ease.OutSine, -1, 0f)]
+    [InlineData("RotateZ", Ease.Linear, 2, 0f)]
+    [InlineData("Scale", Ease.InOutQuad, -1, 0.1f)]
+    public void RunningTransformTweensFollowTheSameCurveFrameByFrame(string kind, Ease ease, int loops, float delay)
+    {
+        // A long-running transform tween is stepped apart from the general tweens; it must land on
+        // exactly the values a general tween of the same curve gives, every frame, loops and end included.
+        var host = HostFactory.Make();
+        var holder = new GameObject("Holder");
+        holder.Transform.LocalPosition = new Vector3(7, -3, 0);
+        var t = new GameObject("Mover").Transform;
+        t.SetParent(holder.Transform);
+        t.LocalPosition = new Vector3(12, 34, 0);
+        t.LocalScale = new Vector3(1.5f);
+        t.LocalRotationZ = 10;
+        Func<float> read = kind switch
+        {
+            "MoveLocalX" => () => t.LocalPosition.X,
+            "MoveLocalY" => () => t.LocalPosition.Y,
+            "MoveX" => () => t.Position.X,
+            "MoveY" => () => t.Position.Y,
+            "RotateZ" => () => t.LocalRotationZ,
+            _ => () => t.LocalScale.Y,
+        };
+        var start = read();
+        var end = 80.5f;
+        var tween = kind switch
+        {
+            "MoveLocalX" => Tween.MoveLocalX(t, end, 0.5f),
+            "MoveLocalY" => Tween.MoveLocalY(t, end, 0.5f),
+            "MoveX" => Tween.MoveX(t, end, 0.5f),
+            "MoveY" => Tween.MoveY(t, end, 0.5f),
+            "RotateZ" => Tween.RotateZ(t, end, 0.5f),
+            _ => Tween.Scale(t, end, 0.5f),
+        };
+        tween.SetEase(ease).SetLoops(loops).SetDelay(delay);
+        var reference = start;
+        Tween.To(() => start, v => reference = v, end, 0.5f).SetEase(ease).SetLoops(loops).SetDelay(delay);
+        for (var frame = 0; frame < 100; frame++)
+        {
+            host.Step();
+            Assert.Equal(reference, read(), 3);
+        }
+        Assert.Equal(loops < 0, tween.IsActive);
+        if (loops > 0) Assert.Equal(end, read(), 3);
+    }
+
+    [Theory]
+    // The first tween ends at frame 15 (0.5 s), before the move's step in that frame's pass.
+    [InlineData("killed by another's callback", 100 * 14 / 30f / 2, 0, 14 / 30.0)]
+    [InlineData("killed and completed by another's callback", 100f, 1, 2.0)]
+    [InlineData("its object destroyed by another's callback", 25f, 0, 0.5)]
+    [InlineData("killed at 1 s, after an earlier one ended", 50f, 0, 1.0)]
+    [InlineData("eased and looped anew at 1 s", 100f, 1, 4.0)]
+    public void ARunningMoveTakesChangesMadeMidRun(string change, float finalX, int completions, double elapsed)
+    {
+        var host = HostFactory.Make();
+        var mover = new GameObject("Mover");
+        var done = 0;
+        var first = Tween.To(() => 0, _ => { }, 1, 0.5f);
+        var move = Tween.MoveLocalX(mover.Transform, 100, 2).SetEase(Ease.Linear).SetId("move").OnComplete(() => done++);
+        var later = Tween.To(() => 0, _ => { }, 1, 20); // after the move in every pass
+        switch (change)
+        {
+            case "killed by another's callback": first.OnComplete(() => move.Kill()); break;
+            case "killed and completed by another's callback": first.OnComplete(() => move.Kill(complete: true)); break;
+            case "its object destroyed by another's callback": first.OnComplete(() => GameObject.Destroy(mover)); break;
+        }
+        host.Advance(1);
+        if (change.StartsWith("killed at 1 s")) Assert.Equal(1, Tween.Kill("move"));
+        if (change.StartsWith("eased and looped"))
+        {
+            Assert.Equal(50, mover.Transform.LocalPosition.X, 3);
+            move.SetEase(Ease.InQuad).SetLoops(2); // two plays of 2 s now: at 1.5 s three quarters into the first
+            host.Advance(0.5);
+            Assert.Equal(100 * 0.75f * 0.75f, mover.Transform.LocalPosition.X, 3);
+        }
+        host.Advance(4);
+        Assert.Equal(finalX, mover.Transform.LocalPosition.X, 3);
+        Assert.Equal(completions, done);
+        Assert.False(move.IsActive);
+        Assert.Equal(elapsed, move.Elapsed, 0.02);
+        Assert.True(later.IsActive);
+        Assert.Equal(1, host.Runtime.Tweens.Count);
+        Assert.DoesNotContain(host.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void DescribeNamesWhatRuns()
     {

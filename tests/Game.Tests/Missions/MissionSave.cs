@@ -125,13 +125,14 @@ internal static class MissionSave
 
     /// <summary>A scene started from a save, <paramref name="before"/> played, the game closed in the
     /// middle of what it started and continued from the menu, then <paramref name="after"/> played.</summary>
-    public static void RunAcrossAQuit(string mission, string scene, string held, string flags, string before, string after, string road)
+    public static GameWalk RunAcrossAQuit(string mission, string scene, string held, string flags, string before, string after, string road)
     {
         var walk = Start(mission, scene, held, flags);
         walk.Host.Runtime.MakeCurrent();
         // A player who has started the game before: the menu opens on Continue.
         Tools.SetPrefGlobalBool(PrefsKeys.OpenGameFirstTime, false);
         walk.Run(before + "\n" + QuitAndContinue + "\n" + after, road);
+        return walk;
     }
 
     public static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);

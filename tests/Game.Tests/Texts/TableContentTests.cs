@@ -113,7 +113,7 @@ public partial class TableContentTests
         Assert.True(missing.Count == 0, "No English text for: " + string.Join(", ", missing));
     }
 
-    /// <summary>The keys that scene and template data give their localized texts.</summary>
+    /// <summary>The keys that scene and template data give their localized texts, drawn labels and hover names.</summary>
     private static IEnumerable<string> LocalizedTextKeys()
     {
         var content = ContentFolder.Find();
@@ -134,7 +134,7 @@ public partial class TableContentTests
             if (e.ValueKind == JsonValueKind.Object)
             {
                 if (e.TryGetProperty("type", out var type) && type.ValueKind == JsonValueKind.String
-                    && type.GetString() is nameof(LocalizedText)
+                    && type.GetString() is nameof(LocalizedText) or nameof(LocalizedLook) or nameof(Interactable)
                     && e.TryGetProperty("key", out var key) && key.ValueKind == JsonValueKind.String)
                     yield return key.GetString()!;
                 foreach (var p in e.EnumerateObject())

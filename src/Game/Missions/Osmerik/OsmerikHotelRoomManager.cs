@@ -120,9 +120,10 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
 
         if (Flag(PrefsKeysOsmerik.AssassinPickedUp) || Flag(PrefsKeysOsmerik.DeadBodyCompacted)) HideWithSpot(Osmerik.Assassin);
 
+        // The close-up's cheese: the hand-off is cleared only when it is applied, so a quit in
+        // this wait applies it on the next start instead of leaving it in the briefcase.
         if (Flag(PrefsKeysOsmerik.DoOsmerikCheese))
         {
-            Set(PrefsKeysOsmerik.DoOsmerikCheese, false);
             General.ActionsInactive = true;
             Invoke(nameof(DoCheese), 0.5f);
         }
@@ -493,6 +494,7 @@ public sealed class OsmerikHotelRoomManager : OsmerikBaseManager
 
     public void DoCheese()
     {
+        Set(PrefsKeysOsmerik.DoOsmerikCheese, false);
         General.ActionsInactive = false;
         ShadowRise(0.2f);
         osmerik?.AnimationState.SetAnimation(6, "size", false);

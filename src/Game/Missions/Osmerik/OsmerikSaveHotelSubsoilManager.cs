@@ -36,6 +36,9 @@ public sealed class OsmerikSaveHotelSubsoilManager : OsmerikBaseManager
         }
         else Track(trashCompactor, 1, "bolsa-on", mix: 0);
         Hide(Flag(PrefsKeysOsmerik.TrashCompactorSwitchDown) ? SwitchUp : SwitchDown);
+        // A press cut short by a quit (crushed, the lever still down) ends now, as it would have:
+        // the lever springs back and a complete disguise wins.
+        if (Compacted && Flag(PrefsKeysOsmerik.TrashCompactorSwitchDown)) PressDone();
     }
 
     private static bool Compacted => Flag(PrefsKeysOsmerik.DeadBodyCompacted);

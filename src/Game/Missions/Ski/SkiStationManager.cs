@@ -48,6 +48,9 @@ public sealed class SkiStationManager : SkiBaseManager
         if (Flag(PrefsKeysSki.BatteryUsed) || Holds(Ski.Battery)) Hide(Ski.Battery);
         if (Killed) Off(Ski.Technician, TechnicianSpot);
         else HideWithSpot(TechnicianDead);
+        // Here with the body while he works: the loss the time skip's end gives, also when the
+        // game was closed before it ended (the way in from the slope gives it already).
+        if (Flag(PrefsKeysSki.TechnicianRepairing) && !Killed && HoldsBody) Caught("mission.lost.4");
     }
 
     public void PickUpWireRoll() => PickUpItem(Ski.WireRoll, true);

@@ -32,6 +32,15 @@ public partial class Persist
     /// <summary>Removes the server copy, then ready.</summary>
     public virtual void DelFromRedis(Action? ready = null) => Backend(key => key.Del(), _ => { }, ready);
 
+    /// <summary>Removes the server copy; <paramref name="confirmed"/> gets true once the backend
+    /// answers with its count of removed keys, false with no server or on a refusal. A reply that
+    /// never comes never calls it: the caller keeps its own timer.</summary>
+    public virtual void DelFromRedisConfirmed(Action<bool> confirmed)
+    {
+        var answer = false;
+        Backend(key => key.Del(), list => answer = list.Count > 0 && list[0] is int or long, () => confirmed(answer), () => confirmed(false));
+    }
+
     /// <summary>Writes the server copy under the current user id, whatever <see cref="loggedIn"/> says, then ready.</summary>
     public virtual void SaveToRedis(Action? ready = null)
     {
@@ -53,13 +62,14 @@ public partial class Persist
 
     partial void DelFromBackend() => DelFromRedis();
 
-    private void Backend(Func<RedisKey, RedisKey> command, Action<List<object?>> reply, Action? ready)
+    /// <param name="noServer">Runs instead of <paramref name="ready"/> when there is no server.</param>
+    private void Backend(Func<RedisKey, RedisKey> command, Action<List<object?>> reply, Action? ready, Action? noServer = null)
     {
         var vosk = VoskInit.Instance;
         if (!vosk.HasServer)
         {
             VoskLog.Info(LogTag.REDIS, Key() + ": no connection");
-            ready?.Invoke();
+            (noServer ?? ready)?.Invoke();
             return;
         }
         vosk.OnSignOnServer(() =>
@@ -69,7 +79,7 @@ public partial class Persist
             {
                 reply(list);
                 ready?.Invoke();
-            });
+            }, noServer);
         });
     }
 }

@@ -228,13 +228,51 @@ public sealed class DummyManager : Component
     {
         var window = GenericUIModal.Open(GenericUIModal.Template);
         window?.Show(Tools.GetString("warning"), Tools.GetString("modal_delete_account_warning", Joined()),
-            Tools.GetString("Ok"), Tools.GetString("Cancel"), () =>
+            Tools.GetString("Ok"), Tools.GetString("Cancel"), DeleteConfirmed, () => { });
+    }
+
+    /// <summary>The timer of the backend's answer to a delete.</summary>
+    internal const string DeleteTimer = "AccountDelete";
+
+    /// <summary>The account's copy on the backend goes first; only once the backend confirms it is
+    /// the sign-in ended, the local record removed and the deletion reported. No server, a refusal or
+    /// no answer within <see cref="EmailModal.ReplySeconds"/> leaves everything as it was, with a
+    /// word on screen.</summary>
+    private static void DeleteConfirmed()
+    {
+        var menu = MenuController.Instance;
+        menu.ShowLoading(MenuController.LoadingAlpha);
+        var answered = false;
+        Qline.SetTimeOutOnce(DeleteTimer, () =>
+        {
+            if (answered) return;
+            answered = true;
+            DeleteFailed("no answer from the backend");
+        }, EmailModal.ReplySeconds);
+        new QuenmoreUser().DelFromRedisConfirmed(confirmed =>
+        {
+            if (answered) return;
+            answered = true;
+            Qline.SetTimeOutStop(DeleteTimer);
+            if (!confirmed)
             {
-                Tools.EmailSignOut();
-                new QuenmoreUser().Del();
-                MenuController.Instance.ShowNotibar(Tools.GetString("account_delete_successful"), 3f);
-                Load(Scenes.Dummy);
-            }, () => { });
+                DeleteFailed("the backend did not confirm it");
+                return;
+            }
+            Tools.EmailSignOut();
+            new QuenmoreUser().DelFromPrefs();
+            menu.HideLoading();
+            menu.ShowNotibar(Tools.GetString("account_delete_successful"), 3f);
+            Load(Scenes.Dummy);
+        });
+    }
+
+    private static void DeleteFailed(string why)
+    {
+        Log.Warning(LogTag.AUTH, "account delete failed: " + why + "; the account and its record are kept");
+        var menu = MenuController.Instance;
+        menu.HideLoading();
+        menu.ShowNotibar(Tools.GetString("account_delete_failed"), 3f);
     }
 
     public void ShowLogoutWarning(string text, Action callback)

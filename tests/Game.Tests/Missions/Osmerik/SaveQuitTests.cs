@@ -56,10 +56,44 @@ public sealed class SaveQuitTests
             wait 3
             expect no flag Lost
             """ },
+        // The cheese handed over in the close-up, the room not yet through its half-second wait:
+        // the cheese is given on return and leaves the briefcase.
+        { "the cheese hand-off", Scenes.OsmerikSavePerson, "CheesePieceTriangular", "OsmerikGavePassport", """
+            use CheesePieceTriangular on OsmerikPerson
+            wait 0.2
+            expect scene OsmerikHotelRoom
+            expect no flag OsmerikGaveCheese
+            """, """
+            expect scene OsmerikHotelRoom
+            wait 1
+            expect flag OsmerikGaveCheese
+            expect no item CheesePieceTriangular
+            expect no flag DoOsmerikCheese
+            """ },
     };
 
     [Theory]
     [MemberData(nameof(Roads))]
     public void A_quit_in_the_middle_of_a_step_leaves_the_rescue_winnable(string road, string scene, string held, string flags, string before, string after) =>
         MissionSave.RunAcrossAQuit(Missions.Osmerik, scene, held, SaveHost.Chosen + " " + flags, before, after, road);
+
+    /// <summary>The press cut short with the disguise complete ends on return as it would have: the
+    /// rescue is won there (the tune, the word, the save's record for both endings), lever back up.</summary>
+    [Fact]
+    public void A_quit_in_the_press_with_the_disguise_complete_wins_on_return()
+    {
+        var walk = MissionSave.RunAcrossAQuit(Missions.Osmerik, Scenes.OsmerikSaveHotelSubsoil, "",
+            SaveHost.Chosen + " DeadBodyBagInCompactor OsmerikGavePassport OsmerikEyesChanged OsmerikHairChanged OsmerikBeardChanged OsmerikGaveCheese", """
+            tap Lever
+            wait 0.3
+            expect no flag Success
+            """, """
+            expect scene OsmerikSaveHotelSubsoil
+            expect flag Success
+            expect no flag TrashCompactorSwitchDown
+            expect global OsmerikSuccessSave
+            """, "the press with the disguise complete");
+        Assert.Contains(walk.Host.Audio.Played, clip => clip.EndsWith("/" + MusicFx.Success, StringComparison.Ordinal) || clip.EndsWith("/" + MusicFx.Success_2, StringComparison.Ordinal));
+        walk.Run("tap ExitMission\nwait 3\nexpect no flag Lost");
+    }
 }
