@@ -70,6 +70,7 @@ public sealed class GameObject
         var now = activeSelf && (Transform.Parent is not { } p || p.GameObject.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        for (var i = 0; i < components.Count; i++) components[i].RefreshLive();
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActive();
     }
 
