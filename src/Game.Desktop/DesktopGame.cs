@@ -202,9 +202,14 @@ public sealed class DesktopGame
     /// Building a scene leaves megabytes of garbage (its parsed files, pictures read back, the old
     /// scene) that the collector would otherwise keep committed until its budget runs out, and
     /// live data is a small part of it: one compacting collection, at a moment the player is
-    /// still watching the scene come in, gives those pages back to the system.
+    /// still watching the scene come in, gives those pages back to the system, and so does a
+    /// trim of the native heap (the pictures decoded and uploaded, the first draw's buffers).
     /// </summary>
-    private static void Settle() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    private static void Settle()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.Trim();
+    }
 
     private static void UpdateScreen(Runtime runtime)
     {

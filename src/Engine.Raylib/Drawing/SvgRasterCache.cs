@@ -149,7 +149,9 @@ public sealed class SvgRasterCache
             var image = new RasterImage(w, h);
             try
             {
-                using var inflate = new ZLibStream(new BufferedStream(stream, 64 * 1024), CompressionMode.Decompress);
+                // The inflater reads the file in its own pooled chunks: no buffer of its own per
+                // picture (a scene reads dozens, and each would be garbage at once).
+                using var inflate = new ZLibStream(stream, CompressionMode.Decompress);
                 inflate.ReadExactly(image.Rgba);
                 if (inflate.ReadByte() == -1) return image;
             }

@@ -35,7 +35,11 @@ public sealed class GameObject
     public bool IsDestroyed
     {
         get => isDestroyed;
-        internal set => isDestroyed = Transform.ObjectDestroyed = value;
+        internal set
+        {
+            isDestroyed = Transform.ObjectDestroyed = value;
+            if (value) Transform.Release();
+        }
     }
     private bool isDestroyed;
     /// <summary>True from the destroy request on.</summary>
