@@ -13,19 +13,44 @@ public abstract class Component
     private bool enabled = true;
     private GameObject? gameObject;
     private Transform? transform; // the object's, kept here: the frame reads it often
+    private Runtime? runtime; // the object's, kept here: updates read the clock through it
+    private bool started;
+    private bool isDestroyed;
 
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
     internal GameObject? AttachedObject => gameObject;
     public Transform Transform => transform ?? throw new InvalidOperationException("Component is not attached.");
-    public Runtime Runtime => GameObject.Runtime;
+    public Runtime Runtime => runtime ?? throw new InvalidOperationException("Component is not attached.");
     public string Name => GameObject.Name;
 
     internal bool Awoken { get; set; }
     /// <summary>True once Awake ran; only those get OnDestroy (a refused singleton copy does not).</summary>
     internal bool AwakeRan { get; set; }
-    internal bool Started { get; set; }
+    internal bool Started
+    {
+        get => started;
+        set
+        {
+            started = value;
+            RefreshLive();
+        }
+    }
     internal bool EnabledCalled { get; set; }
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get => isDestroyed;
+        internal set
+        {
+            isDestroyed = value;
+            RefreshLive();
+        }
+    }
+
+    /// <summary>Started, enabled, not destroyed and on an object active in the hierarchy: what the
+    /// frame's update loops check (kept up to date by every change of those four).</summary>
+    internal bool Live { get; private set; }
+
+    internal void RefreshLive() => Live = started && enabled && !isDestroyed && gameObject is { ActiveInHierarchy: true };
 
     /// <summary>A disabled component gets no Update and no pointer events.</summary>
     public bool Enabled
@@ -35,6 +60,7 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
+            RefreshLive();
             gameObject?.Runtime.Objects.Touch();
             if (gameObject is not null && !IsDestroyed) Runtime.Lifecycle.EnabledChanged(this);
         }
@@ -46,6 +72,8 @@ public abstract class Component
     {
         gameObject = owner;
         transform = owner.Transform;
+        runtime = owner.Runtime;
+        RefreshLive();
     }
 
     /// <summary>True when <paramref name="c"/> is not null and not destroyed.</summary>

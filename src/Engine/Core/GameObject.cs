@@ -35,7 +35,11 @@ public sealed class GameObject
     public bool IsDestroyed
     {
         get => isDestroyed;
-        internal set => isDestroyed = Transform.ObjectDestroyed = value;
+        internal set
+        {
+            isDestroyed = Transform.ObjectDestroyed = value;
+            if (value) Transform.Release();
+        }
     }
     private bool isDestroyed;
     /// <summary>True from the destroy request on.</summary>
@@ -66,6 +70,7 @@ public sealed class GameObject
         var now = activeSelf && (Transform.Parent is not { } p || p.GameObject.activeInHierarchy);
         if (now == activeInHierarchy) return;
         activeInHierarchy = now;
+        for (var i = 0; i < components.Count; i++) components[i].RefreshLive();
         for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActive();
     }
 

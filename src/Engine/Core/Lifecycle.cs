@@ -158,15 +158,37 @@ public sealed class Lifecycle
     {
         var removed = false;
         var count = list.Count;
-        for (var i = 0; i < count; i++)
+        var i = 0;
+        while (i < count)
         {
-            var c = list[i];
-            if (c.IsDestroyed) { removed = true; continue; }
-            if (!c.Started || !c.IsActiveAndEnabled) continue;
-            try { TCall.On(c); }
-            catch (Exception e) { Failed(c, TCall.What, e); }
+            // The guard sits around the loop, not each call, so the loop keeps its values in registers.
+            try { removed |= RunFrom<TCall>(list, ref i, count); }
+            catch (Exception e)
+            {
+                Failed(list[i], TCall.What, e);
+                removed = true; // what the broken-off pass saw is lost: look again
+                i++;
+            }
         }
         if (removed) list.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    /// <summary>Calls the live components of <paramref name="list"/> from <paramref name="i"/> up to
+    /// <paramref name="count"/> (components added meanwhile wait for the next frame); returns whether
+    /// a destroyed one was passed. On a failure <paramref name="i"/> is the failing component's place.</summary>
+    private static bool RunFrom<TCall>(List<Component> list, ref int i, int count) where TCall : struct, IFrameCall
+    {
+        var removed = false;
+        for (var k = i; k < count; k++)
+        {
+            var c = list[k];
+            if (c.IsDestroyed) { removed = true; continue; }
+            if (!c.Live) continue;
+            i = k;
+            TCall.On(c);
+        }
+        i = count;
+        return removed;
     }
 
     /// <summary>Sends focus, pause or quit to every active component.</summary>

@@ -87,6 +87,8 @@ public sealed class Runtime
     public TweenSystem Tweens { get; }
     public AudioSystem Audio { get; }
     internal DrawList DrawList { get; } = new();
+    /// <summary>Where the transforms keep their places (see <see cref="Engine.Placements"/>).</summary>
+    internal Placements Placements { get; } = new();
 
     /// <summary>Target frames per second the game asks for (the desktop host follows it).</summary>
     public int TargetFrameRate { get; set; } = 30;

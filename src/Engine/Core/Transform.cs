@@ -11,22 +11,22 @@ namespace Sombrel.Engine;
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
-    private float rotationZ;
-    private Vector3 localPosition;
-    private Vector3 localScale = Vector3.One;
-    private Vector3 worldPosition;
-    private Vector3 worldScale = Vector3.One;
-    private float worldRotation;
-    private bool stale = true;
-    // The parent's world values as last read, so a transform that moved under a parent that did
-    // not works its world values out without reading the parent again.
-    private bool parentStale = true;
-    private Vector3 parentPosition;
-    private Vector3 parentScale;
-    private float parentRotation;
-    private Vector2 size = new(100, 100);
+    // The place itself lives in its runtime's flat store (see Placements), so the frame reads the
+    // moved objects' values from one array; a destroyed object's place moves into a store of its own.
+    private Placements store;
+    private int slot;
 
-    internal Transform(GameObject owner) => GameObject = owner;
+    internal Transform(GameObject owner)
+    {
+        GameObject = owner;
+        store = owner.Runtime.Placements;
+        slot = store.Take();
+    }
+
+    private ref Placement P => ref store.Items[slot];
+
+    /// <summary>This transform's values in <see cref="Placements"/> (the frame drawer reads them there).</summary>
+    internal int PlaceSlot => slot;
 
     /// <summary>Where the frame drawer keeps this object's first drawing (-1: not in its list).</summary>
     internal int DrawSlot = -1;
@@ -36,37 +36,46 @@ public sealed class Transform
     internal bool ObjectDestroyed;
 
     public GameObject GameObject { get; }
-    public Transform? Parent { get; private set; }
+    public Transform? Parent
+    {
+        get => parent;
+        private set
+        {
+            parent = value;
+            P.HasParent = value is not null;
+        }
+    }
+    private Transform? parent;
     public ListView<Transform> Children => new(children);
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
     public Vector3 LocalPosition
     {
-        get => localPosition;
+        get => P.LocalPosition;
         set
         {
-            localPosition = value;
+            P.LocalPosition = value;
             Invalidate();
         }
     }
 
     public Vector3 LocalScale
     {
-        get => localScale;
+        get => P.LocalScale;
         set
         {
-            localScale = value;
+            P.LocalScale = value;
             Invalidate();
         }
     }
 
     public Vector2 Size
     {
-        get => size;
+        get => P.Size;
         set
         {
-            size = value;
+            P.Size = value;
             DrawChanged();
         }
     }
@@ -76,12 +85,12 @@ public sealed class Transform
     /// <summary>Local rotation around z in degrees, read back in [0, 360).</summary>
     public float LocalRotationZ
     {
-        get => rotationZ;
+        get => P.LocalRotation;
         set
         {
             var r = value % 360f;
             if (r < 0) r += 360f;
-            rotationZ = r;
+            P.LocalRotation = r;
             Invalidate();
         }
     }
@@ -98,7 +107,7 @@ public sealed class Transform
         get
         {
             UpdateWorld();
-            return worldRotation;
+            return P.WorldRotation;
         }
     }
 
@@ -108,7 +117,7 @@ public sealed class Transform
         get
         {
             UpdateWorld();
-            return worldScale;
+            return P.WorldScale;
         }
     }
 
@@ -118,7 +127,7 @@ public sealed class Transform
         get
         {
             UpdateWorld();
-            return worldPosition;
+            return P.WorldPosition;
         }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
@@ -126,17 +135,19 @@ public sealed class Transform
     public Vector3 TransformPoint(Vector3 local)
     {
         UpdateWorld();
-        return Apply(local, worldPosition, worldScale, worldRotation);
+        ref var p = ref P;
+        return Apply(local, p.WorldPosition, p.WorldScale, p.WorldRotation);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         UpdateWorld();
-        var w = worldPosition;
+        ref var d = ref P;
+        var w = d.WorldPosition;
         var p = new Vector2(world.X - w.X, world.Y - w.Y);
-        var r = worldRotation;
+        var r = d.WorldRotation;
         if (r != 0) p = Rotate(p, -r);
-        var s = worldScale;
+        var s = d.WorldScale;
         return new Vector3(s.X == 0 ? 0 : p.X / s.X, s.Y == 0 ? 0 : p.Y / s.Y, world.Z - w.Z);
     }
 
@@ -144,28 +155,37 @@ public sealed class Transform
     // always has clean parents, so a change marks its subtree down to the first already-stale one.
     private void UpdateWorld()
     {
-        if (!stale) return;
-        if (Parent is null)
+        ref var p = ref P;
+        if (p.Stale) UpdateWorld(ref p, this);
+    }
+
+    /// <summary>Works the world values of <paramref name="p"/> (the place of <paramref name="owner"/>)
+    /// out again. The transform itself is read only when its parent's values must be read again.</summary>
+    internal static void UpdateWorld(ref Placement p, Transform owner)
+    {
+        if (!p.HasParent)
         {
-            worldPosition = localPosition;
-            worldScale = localScale;
-            worldRotation = rotationZ;
+            p.WorldPosition = p.LocalPosition;
+            p.WorldScale = p.LocalScale;
+            p.WorldRotation = p.LocalRotation;
         }
         else
         {
-            if (parentStale)
+            if (p.ParentStale)
             {
-                Parent.UpdateWorld();
-                parentPosition = Parent.worldPosition;
-                parentScale = Parent.worldScale;
-                parentRotation = Parent.worldRotation;
-                parentStale = false;
+                var up = owner.parent!;
+                up.UpdateWorld();
+                ref var q = ref up.P;
+                p.ParentPosition = q.WorldPosition;
+                p.ParentScale = q.WorldScale;
+                p.ParentRotation = q.WorldRotation;
+                p.ParentStale = false;
             }
-            worldScale = parentScale * localScale;
-            worldRotation = parentRotation + rotationZ;
-            worldPosition = Apply(localPosition, parentPosition, parentScale, parentRotation);
+            p.WorldScale = p.ParentScale * p.LocalScale;
+            p.WorldRotation = p.ParentRotation + p.LocalRotation;
+            p.WorldPosition = Apply(p.LocalPosition, p.ParentPosition, p.ParentScale, p.ParentRotation);
         }
-        stale = false;
+        p.Stale = false;
     }
 
     /// <summary>Marks the world values stale down the subtree; <paramref name="parentChanged"/>
@@ -173,9 +193,10 @@ public sealed class Transform
     /// transform every descendant is stale with its parent's values marked too.</summary>
     private void Invalidate(bool parentChanged = false)
     {
-        if (parentChanged) parentStale = true;
-        if (stale) return;
-        stale = true;
+        ref var p = ref P;
+        if (parentChanged) p.ParentStale = true;
+        if (p.Stale) return;
+        p.Stale = true;
         DrawChanged();
         for (var i = 0; i < children.Count; i++) children[i].Invalidate(parentChanged: true);
     }
@@ -208,10 +229,28 @@ public sealed class Transform
         {
             var p = Position;
             var s = LossyScale;
-            var w = MathF.Abs(Size.X * s.X);
-            var h = MathF.Abs(Size.Y * s.Y);
-            return new Rect(p.X - w / 2, p.Y - h / 2, w, h);
+            return Rect(p, s, Size);
         }
+    }
+
+    /// <summary>The world rectangle of a place (see <see cref="WorldRect"/>).</summary>
+    internal static Rect Rect(Vector3 position, Vector3 scale, Vector2 size)
+    {
+        var w = MathF.Abs(size.X * scale.X);
+        var h = MathF.Abs(size.Y * scale.Y);
+        return new Rect(position.X - w / 2, position.Y - h / 2, w, h);
+    }
+
+    /// <summary>Its object was destroyed: the place leaves the runtime's store for one of its own
+    /// (the values stay readable), and the slot is free for a new object.</summary>
+    internal void Release()
+    {
+        if (store != GameObject.Runtime.Placements) return;
+        var own = new Placements(1);
+        own.Items[0] = P;
+        store.Give(slot);
+        store = own;
+        slot = 0;
     }
 
     /// <summary>Moves under <paramref name="parent"/> as its last child. With

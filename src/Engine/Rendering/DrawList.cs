@@ -22,6 +22,8 @@ internal sealed class DrawList
         public readonly int Order = order;
         public readonly IDrawable Drawable = drawable;
         public readonly Transform Transform = transform;
+        /// <summary>Its transform's slot in the runtime's <see cref="Placements"/>.</summary>
+        public readonly int PlaceSlot = transform.PlaceSlot;
         /// <summary>Painted from its kept calls; otherwise drawn live every frame.</summary>
         public bool Kept;
         public bool Marked;
@@ -33,6 +35,8 @@ internal sealed class DrawList
         public LookShape Shape;
         public bool Outline;
         public bool Label;
+        /// <summary>Its label rides on the shape's call (see <see cref="DrawCall.Bits.Label"/>).</summary>
+        public bool LabelOnShape;
         /// <summary>Marked by a change of what it paints, not only of where (a move, turn, scale or resize).</summary>
         public bool Repaint;
     }
@@ -53,6 +57,7 @@ internal sealed class DrawList
     private string?[] spareTexts = new string?[256];
     private int callCount;
     private Camera? camera;
+    private Placements? places;
     private Vector2 cameraAt;
     private float cameraSize;
     private float cameraZoom;
@@ -88,6 +93,7 @@ internal sealed class DrawList
     public void Prepare(Runtime rt)
     {
         camera = rt.Camera;
+        places = rt.Placements;
         var cameraMoved = camera.Position != cameraAt || camera.OrthographicSize != cameraSize;
         cameraAt = camera.Position;
         cameraSize = camera.OrthographicSize;
@@ -120,19 +126,33 @@ internal sealed class DrawList
         // Depths first, with the entries that only moved placed again at once (the moved
         // transforms' world values are worked out close together), then the paintings.
         var paint = false;
+        var items = places!.Items;
         for (var m = 0; m < marked.Count; m++)
         {
             var slot = marked[m];
-            var t = span[slot].Transform;
+            ref var first = ref span[slot];
+            if (first.Kept)
+            {
+                // A kept entry is its object's only one: placed straight from its transform's slot.
+                first.Marked = false;
+                ref var p = ref items[first.PlaceSlot];
+                if (p.Stale) Transform.UpdateWorld(ref p, first.Transform);
+                if (!repaintAll)
+                {
+                    if (OnlyMoved(in first)) Place(ref first, in p);
+                    else paint = true;
+                }
+                var depth = p.WorldPosition.Z;
+                if (depth == first.Z) continue;
+                first.Z = depth;
+                resort = true;
+                continue;
+            }
+            var t = first.Transform;
             for (var k = slot; k < span.Length && span[k].Transform == t; k++)
             {
                 ref var e = ref span[k];
                 e.Marked = false;
-                if (!repaintAll)
-                {
-                    if (OnlyMoved(in e)) Place(ref e);
-                    else paint |= e.Kept;
-                }
                 var z = t.Position.Z;
                 if (z == e.Z) continue;
                 e.Z = z;
@@ -253,6 +273,7 @@ internal sealed class DrawList
         recorder.Begin(calls, texts, start, room);
         e.Repaint = false;
         e.Layout = Painted.Unknown;
+        e.LabelOnShape = false;
         // Only a lone SpriteRenderer is kept (see FrameDrawer.Collect).
         var sprite = (SpriteRenderer)e.Drawable;
         try
@@ -268,6 +289,34 @@ internal sealed class DrawList
         }
         if (recorder.Count > room) return false;
         NoteLayout(ref e, sprite, recorder.Count);
+        if (e.Layout == Painted.Look && e.Label && recorder.Count >= 2 && LabelOntoShape(start + recorder.Count - 2, camera!.Zoom))
+        {
+            recorder.Count--;
+            e.LabelOnShape = true;
+        }
+        return true;
+    }
+
+    /// <summary>A look's label (the call after <paramref name="at"/>) joins the shape or outline call
+    /// before it when it is the plain label <see cref="LookPainter.Paint"/> makes, so the sweep plays
+    /// both from one record. False, and nothing changed, when it is not.</summary>
+    private bool LabelOntoShape(int at, float zoom)
+    {
+        ref var shape = ref calls[at];
+        ref readonly var label = ref calls[at + 1];
+        var inset = LookPainter.LabelInset(zoom);
+        if (label.Op != DrawOp.Text || shape.Op is not (DrawOp.FillRect or DrawOp.FillRoundRect or DrawOp.FillEllipse or DrawOp.Frame)
+            || label.Rect != LookPainter.Inset(shape.Rect, inset) || label.Ref != 0 || label.Value2 != 1f
+            || label.FontStyle != (byte)FontStyle.Normal || label.Align != (byte)TextAlign.MiddleCenter
+            || label.Flags != (DrawCall.Bits.Wrap | DrawCall.Bits.Rich))
+            return false;
+        shape.Flags |= DrawCall.Bits.Label;
+        shape.LabelColor = label.Color;
+        shape.LabelSize = label.Value;
+        shape.LabelInset = inset;
+        texts[at] = texts[at + 1];
+        calls[at + 1] = default;
+        texts[at + 1] = null;
         return true;
     }
 
@@ -293,28 +342,27 @@ internal sealed class DrawList
     /// <summary>An entry whose object only moved, turned, scaled or resized: its kept calls take
     /// the new rectangle and turn, worked out as its painting works them out (colours, texts and
     /// the camera's zoom are as they were; a camera change paints everything again).</summary>
-    private void Place(ref Entry e)
+    private void Place(ref Entry e, in Placement p)
     {
         if (e.Layout == Painted.Nothing) return;
-        var t = e.Transform;
-        var rect = Camera.WorldToCanvas(t.WorldRect, cameraAt, cameraZoom);
+        var rect = Camera.WorldToCanvas(Transform.Rect(p.WorldPosition, p.WorldScale, p.Size), cameraAt, cameraZoom);
         var at = e.First;
         if (e.Layout == Painted.Picture)
         {
             ref var c = ref calls[at];
             c.Rect = rect;
-            c.Value = t.RotationZ;
+            c.Value = p.WorldRotation;
             return;
         }
         if (e.Shape != LookShape.None)
         {
             ref var c = ref calls[at++];
             c.Rect = rect;
-            if (e.Shape == LookShape.Rect) c.Value = t.RotationZ;
+            if (e.Shape == LookShape.Rect) c.Value = p.WorldRotation;
             else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(rect);
         }
         if (e.Outline) calls[at++].Rect = rect;
-        if (e.Label) calls[at].Rect = LookPainter.LabelRect(rect, cameraZoom);
+        if (e.Label && !e.LabelOnShape) calls[at].Rect = LookPainter.LabelRect(rect, cameraZoom);
     }
 
     /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>
@@ -371,13 +419,17 @@ internal sealed class DrawList
                 case DrawOp.Sprite:
                     r.DrawSprite(texts[i]!, c.Rect, c.Color, c.Value,
                         new SpriteFill(c.Value2, c.Has(DrawCall.Bits.Vertical), c.Has(DrawCall.Bits.Radial), c.Has(DrawCall.Bits.PreserveAspect)));
-                    break;
+                    continue;
                 case DrawOp.Text:
                     r.DrawText(texts[i]!, c.Rect, new TextStyle(c.Value, c.Color, (FontStyle)c.FontStyle, (TextAlign)c.Align, c.Value2,
                         c.Ref == 0 ? null : recorder.Fonts[c.Ref - 1], c.Has(DrawCall.Bits.Wrap), c.Has(DrawCall.Bits.Rich)));
-                    break;
-                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, sweepContext!); break;
+                    continue;
+                case DrawOp.Live: FrameDrawer.SafeDraw(world[c.Ref].Drawable, sweepContext!); continue;
+                default: continue;
             }
+            // A shape with its look's label on the same record.
+            if (c.Has(DrawCall.Bits.Label))
+                r.DrawText(texts[i]!, LookPainter.Inset(c.Rect, c.LabelInset), new TextStyle(c.LabelSize, c.LabelColor));
         }
     }
 
@@ -399,24 +451,32 @@ internal sealed class DrawList
 }
 
 /// <summary>One renderer call kept with its arguments, packed small and free of references so a
-/// frame's worth streams quickly; its text or picture name is kept beside it.</summary>
+/// frame's worth streams quickly; its text or picture name is kept beside it. A shape call may
+/// carry its look's plain label too (<see cref="Bits.Label"/>): the text beside it, drawn inside
+/// the shape's rectangle by <see cref="LabelInset"/>.</summary>
+[StructLayout(LayoutKind.Explicit, Size = 64)]
 internal struct DrawCall
 {
-    public Rect Rect;
-    public Color Color;
+    [FieldOffset(0)] public Rect Rect;
+    [FieldOffset(16)] public Color Color;
     /// <summary>Radius, thickness, rotation or text size.</summary>
-    public float Value;
-    /// <summary>Line spacing or fill amount.</summary>
-    public float Value2;
+    [FieldOffset(32)] public float Value;
+    /// <summary>Line spacing or fill amount; a label's size.</summary>
+    [FieldOffset(36)] public float Value2;
     /// <summary>A live entry's index, or a text's font (0: none, n: the recorder's font n - 1).</summary>
-    public int Ref;
-    public DrawOp Op;
-    public Bits Flags;
-    public byte FontStyle;
-    public byte Align;
+    [FieldOffset(40)] public int Ref;
+    /// <summary>A carried label's inset from the shape's rectangle (shapes have no <see cref="Ref"/>).</summary>
+    [FieldOffset(40)] public float LabelInset;
+    [FieldOffset(44)] public DrawOp Op;
+    [FieldOffset(45)] public Bits Flags;
+    [FieldOffset(46)] public byte FontStyle;
+    [FieldOffset(47)] public byte Align;
+    [FieldOffset(48)] public Color LabelColor;
+
+    public float LabelSize { readonly get => Value2; set => Value2 = value; }
 
     [Flags]
-    public enum Bits : byte { None = 0, Wrap = 1, Rich = 2, Vertical = 4, Radial = 8, PreserveAspect = 16 }
+    public enum Bits : byte { None = 0, Wrap = 1, Rich = 2, Vertical = 4, Radial = 8, PreserveAspect = 16, Label = 32 }
 
     public readonly bool Has(Bits bit) => (Flags & bit) != 0;
 }

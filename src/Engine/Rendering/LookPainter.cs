@@ -23,8 +23,15 @@ public static class LookPainter
     internal static float Radius(Rect rect) => MathF.Min(rect.Width, rect.Height) * 0.15f;
 
     /// <summary>Where the label goes inside the shape.</summary>
-    internal static Rect LabelRect(Rect rect, float zoom) => Inset(rect, 4 * zoom);
+    internal static Rect LabelRect(Rect rect, float zoom) => Inset(rect, LabelInset(zoom));
 
-    private static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, MathF.Max(0, r.Width - 2 * by), MathF.Max(0, r.Height - 2 * by));
+    /// <summary>How far the label keeps inside the shape's edges.</summary>
+    internal static float LabelInset(float zoom) => 4 * zoom;
+
+    internal static Rect Inset(Rect r, float by) => new(r.X + by, r.Y + by, NotBelowZero(r.Width - 2 * by), NotBelowZero(r.Height - 2 * by));
+
+    /// <summary><c>MathF.Max(0, v)</c> to the bit (NaN stays, -0 becomes 0), with one branch the
+    /// frame's sweep predicts rather than the general maximum's sequence.</summary>
+    private static float NotBelowZero(float v) => v > 0 || float.IsNaN(v) ? v : 0;
 
 }

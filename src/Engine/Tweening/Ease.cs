@@ -15,6 +15,7 @@ public enum Ease
 internal static class Easing
 {
     /// <summary>Maps progress 0..1 to eased progress 0..1.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0) return 0;

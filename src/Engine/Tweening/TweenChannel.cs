@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Sombrel.Engine.Tweening;
 
@@ -40,6 +41,7 @@ internal static class TweenChannels
     };
 
     /// <summary>Writes the value at eased progress <paramref name="e"/> between <paramref name="from"/> and <paramref name="to"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Apply(TweenChannel channel, Transform t, in Vector3 from, in Vector3 to, float e)
     {
         switch (channel)

@@ -177,9 +177,10 @@ public sealed class TweenSystem
         var ended = false;
         var all = slots;
         var n = count;
-        for (; i < n; i++)
+        for (var k = i; k < n; k++)
         {
-            ref var s = ref all[i];
+            i = k;
+            ref var s = ref all[k];
             if (s.Target is { } target)
             {
                 if (target.ObjectDestroyed)
@@ -221,8 +222,9 @@ public sealed class TweenSystem
             }
             tween.Advance(tween.RealTime ? realDt : dt);
             if (!tween.IsActive) ended = true;
-            else if (tween.CanRunFast) RunFast(ref s, i);
+            else if (tween.CanRunFast) RunFast(ref s, k);
         }
+        i = n;
         return ended;
     }
 

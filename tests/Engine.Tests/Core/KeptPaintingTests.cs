@@ -91,6 +91,117 @@ public sealed class KeptPaintingTests
         Assert.Equal(Frame(host, new CallLog()), log.Calls);
     }
 
+    /// <summary>Every kind of look (each shape, with and without outline and label, faded or
+    /// not, turned or not), kept and then moved, at two zooms, draws exactly the calls the look
+    /// painter makes for it when asked directly.</summary>
+    [Fact]
+    public void KeptLooksDrawWhatTheLookPainterDraws()
+    {
+        var host = HostFactory.Make();
+        var sprites = new List<SpriteRenderer>();
+        var z = 100f;
+        foreach (var shape in Enum.GetValues<LookShape>())
+            foreach (var outline in new[] { false, true })
+                foreach (var label in new[] { null, "", "Tag" })
+                {
+                    var o = new GameObject($"{shape}{outline}{label}");
+                    o.Transform.LocalPosition = new Vector3(sprites.Count * 30 - 500, sprites.Count % 5 * 40, z--);
+                    o.Transform.Size = new Vector2(20.3f + sprites.Count, 50.7f);
+                    if (sprites.Count % 3 == 0) o.Transform.LocalRotationZ = 25;
+                    var sprite = o.AddComponent<SpriteRenderer>();
+                    sprite.Look = new Look
+                    {
+                        Shape = shape, Outline = outline ? Color.Black : null, Label = label,
+                        LabelSize = 18 + sprites.Count % 4, LabelColor = Color.FromName(o.Name),
+                    };
+                    if (sprites.Count % 4 == 1) sprite.Alpha = 0.5f;
+                    sprites.Add(sprite);
+                }
+        var log = new CallLog();
+        foreach (var size in new[] { 540f, 216f })
+        {
+            host.Runtime.Camera.OrthographicSize = size;
+            Assert.Equal(Painted(host.Runtime, sprites), Frame(host, log));
+            foreach (var s in sprites) s.Transform.LocalPosition += new Vector3(3.37f, -7.1f, 0);
+            Assert.Equal(Painted(host.Runtime, sprites), Frame(host, log));
+        }
+    }
+
+    public static TheoryData<float, float, float, float, float> LabelBoxes => new()
+    {
+        { 40, 30, 1, 32, 22 },
+        { 40, 30, 2, 24, 14 },
+        { 8, 6, 1, 0, 0 },
+        { 3, 100, 1, 0, 92 },
+        { float.NaN, 30, 1, float.NaN, 22 },
+    };
+
+    /// <summary>A label keeps 4 canvas pixels per zoom step inside its shape; a shape too small
+    /// for that gives an empty box, never a negative one.</summary>
+    [Theory]
+    [MemberData(nameof(LabelBoxes))]
+    public void ALabelsBoxKeepsInsideItsShape(float width, float height, float zoom, float boxWidth, float boxHeight)
+    {
+        var log = new CallLog();
+        LookPainter.Paint(log, new Look { Label = "L" }, new Rect(10, 20, width, height), 1, 0, zoom);
+        var box = log.Calls.Single(c => c.Op == "Text").Rect;
+        Assert.Equal(new Rect(10 + 4 * zoom, 20 + 4 * zoom, boxWidth, boxHeight), box);
+    }
+
+    /// <summary>The sprites (given far first) painted one by one through the look painter.</summary>
+    private static List<CallLog.Call> Painted(Runtime rt, List<SpriteRenderer> sprites)
+    {
+        var log = new CallLog();
+        var cam = rt.Camera;
+        foreach (var s in sprites)
+            LookPainter.Paint(log, s.Look!, cam.WorldToCanvas(s.Transform.WorldRect), s.Color.A, s.Transform.RotationZ, cam.Zoom);
+        return log.Calls;
+    }
+
+    public static TheoryData<string> UsesOfADestroyedPlace => new() { "read", "moved", "parent moved" };
+
+    /// <summary>A destroyed object's transform keeps answering with its own place (its values
+    /// stay its own, its moves reach nobody else) while new objects take the places it gave back.</summary>
+    [Theory]
+    [MemberData(nameof(UsesOfADestroyedPlace))]
+    public void ADestroyedGroupKeepsItsPlacesWhileNewObjectsTakeTheirSlots(string use)
+    {
+        var host = HostFactory.Make();
+        var scene = new Scene();
+        var log = new CallLog();
+        Frame(host, log);
+        var expected = scene.A.Transform.Position;
+        GameObject.Destroy(scene.Group);
+        Frame(host, log);
+        var made = new List<GameObject>();
+        for (var i = 0; i < 3; i++)
+        {
+            var o = new GameObject($"New{i}");
+            o.Transform.LocalPosition = new Vector3(-200 + 60 * i, 100, 1 + i);
+            o.AddComponent<SpriteRenderer>().Look = new Look { Label = o.Name };
+            made.Add(o);
+        }
+        var before = Frame(host, log);
+
+        switch (use)
+        {
+            case "moved":
+                scene.A.Transform.LocalPosition = new Vector3(50, 50, 0);
+                expected = new Vector3(150, 50, 0);
+                break;
+            case "parent moved":
+                scene.Group.Transform.LocalPosition = new Vector3(-40, 0, 0);
+                expected = new Vector3(-30, 0, 2);
+                break;
+        }
+        var after = Frame(host, log);
+
+        Assert.Equal(expected, scene.A.Transform.Position);
+        Assert.Equal([new(-200, 100, 1), new(-140, 100, 2), new(-80, 100, 3)], made.Select(o => o.Transform.Position));
+        Assert.Equal(before, after);
+        Assert.Equal(Frame(host, new CallLog()), after);
+    }
+
     [Fact]
     public void ARendererFailingOnOneSpriteIsLoggedAndTheOthersStillDraw()
     {

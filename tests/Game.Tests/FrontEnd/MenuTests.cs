@@ -177,11 +177,16 @@ public class MenuTests
         Assert.Equal(Tools.GetString("signin"), front.TextOf("SignInLabel"));
         Assert.False(front.IsShown("AchievementsButton"));
         Assert.False(Tools.GetPrefGlobalBool(PrefsKeys.AutoLogin, true));
+        // The story button moves up into the achievements' place, and back down on signing in.
+        var story = front.Host.Get("FullStoryButton").Transform;
+        var achievements = front.Host.Get("AchievementsButton").Transform.AnchoredPosition;
+        Assert.Equal(achievements, story.AnchoredPosition);
 
         front.Host.Tap("SignInButton");
         front.Host.Step(2);
         Assert.Equal(Tools.GetString("signout"), front.TextOf("SignInLabel"));
         Assert.True(Tools.GetPrefGlobalBool(PrefsKeys.AutoLogin, false));
+        Assert.True(story.AnchoredPosition.Y < achievements.Y, "The story button stays in the achievements' place.");
         front.Host.Tap("AchievementsButton");
         Assert.NotNull(front.Host.Find(AchievementsListModal.ObjectName));
     }

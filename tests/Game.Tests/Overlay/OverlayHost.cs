@@ -18,7 +18,9 @@ internal sealed class OverlayHost
 
     private readonly List<LogEntry> lines = new();
 
-    public OverlayHost(string? mission = null, IReadOnlyDictionary<string, string>? extraFiles = null, bool realPresenter = false)
+    /// <param name="adverts">Start the advert service first, as the main menu does (false: a
+    /// mission opened straight away, as with --scene).</param>
+    public OverlayHost(string? mission = null, IReadOnlyDictionary<string, string>? extraFiles = null, bool realPresenter = false, bool adverts = true)
     {
         IContentSource content = GameHostBuilder.Content();
         if (extraFiles is not null) content = new WithExtraFiles(content, extraFiles);
@@ -29,7 +31,7 @@ internal sealed class OverlayHost
         LocalizationManager.DeviceLanguage = "en-US";
         if (mission is not null) Tools.SetPrefGlobalString(PrefsKeys.CurrentMission, mission);
         // The main menu starts the advert service before any mission.
-        _ = AdsManager.Instance;
+        if (adverts) _ = AdsManager.Instance;
         Host.Step();
         if (!realPresenter)
             Host.Runtime.Scenes.SceneLoaded += _ =>

@@ -46,6 +46,20 @@ public sealed class WindowTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ThePauseWindowMovesAsideOnlyForABannerThatShows(bool adverts)
+    {
+        var play = new OverlayHost(adverts: adverts).In();
+        play.Release(Key.Escape);
+        play.Host.Step();
+        var window = play.Host.Get(PauseModal.ObjectName).Transform;
+        var content = window.Find("Panel/Content")!;
+        Assert.Equal(adverts, play.Host.Find("AdvertBanner") is { } banner && banner.ActiveInHierarchy);
+        Assert.Equal(adverts ? (int)(-0.25f * window.Width) : 0f, content.AnchoredPosition.X);
+    }
+
+    [Theory]
     [InlineData(GenericUIModal.Template, GenericUIModal.ObjectName)]
     [InlineData(ItemsModal.Template, ItemsModal.ObjectName)]
     [InlineData(CollectableModal.Template, CollectableModal.ObjectName)]

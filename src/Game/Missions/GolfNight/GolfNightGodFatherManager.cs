@@ -93,12 +93,13 @@ public sealed class GolfNightGodFatherManager : GolfNightBaseManager
         Success();
     }
 
+    /// <summary>The chest without its padlock bursts open and its body floats. The chest leaves the
+    /// boat only with the loss, so a quit in the wait throws it again on return instead of losing
+    /// it and its body.</summary>
     public void FloatingBody()
     {
         var entry = boat?.AnimationState.SetAnimation(3, "throw-chest-2", false);
         if (entry is not null) entry.Complete += _ => boat?.AnimationState.SetAnimation(3, "throw-chest-loop", true);
-        Set(PrefsKeysGolfNight.ChestWomanInBoat, false);
-        Set(PrefsKeysGolfNight.ChestManInBoat, false);
         Invoke(nameof(Lost), LostDelay);
     }
 
@@ -128,6 +129,8 @@ public sealed class GolfNightGodFatherManager : GolfNightBaseManager
 
     public void Lost()
     {
+        Set(PrefsKeysGolfNight.ChestWomanInBoat, false);
+        Set(PrefsKeysGolfNight.ChestManInBoat, false);
         Release();
         Sounds?.PlayMusic(CaughtTunes);
         GolfNightState.Lose("mission.lost.1");

@@ -49,6 +49,7 @@ public sealed class GolfNightLakesideManager : GolfNightBaseManager
         else Off("MotorSpot", GolfNight.Motor);
         if (SafeOnBoard) Boat(3, "safe-in");
         if (ChestOnBoard) Boat(1, "chest-in");
+        if (Flag(PrefsKeys.Lost) && Tools.GetPrefString(PrefsKeys.LostKey, "") == OverloadedKey) Finish();
     }
 
     // ---- the boat ----
@@ -97,7 +98,13 @@ public sealed class GolfNightLakesideManager : GolfNightBaseManager
             LockInput();
             boat?.AnimationState.SetAnimation(2, "motor-on", true);
             Play(SoundFx.MotorBoat);
-            if (both) Invoke(nameof(ExitLosingScene), SailSeconds);
+            if (both)
+            {
+                // The verdict stands from the moment she sails, so a quit before the police come
+                // brings them on return (the scene's start).
+                GolfNightState.Lose(OverloadedKey);
+                Invoke(nameof(ExitLosingScene), SailSeconds);
+            }
             else
             {
                 Shout("lets.role");
@@ -119,9 +126,12 @@ public sealed class GolfNightLakesideManager : GolfNightBaseManager
     public void ExitLosingScene()
     {
         UnlockInput();
-        GolfNightState.Lose("mission.lost.3");
+        GolfNightState.Lose(OverloadedKey);
         Finish();
     }
+
+    /// <summary>The loss of a boat sailed out with both cargos.</summary>
+    public const string OverloadedKey = "mission.lost.3";
 
     // ---- the water ----
 

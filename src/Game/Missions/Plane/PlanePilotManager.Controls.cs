@@ -221,10 +221,12 @@ public sealed partial class PlanePilotManager
         && Flag(PrefsKeysPlane.EngineLeftOn)
         && Flag(PrefsKeysPlane.EngineRightOn);
 
+    /// <summary>The verdict is saved as the lever goes up, so a game closed in the four seconds
+    /// still ends on the runway with the police (the cockpit sends them on its next start).</summary>
     public IEnumerator TakeOffFail()
     {
-        yield return Wait.Seconds(TakeOffFailSeconds);
         PlaneScenes.Lose(2);
+        yield return Wait.Seconds(TakeOffFailSeconds);
         movingLever = false;
         HoldInput(false);
         GameController.Instance.FinishMission();

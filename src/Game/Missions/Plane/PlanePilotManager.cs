@@ -117,7 +117,8 @@ public sealed partial class PlanePilotManager : BaseManager
             pilotPhone?.GameObject.SetActive(true);
             PhoneTimePassedEnd();
         }
-        PlaneScenes.PoliceCheck(this);
+        if (Lost && Tools.GetPrefString(PrefsKeys.LostKey, "") == GameController.LostKey(2)) GameController.Instance.FinishMission();
+        else PlaneScenes.PoliceCheck(this);
     }
 
     private static void HideDeadPilot()

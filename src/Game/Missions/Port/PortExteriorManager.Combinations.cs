@@ -107,6 +107,10 @@ public sealed partial class PortExteriorManager
             return;
         }
         LockInput();
+        // He has seen the dot: the verdict is saved now, so a game closed before the police come
+        // opens on the quay with them (the quay is the police scene).
+        Tools.SetPrefString(PrefsKeys.LostKey, "mission.lost.1");
+        Tools.SetPrefBool(PrefsKeys.Lost, true);
         guard?.AnimationState.SetAnimation(0, "laser", false);
         Invoke(nameof(LaserDialog), LaserDialogDelay);
         Invoke(nameof(LoseLaser), LaserLossDelay);

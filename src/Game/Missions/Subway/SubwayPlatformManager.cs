@@ -64,6 +64,12 @@ public sealed partial class SubwayPlatformManager : SubwayBaseManager
         RestoreTrain();
         if (HoldsAny(Subway.SubwayCard, Subway.SubwayCardEmpty)) HideWithSpot(Subway.SubwayCard);
         CheckLost();
+        // The game closed while the body was still falling: the job's word and exit now.
+        if (Succeeded && Flag(PrefsKeysSubway.SuicideDone) && !Tools.ShowingFinishMission())
+        {
+            Say("completion.description");
+            HUD.Instance.ShowFinishMission();
+        }
     }
 
     // ---- the trapdoor ----

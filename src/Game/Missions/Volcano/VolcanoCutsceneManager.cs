@@ -26,6 +26,8 @@ public sealed class VolcanoCutsceneManager : VolcanoBaseManager
         {
             balloon?.GameObject.SetActive(false);
             balloon?.AnimationState.SetEmptyAnimation(0, 0);
+            // The game closed before the ending's nineteen seconds were over: the tune and the exit now.
+            if (Flag(PrefsKeys.Success) && !Tools.ShowingFinishMission()) Success();
             return;
         }
         Set(PrefsKeysVolcano.CutsceneDone);

@@ -63,9 +63,11 @@ public sealed class GenericUIModal : TitledModalWindow<GenericUIModal>
     public void ClickMoreSeasonsLink() => Links.Open(Links.OtherTitleStorePage);
 
     /// <summary>Moves "Panel/Content" to x = -0.25 of the window's width (whole pixels), y kept,
-    /// so that a banner fits at the right.</summary>
+    /// so that a banner fits at the right; without a banner to show (the advert service has not
+    /// started) the content stays in the middle.</summary>
     internal static void MoveContentForBanner(Transform window)
     {
+        if (!AdsManager.Instance.ShowsBanner) return;
         if (window.Find("Panel/Content") is not { } content) return;
         var x = (int)(-0.25f * window.Width);
         content.AnchoredPosition = new Vector2(x, content.AnchoredPosition.Y);

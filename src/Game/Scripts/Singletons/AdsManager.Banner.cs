@@ -17,6 +17,9 @@ public sealed partial class AdsManager
 
     private bool BannerUsable => !Tools.HasRemovedAds() && BannerMade;
 
+    /// <summary>A banner would show: the service has made one and adverts are not removed.</summary>
+    public bool ShowsBanner => BannerUsable;
+
     /// <summary>The banner exists: hiding it always works, also once adverts are removed (a banner
     /// shown before the purchase would otherwise stay on screen for good).</summary>
     private bool BannerMade => bannerId is not null && service is not null;

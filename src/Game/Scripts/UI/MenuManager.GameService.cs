@@ -1,3 +1,4 @@
+using System.Numerics;
 using Sombrel.Engine;
 
 namespace Sombrel.Game;
@@ -45,5 +46,31 @@ public sealed partial class MenuManager
     {
         if (playTxt is not null) playTxt.Content = Tools.GetString(signedIn ? "signout" : "signin");
         btnAchievements?.SetActive(signedIn);
+        CloseColumnHoles();
+    }
+
+    /// <summary>The buttons under the sign-in button, top to bottom.</summary>
+    private static readonly string[] ColumnButtons = ["AchievementsButton", "DiscordButton", "FullStoryButton"];
+
+    /// <summary>Where the column's buttons stand as the scene lays them out, read before any moves.</summary>
+    private Vector2[]? columnSlots;
+
+    /// <summary>Moves the shown buttons of the column up into the places of the hidden ones (the
+    /// achievements while signed out, the chat without a link), so the column has no hole.</summary>
+    private void CloseColumnHoles()
+    {
+        var buttons = new GameObject?[ColumnButtons.Length];
+        for (var i = 0; i < buttons.Length; i++) buttons[i] = Runtime.Objects.FindAny(ColumnButtons[i]);
+        if (columnSlots is null)
+        {
+            columnSlots = new Vector2[buttons.Length];
+            for (var i = 0; i < buttons.Length; i++) columnSlots[i] = buttons[i]?.Transform.AnchoredPosition ?? default;
+        }
+        var slot = 0;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i] is not { ActiveSelf: true } button) continue;
+            button.Transform.AnchoredPosition = columnSlots[slot++];
+        }
     }
 }

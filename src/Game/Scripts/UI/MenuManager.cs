@@ -96,8 +96,7 @@ public sealed partial class MenuManager : Component
         if (!Links.IsSet(Links.ChatGroup) && GameObject.Find("DiscordButton") is { } chat)
         {
             chat.SetActive(false);
-            // The button below takes its place, so the column has no hole.
-            if (GameObject.Find("FullStoryButton") is { } story) story.Transform.AnchoredPosition = chat.Transform.AnchoredPosition;
+            CloseColumnHoles();
         }
         SoundsManager.Instance?.PlayOrResumeMusic(MusicFx.MainMenu);
         SetSignInLabel(false);

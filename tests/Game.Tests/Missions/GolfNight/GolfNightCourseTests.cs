@@ -94,7 +94,7 @@ public sealed class GolfNightCourseTests
     }
 
     [Theory]
-    [InlineData("ChestManInBoat", "tap Chest\nexpect scene GolfNightGodFather\nexpect no flag ChestManInBoat\nwait 1\nexpect no flag Lost\nexpect no flag ChestManInLake", false)]
+    [InlineData("ChestManInBoat", "tap Chest\nexpect scene GolfNightGodFather\nexpect flag ChestManInBoat\nwait 1\nexpect no flag Lost\nexpect no flag ChestManInLake", false)]
     // The padlock put on out here makes the chest sink.
     [InlineData("ChestManInBoat SafeWomanInLake", "use Padlock on Chest\nexpect flag PadlockUsed\nexpect progress PadlockUsed\ntap Chest\nexpect scene GolfNightGodFather\nwait 3\nexpect flag ChestManInLake\nexpect flag Success", true)]
     [InlineData("SafeManInBoat ChestWomanInLake PadlockUsed", "tap Safe\nexpect scene GolfNightGodFather\ntap Back\nexpect scene GolfNightGodFather\nwait 3\nexpect flag SafeManInLake\nexpect flag Success\nexpect shout completion.description\ntap Back\nexpect scene GolfNightLake", true)]
@@ -104,7 +104,7 @@ public sealed class GolfNightCourseTests
         walk.Run(road, "throw");
         walk.Host.Runtime.MakeCurrent();
         Assert.Equal(wins, Tools.GetPrefBool(PrefsKeys.Success, false));
-        if (!wins) walk.Run("wait 2\nexpect flag LostKey mission.lost.1", "floats");
+        if (!wins) walk.Run("wait 2\nexpect flag LostKey mission.lost.1\nexpect no flag ChestManInBoat", "floats");
     }
 
     [Fact]

@@ -7,15 +7,16 @@ public sealed class GolfNightLossTests
     private const string Retry = "wait 5\nexpect shown RedPanel\ntap RedPanel\nwait 4\nexpect scene GolfNightDinoHole\nwait 0.5\nexpect no flag Lost\n";
 
     [Theory]
-    // Both loads in one boat: three seconds of motor, then the police.
+    // Both loads in one boat: the verdict as she sails, three seconds of motor, then the police.
     [InlineData(Scenes.GolfNightLakeside, "Keys Lifter", "ManDead MotorUsed SafeManInBoat ChestWomanInBoat PickedChestFromPirate JackpotDone PadlockUsed",
-        "tap Boat\nwait 2.5\nexpect no flag Lost\nwait 1\nexpect scene GolfNightDinoHole\nexpect shout mission.lost.3\n" + Retry +
+        "tap Boat\nwait 2.5\nexpect flag LostKey mission.lost.3\nexpect scene GolfNightLakeside\nwait 1\nexpect scene GolfNightDinoHole\nexpect shout mission.lost.3\n" + Retry +
         "expect no flag SafeManInBoat\nexpect no flag ChestWomanInBoat\nexpect no flag PadlockUsed\nexpect flag ChestInFloorPirate\nexpect shown DeadBodyMan\nexpect shown DeadBodyWoman\n" +
         "tap Back\nexpect scene GolfNightPirateHole\nwait 0.5\nexpect shown ChestFloor\nexpect hidden Chest\nuse Lifter on ChestFloor\nexpect item LifterChest\nexpect no flag ChestInFloorPirate")]
-    // The chest without its padlock bursts open: flags cleared at once, the loss two seconds later.
+    // The chest without its padlock bursts open: two seconds later the loss, and only then is the
+    // chest off the boat.
     [InlineData(Scenes.GolfNightLake, "Keys Padlock Lifter", "ManDead SafeManInLake ChestWomanInBoat PickedChestFromPirate JackpotDone MotorUsed",
-        "tap Chest\nexpect scene GolfNightGodFather\nwait 1\nexpect no flag ChestWomanInBoat\nexpect no flag ChestWomanInLake\nexpect no flag Lost\nwait 1.5\n" +
-        "expect flag Lost\nexpect flag LostKey mission.lost.1\nexpect no flag Success\nexpect shown ExitMission\ntap ExitMission\nwait 1\nexpect scene GolfNightDinoHole\nexpect shout mission.lost.1\n" + Retry +
+        "tap Chest\nexpect scene GolfNightGodFather\nwait 1\nexpect flag ChestWomanInBoat\nexpect no flag ChestWomanInLake\nexpect no flag Lost\nwait 1.5\n" +
+        "expect flag Lost\nexpect flag LostKey mission.lost.1\nexpect no flag ChestWomanInBoat\nexpect no flag Success\nexpect shown ExitMission\ntap ExitMission\nwait 1\nexpect scene GolfNightDinoHole\nexpect shout mission.lost.1\n" + Retry +
         "expect flag SafeManInLake\nexpect flag ChestInFloorPirate\nexpect hidden DeadBodyMan\nexpect shown DeadBodyWoman")]
     // A bare body over the side of the boat.
     [InlineData(Scenes.GolfNightLake, "Keys DeadBodyMan", "ManDead PickedUpBodyMan MotorUsed",

@@ -40,8 +40,9 @@ public sealed class PlaneRulesTests
             (PrefsKeysPlane.FrontDoorOpen, doorOpen), (PrefsKeysPlane.TailDoorOpen, tailOpen), (PrefsKeysPlane.AltimeterReset, reset),
             (PrefsKeysPlane.EngineLeftOn, left), (PrefsKeysPlane.EngineRightOn, right));
         walk.Run("tap AcceleratorSwitch\nwait 3.5");
-        // Nothing is decided before the four seconds are up.
-        Assert.False(Tools.GetPrefBool(PrefsKeys.Lost, false));
+        // A failed check is saved at once (a quit cannot undo it); the police wait for the four seconds.
+        Assert.Equal(!flies, Tools.GetPrefBool(PrefsKeys.Lost, false));
+        walk.Run("expect scene PlanePilot");
         walk.Run("wait 10");
         if (flies)
         {
