@@ -45,6 +45,7 @@ public sealed class DesktopGame
             return 3;
         }
 
+        NativeHeap.ReturnLargeBlocks();
         StartUpWarmth.Begin(GameAssemblies);
         // The game's own start needs no window: it runs on a second thread while the window opens.
         var starting = GameStartUp.Begin(() => StartGame(script));
