@@ -269,7 +269,8 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
         host.Host.Tap("DeleteButton");
         host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the delete warning");
         host.Host.Tap(Generic + "ButtonPos");
-        Assert.True(MenuController.Instance.IsLoadingShown);
+        // A refusal takes the backend's answer; a link that is down answers at once.
+        Assert.Equal(failure == "refused", MenuController.Instance.IsLoadingShown);
         Assert.NotEqual(Tools.GetString("account_delete_successful"), Notice(host));
         host.Pump(() => !MenuController.Instance.IsLoadingShown, "the answer, or the wait given up");
         Assert.Equal(Tools.GetString("account_delete_failed"), Notice(host));
@@ -277,8 +278,13 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
         Assert.True(Tools.IsEmailLoggedIn());
         Assert.True(Prefs.Exists("QuenmoreUser"));
         Assert.NotNull(host.Host.Find("DeleteButton"));
-        if (failure != "refused") return;
-        vosk.core.id = account;
+        if (failure == "refused") vosk.core.id = account;
+        else
+        {
+            // The delete the player was told failed must not go out once the link is back.
+            backend.StartBackend(server.Port);
+            host.Pump(() => vosk.core.status == Base.Status.open && vosk.core.PeekId == account, "the link back");
+        }
         string? kept = null;
         vosk.Use<RedisKey>(account + ":QuenmoreUser").Get().Then<string>(t => kept = t ?? "none");
         host.Pump(() => kept is not null, "the account's record read back");

@@ -34,11 +34,14 @@ public partial class Persist
 
     /// <summary>Removes the server copy; <paramref name="confirmed"/> gets true once the backend
     /// answers with its count of removed keys, false with no server or on a refusal. A reply that
-    /// never comes never calls it: the caller keeps its own timer.</summary>
-    public virtual void DelFromRedisConfirmed(Action<bool> confirmed)
+    /// never comes never calls it: the caller keeps its own timer. The delete goes out only over an open
+    /// link: left in the link's buffer while it is down, it would go out once the link is back, after
+    /// the caller has been told it failed; a link that is down answers false at once, and a delete
+    /// still waiting for its sign-on once <paramref name="givenUp"/> says so is dropped unsent.</summary>
+    public virtual void DelFromRedisConfirmed(Action<bool> confirmed, Func<bool>? givenUp = null)
     {
         var answer = false;
-        Backend(key => key.Del(), list => answer = list.Count > 0 && list[0] is int or long, () => confirmed(answer), () => confirmed(false));
+        Backend(key => key.Del(), list => answer = list.Count > 0 && list[0] is int or long, () => confirmed(answer), () => confirmed(false), givenUp);
     }
 
     /// <summary>Writes the server copy under the current user id, whatever <see cref="loggedIn"/> says, then ready.</summary>
@@ -63,7 +66,9 @@ public partial class Persist
     partial void DelFromBackend() => DelFromRedis();
 
     /// <param name="noServer">Runs instead of <paramref name="ready"/> when there is no server.</param>
-    private void Backend(Func<RedisKey, RedisKey> command, Action<List<object?>> reply, Action? ready, Action? noServer = null)
+    /// <param name="givenUp">Given for a command whose caller waits on a timer: asked when the command
+    /// would go out; true drops it unsent, and a link that is not open then runs <paramref name="noServer"/>.</param>
+    private void Backend(Func<RedisKey, RedisKey> command, Action<List<object?>> reply, Action? ready, Action? noServer = null, Func<bool>? givenUp = null)
     {
         var vosk = VoskInit.Instance;
         if (!vosk.HasServer)
@@ -74,6 +79,17 @@ public partial class Persist
         }
         vosk.OnSignOnServer(() =>
         {
+            if (givenUp is not null && givenUp())
+            {
+                VoskLog.Info(LogTag.REDIS, Key() + ": the wait for it is over, not sent");
+                return;
+            }
+            if (givenUp is not null && vosk.core.status != Base.Status.open)
+            {
+                VoskLog.Info(LogTag.REDIS, Key() + ": the link is down, not sent");
+                noServer?.Invoke();
+                return;
+            }
             var key = vosk.Use<RedisKey>(vosk.core.PeekId + ":" + Key());
             command(key).Then(list =>
             {

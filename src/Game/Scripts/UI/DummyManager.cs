@@ -264,7 +264,7 @@ public sealed class DummyManager : Component
             menu.HideLoading();
             menu.ShowNotibar(Tools.GetString("account_delete_successful"), 3f);
             Load(Scenes.Dummy);
-        });
+        }, () => answered);
     }
 
     private static void DeleteFailed(string why)

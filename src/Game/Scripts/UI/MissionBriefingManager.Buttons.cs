@@ -145,7 +145,7 @@ public sealed partial class MissionBriefingManager
             Tools.DeletePrefsGlobalKey(PrefsKeys.LastScenePlayedGlobal);
         StopVoiceOver();
         PlayVoiceOver();
-        SetText(missionContent, Tools.GetString(m + "MissionContent"));
+        SetContent(Tools.GetString(m + "MissionContent"), onRules: true);
         UpdateLeftBar();
     }
 

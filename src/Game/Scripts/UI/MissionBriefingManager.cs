@@ -68,10 +68,11 @@ public sealed partial class MissionBriefingManager : Component
         if (Finished)
         {
             var content = Tools.GetString(SuccessKey());
-            if (percentageExtras < 100) content += ReportText(m);
-            SetText(missionContent, content);
+            var report = percentageExtras < 100;
+            if (report) content += ReportText(m);
+            SetContent(content, onRules: !report);
         }
-        else SetText(missionContent, Tools.GetString(m + "MissionContent"));
+        else SetContent(Tools.GetString(m + "MissionContent"), onRules: true);
         SetText(missionDate, Tools.GetString(m + "MissionDate"));
         SoundsManager.Instance?.PlayOrResumeMusic(MusicFx.MainMenu);
         PlayVoiceOver();
@@ -97,6 +98,18 @@ public sealed partial class MissionBriefingManager : Component
     private static void SetText(Text? text, string value)
     {
         if (text is not null) text.Content = value;
+    }
+
+    /// <summary>The dossier's ruled lines are 40 px apart, the text's full size 34.</summary>
+    private const float RuledLineSpacing = 40f / 34f;
+
+    /// <summary>A short text is written on the dossier's rules; a success page with its loose ends
+    /// keeps plain lines, so the long list stays as large as the page allows.</summary>
+    private void SetContent(string value, bool onRules)
+    {
+        if (missionContent is null) return;
+        missionContent.LineSpacing = onRules ? RuledLineSpacing : 1f;
+        missionContent.Content = value;
     }
 
     // ---- left bar ----
