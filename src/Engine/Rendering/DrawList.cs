@@ -195,10 +195,15 @@ internal sealed class DrawList
             }
     }
 
+    /// <summary>How many times every kept entry was painted again (a new renderer, a camera move,
+    /// a painting that outgrew its room).</summary>
+    internal int FullPaints { get; private set; }
+
     /// <summary>Paints every kept entry again and lays all entries out in drawing order: a kept
     /// entry's calls, a live entry's one call that draws it.</summary>
     private void RecordAll()
     {
+        FullPaints++;
         callCount = 0;
         var span = CollectionsMarshal.AsSpan(world);
         for (var i = 0; i < span.Length; i++)
@@ -270,7 +275,12 @@ internal sealed class DrawList
     /// now on (every frame, a failure logged as any drawable's).</summary>
     private bool Record(ref Entry e, int start, int room)
     {
-        recorder.Begin(calls, texts, start, room);
+        // A look's label needs a call of its own while it is painted, until it joins its shape's: the
+        // call after the room is lent and given back, so a repaint that fits once joined stays in place.
+        var lent = start + room < calls.Length ? start + room : -1;
+        var lentCall = lent < 0 ? default : calls[lent];
+        var lentText = lent < 0 ? null : texts[lent];
+        recorder.Begin(calls, texts, start, lent < 0 ? room : room + 1);
         e.Repaint = false;
         e.Layout = Painted.Unknown;
         e.LabelOnShape = false;
@@ -282,19 +292,22 @@ internal sealed class DrawList
             sprite.Paint(new CallRecorder.Into(recorder), cam.WorldToCanvas(e.Transform.WorldRect), 1f, cam.Zoom);
         }
         catch (Exception) { recorder.Unkept = true; }
-        if (recorder.Unkept)
+        if (recorder.Unkept) e.Kept = false;
+        else if (recorder.Count <= (lent < 0 ? room : room + 1))
         {
-            e.Kept = false;
-            return false;
+            NoteLayout(ref e, sprite, recorder.Count);
+            if (e.Layout == Painted.Look && e.Label && recorder.Count >= 2 && LabelOntoShape(start + recorder.Count - 2, camera!.Zoom))
+            {
+                recorder.Count--;
+                e.LabelOnShape = true;
+            }
         }
-        if (recorder.Count > room) return false;
-        NoteLayout(ref e, sprite, recorder.Count);
-        if (e.Layout == Painted.Look && e.Label && recorder.Count >= 2 && LabelOntoShape(start + recorder.Count - 2, camera!.Zoom))
+        if (lent >= 0)
         {
-            recorder.Count--;
-            e.LabelOnShape = true;
+            calls[lent] = lentCall;
+            texts[lent] = lentText;
         }
-        return true;
+        return !recorder.Unkept && recorder.Count <= room;
     }
 
     /// <summary>A look's label (the call after <paramref name="at"/>) joins the shape or outline call

@@ -91,6 +91,55 @@ public sealed class KeptPaintingTests
         Assert.Equal(Frame(host, new CallLog()), log.Calls);
     }
 
+    /// <summary>A change to one kept sprite paints that sprite again in its own room, frame after
+    /// frame (a fade, a recolouring); only a camera move or a painting that outgrows its room paints
+    /// every kept sprite again. Each frame still shows what a fresh frame shows.</summary>
+    [Theory]
+    [InlineData("labelled look faded", 0)]
+    [InlineData("labelled look recoloured", 0)]
+    [InlineData("labelled outlined look faded", 0)]
+    [InlineData("look without a label faded", 0)]
+    [InlineData("labelled look moved", 0)]
+    [InlineData("label taken off and put back", 0)]
+    [InlineData("outline put on a labelled look", 1)]
+    [InlineData("camera moved", 6)]
+    public void AChangedSpritePaintsOnlyItselfAgain(string change, int fullPaints)
+    {
+        var host = HostFactory.Make();
+        var scene = new Scene();
+        var log = new CallLog();
+        Frame(host, log);
+        var solo = scene.Solo.GetComponent<SpriteRenderer>()!;
+        var b = scene.B.GetComponent<SpriteRenderer>()!;
+        var before = host.Runtime.DrawList.FullPaints;
+        var first = Frame(host, log);
+        var last = first;
+        for (var f = 1; f <= 6; f++)
+        {
+            switch (change)
+            {
+                case "labelled look faded": solo.Alpha = 1 - f * 0.1f; break;
+                case "labelled look recoloured": scene.ALook.Color = new Color(0.1f * f, 0.5f, 0.2f, 1); break;
+                case "labelled outlined look faded": b.Alpha = 1 - f * 0.1f; break;
+                case "look without a label faded":
+                    if (f == 1) solo.Look = new Look { Shape = LookShape.Ellipse };
+                    solo.Alpha = 1 - f * 0.1f;
+                    break;
+                case "labelled look moved": scene.A.Transform.LocalPosition = new Vector3(10 + f * 3.5f, f, 2); break;
+                case "label taken off and put back": scene.SoloLook.Label = f % 2 == 1 ? null : "Solo"; break;
+                case "outline put on a labelled look": scene.ALook.Outline = Color.Black; break;
+                case "camera moved": host.Runtime.Camera.Position = new Vector2(f * 2.5f, 0); break;
+            }
+            var now = Frame(host, log);
+            Assert.NotEqual(last, now);
+            last = now;
+            if (change == "outline put on a labelled look") break;
+        }
+
+        Assert.Equal(fullPaints, host.Runtime.DrawList.FullPaints - before);
+        Assert.Equal(Frame(host, new CallLog()), last);
+    }
+
     /// <summary>Every kind of look (each shape, with and without outline and label, faded or
     /// not, turned or not), kept and then moved, at two zooms, draws exactly the calls the look
     /// painter makes for it when asked directly.</summary>

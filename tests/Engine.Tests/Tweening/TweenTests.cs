@@ -313,6 +313,82 @@ public sealed class TweenTests
         Assert.DoesNotContain(host.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
     }
 
+    [Theory]
+    // A linear world move of 100 over 1 s; the change comes in the update of frame 15 (0.5 s),
+    // before that frame's tween step. Read at frame 24 (0.8 s) and at frame 60 (2 s).
+    [InlineData("nothing", 80f, 100f, 1, false)]
+    [InlineData("killed", 100 * 14 / 30f, 100 * 14 / 30f, 0, false)]
+    [InlineData("killed and completed", 100f, 100f, 1, false)]
+    [InlineData("killed and made anew", 100 * 14 / 30f - (50 + 100 * 14 / 30f) * 2 / 3f, -50f, 0, false)]
+    [InlineData("its object destroyed, a new one made after", 50f, 50f, 0, false)]
+    [InlineData("moved under a turned and scaled parent", 80f, 100f, 1, false)]
+    [InlineData("its parent moved", 80f, 100f, 1, false)]
+    [InlineData("eased anew", 64f, 100f, 1, false)]
+    [InlineData("delayed anew", 100 * 14 / 30f, 100f, 1, false)]
+    [InlineData("clock stopped", 50f, 50f, 0, true)]
+    [InlineData("clock stopped, the move on real time", 80f, 100f, 1, false)]
+    public void ARunningMoveTakesChangesMadeInAnUpdate(string change, float xAt24, float finalX, int completions, bool stillActive)
+    {
+        var host = HostFactory.Make();
+        var holder = new GameObject("Holder");
+        var mover = new GameObject("Mover");
+        mover.Transform.SetParent(holder.Transform);
+        var driver = new GameObject("Driver").AddComponent<UpdatePassTests.Stepper>();
+        var done = 0;
+        var move = Tween.Move(mover.Transform, new Vector3(100, 0, 0), 1).SetEase(Ease.Linear).OnComplete(() => done++);
+        GameObject? made = null;
+        host.Step(14);
+        driver.Once = change switch
+        {
+            "killed" => () => move.Kill(),
+            "killed and completed" => () => move.Kill(complete: true),
+            "killed and made anew" => () =>
+            {
+                move.Kill();
+                Tween.MoveX(mover.Transform, -50, 0.5f).SetEase(Ease.Linear);
+            },
+            "its object destroyed, a new one made after" => () =>
+            {
+                GameObject.Destroy(mover);
+                driver.Once = () =>
+                {
+                    made = new GameObject("Made");
+                    made.Transform.LocalPosition = new Vector3(-7, 3, 0);
+                };
+            },
+            "moved under a turned and scaled parent" => () =>
+            {
+                var turned = new GameObject("Turned");
+                turned.Transform.LocalPosition = new Vector3(10, 20, 0);
+                turned.Transform.LocalRotationZ = 90;
+                turned.Transform.LocalScale = new Vector3(2, 0.5f, 1);
+                mover.Transform.SetParent(turned.Transform, keepWorldPosition: true);
+            },
+            "its parent moved" => () => holder.Transform.LocalPosition = new Vector3(5, 30, 0),
+            "eased anew" => () => move.SetEase(Ease.InQuad),
+            "delayed anew" => () => move.SetDelay(1), // waits until 1 s, then plays its whole second from the start value
+            "clock stopped" => () => host.Runtime.Clock.TimeScale = 0,
+            "clock stopped, the move on real time" => () =>
+            {
+                host.Runtime.Clock.TimeScale = 0;
+                move.SetUpdate(realTime: true);
+            },
+            _ => () => { },
+        };
+        host.Step(10);
+        Assert.Equal(xAt24, mover.Transform.Position.X, 3);
+        Assert.Equal(0, mover.Transform.Position.Y, 3);
+        host.Step(36);
+
+        Assert.Equal(finalX, mover.Transform.Position.X, 3);
+        Assert.Equal(0, mover.Transform.Position.Y, 3);
+        Assert.Equal(completions, done);
+        Assert.Equal(stillActive, move.IsActive);
+        if (made is not null) Assert.Equal(new Vector3(-7, 3, 0), made.Transform.Position);
+        Assert.Equal(stillActive ? 1 : 0, host.Runtime.Tweens.Count);
+        Assert.DoesNotContain(host.Runtime.Log.Recent, e => e.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void DescribeNamesWhatRuns()
     {
