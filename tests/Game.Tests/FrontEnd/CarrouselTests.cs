@@ -111,7 +111,7 @@ public class CarrouselTests
 
         front.Answer(positive: true);
         front.Host.Step(2);
-        Assert.Equal("You have 10 coins. This costs 15.", front.Window().body!.Content);
+        Assert.Equal("Your coins: 10. This costs 15.", front.Window().body!.Content);
         Assert.False(front.Window().buttonNeg!.GameObject.ActiveSelf);
         Assert.Equal(10, Tools.GetCoins());
         Assert.False(MissionUtils.IsMissionUnlocked(Missions.Crematorium));

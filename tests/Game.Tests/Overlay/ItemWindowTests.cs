@@ -50,7 +50,7 @@ public sealed class ItemWindowTests
 
         Press(play, item.buttonPos);
         var question = Open<GenericUIModal>(GenericUIModal.ObjectName);
-        Assert.Equal("You have 1 coins. A hint for this item costs 1. Buy it?", question.body!.Content);
+        Assert.Equal("Your coins: 1. A hint for this item costs 1. Buy it?", question.body!.Content);
         Assert.Equal(GridItem.HintQuestionSortingOrder, question.GetComponent<Canvas>()!.SortingOrder);
         Press(play, question.buttonPos);
 
