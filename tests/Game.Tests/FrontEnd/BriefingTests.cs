@@ -59,6 +59,35 @@ public class BriefingTests
         Assert.Equal(Missions.Crematorium, Tools.GetCurrentMission());
     }
 
+    /// <summary>The dossier's rules are 40 px apart at the text's full size of 34.</summary>
+    private const float Ruled = 40f / 34f;
+
+    /// <summary>A short list of loose ends sits on the dossier's rules at full size; a list too long
+    /// for that keeps plain lines, so it is not made smaller still.</summary>
+    [Theory]
+    [InlineData(Missions.Crematorium, 5, true)]
+    [InlineData(Missions.Volcano, 20, false)]
+    public void A_win_page_keeps_its_loose_ends_on_the_rules_while_they_fit_at_full_size(string mission, int left, bool onRules)
+    {
+        var front = Briefing(mission, () =>
+        {
+            Won(mission, 0.1f);
+            foreach (var row in ReportRows.GetRows(mission, killMission: false).Take(left))
+            {
+                var check = row.AnyOf[0];
+                if (check.Kind == ReportRows.CheckKind.Held) ItemsManager.SaveItem(check.Name);
+                else Tools.SetPrefBool(mission, check.Name, check.Kind == ReportRows.CheckKind.Flag);
+            }
+        });
+        front.Host.Step(3);
+        var content = front.Host.Get("MissionContent").GetComponent<Text>()!;
+        Assert.Contains($"\n{left}- ", content.Content);
+        Assert.DoesNotContain($"\n{left + 1}- ", content.Content);
+        Assert.Equal(onRules ? Ruled : 1f, content.LineSpacing);
+        if (onRules) Assert.Equal(content.BestFitMaxSize, content.DrawnSize);
+        else Assert.True(content.DrawnSize < content.BestFitMaxSize);
+    }
+
     [Fact]
     public void A_spotless_win_pins_the_medal_reports_the_chapter_and_leads_on_to_the_next_briefing()
     {

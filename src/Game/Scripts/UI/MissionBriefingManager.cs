@@ -70,7 +70,7 @@ public sealed partial class MissionBriefingManager : Component
             var content = Tools.GetString(SuccessKey());
             var report = percentageExtras < 100;
             if (report) content += ReportText(m);
-            SetContent(content, onRules: !report);
+            SetContent(content, onRules: true, plainIfShrunk: report);
         }
         else SetContent(Tools.GetString(m + "MissionContent"), onRules: true);
         SetText(missionDate, Tools.GetString(m + "MissionDate"));
@@ -81,6 +81,7 @@ public sealed partial class MissionBriefingManager : Component
 
     protected override void Update()
     {
+        KeepRulesOnlyAtFullSize();
         if (HUD.TakeEscape()) ClickBack();
     }
 
@@ -103,13 +104,27 @@ public sealed partial class MissionBriefingManager : Component
     /// <summary>The dossier's ruled lines are 40 px apart, the text's full size 34.</summary>
     private const float RuledLineSpacing = 40f / 34f;
 
-    /// <summary>A short text is written on the dossier's rules; a success page with its loose ends
-    /// keeps plain lines, so the long list stays as large as the page allows.</summary>
-    private void SetContent(string value, bool onRules)
+    /// <summary>The text waits for its first layout to choose between the rules and plain lines.</summary>
+    private bool plainIfShrunk;
+
+    /// <summary>A text is written on the dossier's rules. A success page with its loose ends keeps
+    /// them only while it fits at full size; a list too long for that goes back to plain lines, so
+    /// it stays as large as the page allows.</summary>
+    private void SetContent(string value, bool onRules, bool plainIfShrunk = false)
     {
         if (missionContent is null) return;
         missionContent.LineSpacing = onRules ? RuledLineSpacing : 1f;
         missionContent.Content = value;
+        this.plainIfShrunk = plainIfShrunk;
+    }
+
+    /// <summary>Once the text has been laid out on the rules, a size below full means the list
+    /// did not fit there: it goes to plain lines.</summary>
+    private void KeepRulesOnlyAtFullSize()
+    {
+        if (!plainIfShrunk || missionContent is not { DrawnSize: > 0 } text) return;
+        plainIfShrunk = false;
+        if (text.BestFit && text.DrawnSize < text.BestFitMaxSize) text.LineSpacing = 1f;
     }
 
     // ---- left bar ----
