@@ -160,5 +160,32 @@ public class SettingsTests
         }
     }
 
+    /// <summary>The window hides its full-screen and window-size rows: what stands below them closes
+    /// up to the rows' spacing and the window ends as far under its buttons, while the rows that
+    /// show keep their places, 100 apart from 150 under the window's top.</summary>
+    [Fact]
+    public void The_settings_window_leaves_no_hole_where_its_hidden_rows_were()
+    {
+        var front = InSettings();
+        front.Host.Step(2);
+        Assert.False(front.IsShown("FullscreenRow"));
+        Assert.False(front.IsShown("ResolutionRow"));
+        var window = front.Host.Get("Content").Transform.WorldRect;
+        // From the window's top edge, y down.
+        (float Top, float Bottom) Edges(string name)
+        {
+            var r = front.Host.Get(name).Transform.WorldRect;
+            return (window.Y + window.Height - (r.Y + r.Height), window.Y + window.Height - r.Y);
+        }
+
+        string[] rows = ["LanguageRow", "SliderMusicRow", "SliderSfxRow", "VoicesRow", "DialogsRow"];
+        Assert.Equal([150f, 250f, 350f, 450f, 550f], rows.Select(r => Edges(r).Top));
+        const float spacing = 100;
+        var column = rows.Select(Edges).Append(Edges("BackButton")).Append((Top: window.Height, Bottom: window.Height)).ToList();
+        for (var i = 1; i < column.Count; i++)
+            Assert.True(column[i].Top - column[i - 1].Bottom <= spacing, $"a gap of {column[i].Top - column[i - 1].Bottom} above item {i}");
+        Assert.Equal(Edges("BackButton").Top, Edges("CreditsButton").Top);
+    }
+
     private static ConfigurationModal GameObjectOf(FrontHost front) => front.Host.Get("ConfigurationModal").GetComponent<ConfigurationModal>()!;
 }

@@ -72,9 +72,37 @@ public sealed partial class ConfigurationModal : Component
 
         resolutionContainer?.SetActive(false);
         fullscreenContainer?.SetActive(false);
+        CloseHiddenRowsGap();
         // The desktop game has keys: its controls page is offered.
         controlsButton?.GameObject.SetActive(true);
         if (volumeVoicesContainer is null && backButton is not null) backButton.Transform.AnchoredPosition = new System.Numerics.Vector2(0, 28);
+    }
+
+    /// <summary>Moves what stands below the hidden rows (full screen, window size) up into their
+    /// room and shortens the window from the bottom by as much, so no hole is left where they were;
+    /// the rows that show stay in place. A window whose buttons already overlap those rows keeps
+    /// its layout.</summary>
+    private void CloseHiddenRowsGap()
+    {
+        if (fullscreenContainer?.Transform.Parent is not { } content) return;
+        var hidden = new[] { fullscreenContainer, resolutionContainer }
+            .Where(row => row is { ActiveSelf: false } && row.Transform.Parent == content).Select(row => row!.Transform).ToList();
+        if (hidden.Count == 0) return;
+        // Tops and bottoms from the window's top edge, y down.
+        float Top(Transform t) => content.Height / 2 - (t.LocalPosition.Y + t.Height / 2);
+        float Bottom(Transform t) => Top(t) + t.Height;
+        var roomTop = hidden.Min(Top);
+        var roomBottom = hidden.Max(Bottom);
+        var shown = content.Children.Where(c => c.GameObject.ActiveSelf && !hidden.Contains(c)).ToList();
+        var below = shown.Where(c => Top(c) >= roomBottom).ToList();
+        var above = shown.Where(c => Bottom(c) <= roomTop).ToList();
+        if (below.Count == 0 || above.Count == 0) return;
+        var shift = roomBottom - above.Max(Bottom);
+        foreach (var c in below) c.LocalPosition += new System.Numerics.Vector3(0, shift, 0);
+        // Shortening keeps the top edge: the middle rises by half, and the children are kept in place.
+        content.Height -= shift;
+        content.LocalPosition += new System.Numerics.Vector3(0, shift / 2, 0);
+        foreach (var c in content.Children) c.LocalPosition -= new System.Numerics.Vector3(0, shift / 2, 0);
     }
 
     protected override void Start()
