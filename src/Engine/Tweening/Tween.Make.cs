@@ -17,16 +17,14 @@ public partial class Tween
     private static Tween Make(string kind, float duration, object? target, Action? begin, Action<float> apply) =>
         Tweens.Add(new Tween(kind, duration, target, begin, apply));
 
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
-
-    private static Tween Make(string kind, float duration, Transform target, TweenChannel channel, Vector3 to) =>
-        Tweens.Add(new Tween(kind, duration, target, channel, to));
+    private static Tween Make(string kind, float duration, Transform target, TweenChannel channel, Vector3 to, bool shortestTurn = false) =>
+        Tweens.Add(new Tween(kind, duration, target, channel, to, shortestTurn));
 
     /// <summary>Any float, read once at the start through <paramref name="getter"/> and written every update.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float to, float duration)
     {
         var from = 0f;
-        return Make("To", duration, null, () => from = getter(), e => setter(Lerp(from, to, e)));
+        return Make("To", duration, null, () => from = getter(), e => setter(TweenChannels.Lerp(from, to, e)));
     }
 
     /// <summary>The alpha of an <see cref="IHasAlpha"/> (canvas group, skeleton, text, image) or
@@ -36,8 +34,8 @@ public partial class Tween
         var from = 0f;
         return target switch
         {
-            IHasAlpha a => Make("Fade", duration, target, () => from = a.Alpha, e => a.Alpha = Lerp(from, to, e)),
-            IHasColor c => Make("Fade", duration, target, () => from = c.Color.A, e => c.Color = c.Color.WithAlpha(Lerp(from, to, e))),
+            IHasAlpha a => Make("Fade", duration, target, () => from = a.Alpha, e => a.Alpha = TweenChannels.Lerp(from, to, e)),
+            IHasColor c => Make("Fade", duration, target, () => from = c.Color.A, e => c.Color = c.Color.WithAlpha(TweenChannels.Lerp(from, to, e))),
             null => throw new ArgumentNullException(nameof(target)),
             _ => throw new ArgumentException($"{target.GetType().Name} has no alpha or colour to fade.", nameof(target)),
         };
@@ -83,7 +81,7 @@ public partial class Tween
 
     /// <summary>The local z rotation in degrees, the shorter way round or exactly as far as asked.</summary>
     public static Tween RotateZ(Transform target, float degrees, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Tweens.Add(new Tween("RotateZ", duration, target, TweenChannel.RotateZ, new Vector3(degrees, 0, 0), mode == RotateMode.Shortest));
+        Make("RotateZ", duration, target, TweenChannel.RotateZ, new Vector3(degrees, 0, 0), mode == RotateMode.Shortest);
 
     /// <summary>The local position along a Catmull-Rom curve from where the object is at the start
     /// through <paramref name="points"/> (local coordinates), at an even speed.</summary>
@@ -99,7 +97,7 @@ public partial class Tween
     public static Tween Volume(AudioSource target, float to, float duration)
     {
         var from = 0f;
-        return Make("Volume", duration, target, () => from = target.Volume, e => target.Volume = Lerp(from, to, e));
+        return Make("Volume", duration, target, () => from = target.Volume, e => target.Volume = TweenChannels.Lerp(from, to, e));
     }
 
     /// <summary>A new empty sequence; fill it with Append, Join, AppendInterval and AppendCallback.</summary>

@@ -23,7 +23,7 @@ internal enum TweenChannel : byte
 
 internal static class TweenChannels
 {
-    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+    internal static float Lerp(float a, float b, float t) => a + (b - a) * t;
 
     /// <summary>The value the channel starts from (one-axis channels use x).</summary>
     public static Vector3 Read(TweenChannel channel, Transform t) => channel switch

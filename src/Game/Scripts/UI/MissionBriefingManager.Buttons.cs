@@ -145,7 +145,7 @@ public sealed partial class MissionBriefingManager
             Tools.DeletePrefsGlobalKey(PrefsKeys.LastScenePlayedGlobal);
         StopVoiceOver();
         PlayVoiceOver();
-        SetContent(Tools.GetString(m + "MissionContent"), onRules: true);
+        SetContent(Tools.GetString(m + "MissionContent"));
         UpdateLeftBar();
     }
 

@@ -70,9 +70,9 @@ public sealed partial class MissionBriefingManager : Component
             var content = Tools.GetString(SuccessKey());
             var report = percentageExtras < 100;
             if (report) content += ReportText(m);
-            SetContent(content, onRules: true, plainIfShrunk: report);
+            SetContent(content, plainIfShrunk: report);
         }
-        else SetContent(Tools.GetString(m + "MissionContent"), onRules: true);
+        else SetContent(Tools.GetString(m + "MissionContent"));
         SetText(missionDate, Tools.GetString(m + "MissionDate"));
         SoundsManager.Instance?.PlayOrResumeMusic(MusicFx.MainMenu);
         PlayVoiceOver();
@@ -110,10 +110,10 @@ public sealed partial class MissionBriefingManager : Component
     /// <summary>A text is written on the dossier's rules. A success page with its loose ends keeps
     /// them only while it fits at full size; a list too long for that goes back to plain lines, so
     /// it stays as large as the page allows.</summary>
-    private void SetContent(string value, bool onRules, bool plainIfShrunk = false)
+    private void SetContent(string value, bool plainIfShrunk = false)
     {
         if (missionContent is null) return;
-        missionContent.LineSpacing = onRules ? RuledLineSpacing : 1f;
+        missionContent.LineSpacing = RuledLineSpacing;
         missionContent.Content = value;
         this.plainIfShrunk = plainIfShrunk;
     }
