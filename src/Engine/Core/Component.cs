@@ -50,7 +50,7 @@ public abstract class Component
     /// frame's update loops check (kept up to date by every change of those four).</summary>
     internal bool Live { get; private set; }
 
-    internal void RefreshLive() => Live = started && enabled && !isDestroyed && gameObject is { ActiveInHierarchy: true };
+    internal void RefreshLive() => Live = started && IsActiveAndEnabled;
 
     /// <summary>A disabled component gets no Update and no pointer events.</summary>
     public bool Enabled
