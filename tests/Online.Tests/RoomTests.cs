@@ -58,6 +58,96 @@ public sealed class RoomTests(BackendFixture backend, ITestOutputHelper output) 
         Assert.Single(atA);
     }
 
+    [Fact]
+    public void AMessageToChosenMembersReachesEachOfThemInTheRoomAndNoOneElse()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        var hosts = Enumerable.Range(0, 4).Select(_ => new OnlineHost(server.Port)).ToArray();
+        try
+        {
+            var clients = hosts.Select(h => h.SignedOn()).ToArray();
+            var handles = clients.Select(c => Handle(c.core.PeekId!)).ToArray();
+            var paths = hosts.Select(_ => new List<string>()).ToArray();
+            // The first three are in the lobby; the fourth listens on the lobby's route without
+            // having joined it. All four are in the hall, where the end of the test is marked.
+            for (var i = 0; i < 4; i++)
+            {
+                var got = paths[i];
+                hosts[i].Enter();
+                if (i < 3) clients[i].core.RoomMessage("lobby", (string path, object?[] _) => got.Add(path));
+                else clients[i].core.On("core/room/lobby", (string path, object?[] _) => got.Add(path));
+                clients[i].core.RoomMessage("hall", (string path, object?[] _) => got.Add(path));
+            }
+            var size = -1;
+            hosts[0].Enter();
+            hosts[0].Pump(() =>
+            {
+                if (size == 3) return true;
+                if (size != 0) { size = 0; clients[0].core.RoomSize("lobby", n => size = n); }
+                return false;
+            }, "three clients in the lobby");
+
+            var stamp = Router.MsgStamp();
+            var sender = clients[0].core;
+            sender.RoomSend(["lobby#" + stamp, handles[1]], "to the second, stamped");
+            sender.RoomSend(["lobby", handles[1], handles[2]], "to the second and the third");
+            sender.RoomSend(["lobby", handles[3]], "to the one outside the lobby");
+            sender.RoomSend(["lobby", "not-a-handle"], "to no one");
+            sender.RoomSend("hall", "the end");
+            for (var i = 1; i < 4; i++)
+            {
+                var got = paths[i];
+                hosts[i].Pump(() => got.Contains("core/room/hall"), "the end at client " + i);
+            }
+
+            Assert.Equal(["core/room/lobby#" + stamp, "core/room/lobby", "core/room/hall"], paths[1]);
+            Assert.Equal(["core/room/lobby", "core/room/hall"], paths[2]);
+            Assert.Equal(["core/room/hall"], paths[3]);
+            Assert.Empty(paths[0]);
+        }
+        finally
+        {
+            foreach (var h in hosts) h.Dispose();
+        }
+    }
+
+    [Fact]
+    public void APublicationSentAgainAfterAReconnectionIsProcessedOnceInAHistoryRoom()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        using var hostA = new OnlineHost(server.Port);
+        using var hostB = new OnlineHost(server.Port);
+        var a = hostA.SignedOn();
+        var b = hostB.SignedOn();
+        var ticks = new List<int>();
+        hostB.Enter();
+        var atB = new Router(b, "board#5");
+        atB.OnMessage<int>("tick", (_, n) => ticks.Add(n));
+        atB.RoomJoin();
+        hostA.Enter();
+        var atA = new Router(a, "board#5");
+        atA.RoomJoin();
+        var size = -1;
+        hostA.Pump(() =>
+        {
+            if (size == 2) return true;
+            if (size != 0) { size = 0; a.core.RoomSize("board", n => size = n); }
+            return false;
+        }, "both routers in the room");
+
+        atA.Publish("tick", 1);
+        hostB.Pump(() => ticks.Count == 1, "the publication");
+        // What the room's last stamp does not name is sent again, as after a reconnection.
+        hostA.Enter();
+        atA.Retrans();
+        hostA.Pump(() => server.Routes.Count(r => r == "core/room/board") == 2, "the publication sent again");
+        atA.Publish("tick", 2);
+        hostB.Pump(() => ticks.Contains(2), "the next publication");
+        Assert.Equal([1, 2], ticks);
+    }
+
     /// <summary>The handle of an id: the first 32 hexadecimal digits of its SHA-256.</summary>
     private static string Handle(string id) =>
         Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(id)))[..32];
