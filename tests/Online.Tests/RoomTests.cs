@@ -113,7 +113,7 @@ public sealed class RoomTests(BackendFixture backend, ITestOutputHelper output) 
     }
 
     [Fact]
-    public void APublicationSentAgainAfterAReconnectionIsProcessedOnceInAHistoryRoom()
+    public void InAHistoryRoomWhatIsSentAgainIsProcessedOnceAndOnlyWhatFollowsTheLastStampGoesAgain()
     {
         if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
         var server = backend.StartBackend();
@@ -136,16 +136,30 @@ public sealed class RoomTests(BackendFixture backend, ITestOutputHelper output) 
             if (size != 0) { size = 0; a.core.RoomSize("board", n => size = n); }
             return false;
         }, "both routers in the room");
+        int Sent() => server.Routes.Count(r => r == "core/room/board");
 
         atA.Publish("tick", 1);
         hostB.Pump(() => ticks.Count == 1, "the publication");
-        // What the room's last stamp does not name is sent again, as after a reconnection.
+        // The other member publishes last, so the room's last stamp is none of this member's:
+        // everything it published goes again, as after a reconnection.
+        hostB.Enter();
+        atB.Publish("tick", 10);
+        hostB.Pump(() => Sent() == 2, "the other member's publication");
         hostA.Enter();
         atA.Retrans();
-        hostA.Pump(() => server.Routes.Count(r => r == "core/room/board") == 2, "the publication sent again");
+        hostA.Pump(() => Sent() == 3, "the publication sent again");
         atA.Publish("tick", 2);
         hostB.Pump(() => ticks.Contains(2), "the next publication");
         Assert.Equal([1, 2], ticks);
+
+        // Now the room's last stamp is that of this member's last publication: nothing goes again.
+        hostA.Enter();
+        atA.Retrans();
+        string? last = null;
+        a.core.Stamp("board", s => last = s);
+        hostA.Pump(() => last is not null, "the room's last stamp");
+        Assert.Equal(atA.sent[^1].stamp, last);
+        Assert.Equal(4, Sent());
     }
 
     /// <summary>The handle of an id: the first 32 hexadecimal digits of its SHA-256.</summary>

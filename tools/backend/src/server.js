@@ -112,7 +112,9 @@ async function main() {
       'core/leave': async (route, [room]) => socket.leave('r:' + String(room)),
       'core/ping': async (route, args) => send(route, ...args),
       'core/utc': async (route) => send(route, wire.utcTicks()),
-      'core/stamp': async (route, [room]) => send(route, String(await redis.sendCommand(['INCR', 'sys:stamp:' + String(room)]))),
+      // The stamp of the room's last stamped message ("" when none), so a member sends again
+      // only what it published after it.
+      'core/stamp': async (route, [room]) => send(route, String((await redis.sendCommand(['GET', 'sys:stamp:' + String(room)])) ?? '')),
       'core/hotel': async (route, [room]) => {
         const members = await io.in('r:' + String(room)).fetchSockets();
         send(route, ...[...new Set(members.map((s) => s.data.handle).filter(Boolean))].sort());
@@ -142,6 +144,7 @@ async function main() {
       const room = socket.rooms.has('r:' + named) ? named : named.replace(/^_+/, '');
       if (!session.hid || !room || !socket.rooms.has('r:' + room)) return refuse(route, 'not in the room');
       if ((stamp !== null && !STAMP.test(stamp)) || users.length > MAX_RECIPIENTS) return refuse(route, 'bad room message');
+      if (stamp !== null) await redis.sendCommand(['SET', 'sys:stamp:' + room, stamp]);
       const delivered = 'core/room/' + room + (stamp === null ? '' : '#' + stamp);
       const text = wire.encrypt(config.messageKey, [delivered, args[0] === undefined ? null : args[0], socket.data.handle]);
       if (users.length === 0) return socket.to('r:' + room).emit('message', text);
