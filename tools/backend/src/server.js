@@ -215,7 +215,8 @@ async function main() {
         if (items === null) return log('undecodable message dropped from', wire.maskId(session.hid));
         const route = items[0].split('#')[0];
         if (config.trace) log('trace', socket.id.slice(0, 6), wire.maskRoute(route));
-        const handler = handlers[route];
+        // Only the table's own routes: a route such as "constructor" names no handler.
+        const handler = Object.hasOwn(handlers, route) ? handlers[route] : null;
         return handler ? handler(route, items.slice(1)) : prefixed(route, items.slice(1), items[0]);
       }).catch((e) => log('message failed:', e.message));
     });
