@@ -23,17 +23,8 @@ public sealed class RoomTests(BackendFixture backend, ITestOutputHelper output) 
         a.core.RoomMessage("lobby", items => atA.Add(items));
         hostB.Enter();
         b.core.RoomMessage("lobby", items => atB.Add(items));
-        var size = -1;
-        hostA.Pump(() =>
-        {
-            if (size == 2) return true;
-            if (size != 0)
-            {
-                size = 0;
-                a.core.RoomSize("lobby", n => size = n);
-            }
-            return false;
-        }, "both clients in the room, counted across both processes");
+        // Both clients in the room, counted across both processes.
+        hostA.PumpUntilRoomHolds("lobby", 2);
 
         var members = Array.Empty<string>();
         hostB.Enter();
@@ -79,14 +70,7 @@ public sealed class RoomTests(BackendFixture backend, ITestOutputHelper output) 
                 else clients[i].core.On("core/room/lobby", (string path, object?[] _) => got.Add(path));
                 clients[i].core.RoomMessage("hall", (string path, object?[] _) => got.Add(path));
             }
-            var size = -1;
-            hosts[0].Enter();
-            hosts[0].Pump(() =>
-            {
-                if (size == 3) return true;
-                if (size != 0) { size = 0; clients[0].core.RoomSize("lobby", n => size = n); }
-                return false;
-            }, "three clients in the lobby");
+            hosts[0].PumpUntilRoomHolds("lobby", 3);
 
             var stamp = Router.MsgStamp();
             var sender = clients[0].core;
@@ -129,13 +113,7 @@ public sealed class RoomTests(BackendFixture backend, ITestOutputHelper output) 
         hostA.Enter();
         var atA = new Router(a, "board#5");
         atA.RoomJoin();
-        var size = -1;
-        hostA.Pump(() =>
-        {
-            if (size == 2) return true;
-            if (size != 0) { size = 0; a.core.RoomSize("board", n => size = n); }
-            return false;
-        }, "both routers in the room");
+        hostA.PumpUntilRoomHolds("board", 2);
         int Sent() => server.Routes.Count(r => r == "core/room/board");
 
         atA.Publish("tick", 1);
