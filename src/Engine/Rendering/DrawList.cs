@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Sombrel.Engine.Rendering;
 
@@ -358,7 +360,7 @@ internal sealed class DrawList
     private void Place(ref Entry e, in Placement p)
     {
         if (e.Layout == Painted.Nothing) return;
-        var rect = Camera.WorldToCanvas(Transform.Rect(p.WorldPosition, p.WorldScale, p.Size), cameraAt, cameraZoom);
+        var rect = CanvasRect(in p, cameraAt, cameraZoom);
         var at = e.First;
         if (e.Layout == Painted.Picture)
         {
@@ -376,6 +378,21 @@ internal sealed class DrawList
         }
         if (e.Outline) calls[at++].Rect = rect;
         if (e.Label && !e.LabelOnShape) calls[at].Rect = LookPainter.LabelRect(rect, cameraZoom);
+    }
+
+    /// <summary><c>Camera.WorldToCanvas(Transform.Rect(...))</c> of a place, both axes at once: the
+    /// same operations in the same order on each lane, so the same bits, in half the instructions.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Rect CanvasRect(in Placement p, Vector2 at, float zoom)
+    {
+        var size = Vector128.Abs(p.Size.AsVector128Unsafe() * p.WorldScale.AsVector128Unsafe());
+        var half = size * 0.5f;
+        var centre = p.WorldPosition.AsVector128Unsafe() - half + half;
+        var z = Vector128.Create(zoom);
+        var c = (centre - at.AsVector128Unsafe()) * z;
+        var canvasSize = size * z;
+        var corner = c - canvasSize * 0.5f;
+        return Unsafe.BitCast<Vector128<float>, Rect>(Vector128.Create(corner.GetLower(), canvasSize.GetLower()));
     }
 
     /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>
