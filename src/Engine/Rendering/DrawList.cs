@@ -129,9 +129,19 @@ internal sealed class DrawList
         // transforms' world values are worked out close together), then the paintings.
         var paint = false;
         var items = places!.Items;
-        for (var m = 0; m < marked.Count; m++)
+        var marks = CollectionsMarshal.AsSpan(marked);
+        for (var m = 0; m < marks.Length; m++)
         {
-            var slot = marked[m];
+            // The entries lie wherever their objects sort: ask for the ones a few marks ahead
+            // (and the places and calls of nearer ones) while this one is worked out.
+            if (m + 8 < marks.Length) Memory.Prefetch(ref span[marks[m + 8]]);
+            if (m + 4 < marks.Length)
+            {
+                ref readonly var ahead = ref span[marks[m + 4]];
+                Memory.Prefetch(ref items[ahead.PlaceSlot]);
+                if ((uint)ahead.First < (uint)calls.Length) Memory.Prefetch(ref calls[ahead.First]);
+            }
+            var slot = marks[m];
             ref var first = ref span[slot];
             if (first.Kept)
             {
