@@ -13,4 +13,14 @@ internal static class Memory
     {
         if (Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref value));
     }
+
+    /// <summary>Asks for the first cache line of <paramref name="o"/>'s fields.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Prefetch(object o) => Prefetch(ref Unsafe.As<Fields>(o).First);
+
+    // Any object's fields seen as bytes (only ever used to take the address of the first).
+    private sealed class Fields
+    {
+        public byte First;
+    }
 }
