@@ -14,6 +14,14 @@ internal static class Memory
         if (Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref value));
     }
 
+    /// <summary>Asks for element <paramref name="index"/> of <paramref name="items"/>; an index
+    /// outside them asks for nothing.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Prefetch<T>(ReadOnlySpan<T> items, int index)
+    {
+        if ((uint)index < (uint)items.Length) Prefetch(ref Unsafe.AsRef(in items[index]));
+    }
+
     /// <summary>Asks for the first cache line of <paramref name="o"/>'s fields.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Prefetch(object o) => Prefetch(ref Unsafe.As<Fields>(o).First);

@@ -134,12 +134,12 @@ internal sealed class DrawList
         {
             // The entries lie wherever their objects sort: ask for the ones a few marks ahead
             // (and the places and calls of nearer ones) while this one is worked out.
-            if (m + 8 < marks.Length) Memory.Prefetch(ref span[marks[m + 8]]);
-            if (m + 4 < marks.Length)
+            if (m + 8 < marks.Length) Memory.Prefetch<Entry>(span, marks[m + 8]);
+            if (m + 4 < marks.Length && (uint)marks[m + 4] < (uint)span.Length)
             {
                 ref readonly var ahead = ref span[marks[m + 4]];
-                Memory.Prefetch(ref items[ahead.PlaceSlot]);
-                if ((uint)ahead.First < (uint)calls.Length) Memory.Prefetch(ref calls[ahead.First]);
+                Memory.Prefetch<Placement>(items, ahead.PlaceSlot);
+                Memory.Prefetch<DrawCall>(calls, ahead.First);
             }
             var slot = marks[m];
             ref var first = ref span[slot];

@@ -187,7 +187,7 @@ public sealed class TweenSystem
             // The targets lie over the heap and their places over the store: ask for those of
             // the tweens a few slots ahead while this one is stepped.
             if (k + 8 < n && all[k + 8].Target is { } later) Memory.Prefetch(later);
-            if (k + 4 < n && all[k + 4].Target is not null) Memory.Prefetch(ref places[all[k + 4].PlaceSlot]);
+            if (k + 4 < n && all[k + 4].Target is not null) Memory.Prefetch<Placement>(places, all[k + 4].PlaceSlot);
             ref var s = ref all[k];
             if (s.Target is { } target)
             {
