@@ -21,14 +21,4 @@ internal static class Memory
     {
         if ((uint)index < (uint)items.Length) Prefetch(ref Unsafe.AsRef(in items[index]));
     }
-
-    /// <summary>Asks for the first cache line of <paramref name="o"/>'s fields.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void Prefetch(object o) => Prefetch(ref Unsafe.As<Fields>(o).First);
-
-    // Any object's fields seen as bytes (only ever used to take the address of the first).
-    private sealed class Fields
-    {
-        public byte First;
-    }
 }

@@ -31,8 +31,6 @@ public sealed class TweenSystem
         public Ease Ease;
         public TweenChannel Channel;
         public bool RealTime;
-        // Its target's slot in the runtime's places (the same while the target lives).
-        public int PlaceSlot;
     }
 
     private readonly Runtime runtime;
@@ -93,7 +91,6 @@ public sealed class TweenSystem
     {
         var t = s.Tween;
         s.Target = t.FastTarget;
-        s.PlaceSlot = s.Target.PlaceSlot;
         s.Elapsed = t.Elapsed;
         s.Delay = t.Delay;
         s.Length = t.Duration;
@@ -180,14 +177,9 @@ public sealed class TweenSystem
         var ended = false;
         var all = slots;
         var n = count;
-        var places = runtime.Placements.Items;
         for (var k = i; k < n; k++)
         {
             i = k;
-            // The targets lie over the heap and their places over the store: ask for those of
-            // the tweens a few slots ahead while this one is stepped.
-            if (k + 8 < n && all[k + 8].Target is { } later) Memory.Prefetch(later);
-            if (k + 4 < n && all[k + 4].Target is not null) Memory.Prefetch<Placement>(places, all[k + 4].PlaceSlot);
             ref var s = ref all[k];
             if (s.Target is { } target)
             {
