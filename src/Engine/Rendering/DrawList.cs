@@ -395,11 +395,11 @@ internal sealed class DrawList
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Rect CanvasRect(in Placement p, Vector2 at, float zoom)
     {
-        var size = Vector128.Abs(p.Size.AsVector128Unsafe() * p.WorldScale.AsVector128Unsafe());
+        var size = Vector128.Abs(p.Size.AsVector128() * p.WorldScale.AsVector128());
         var half = size * 0.5f;
-        var centre = p.WorldPosition.AsVector128Unsafe() - half + half;
+        var centre = p.WorldPosition.AsVector128() - half + half;
         var z = Vector128.Create(zoom);
-        var c = (centre - at.AsVector128Unsafe()) * z;
+        var c = (centre - at.AsVector128()) * z;
         var canvasSize = size * z;
         var corner = c - canvasSize * 0.5f;
         return Unsafe.BitCast<Vector128<float>, Rect>(Vector128.Create(corner.GetLower(), canvasSize.GetLower()));
