@@ -91,7 +91,11 @@ public sealed partial class GameController
     /// <summary>The purchase window for one level: a coin, or a rewarded advert without coins.</summary>
     public void ShowHintsModal()
     {
+        // One question at a time: a second H while it is up would stack a second one, and paying
+        // both would spend two coins on one level.
+        if (GameObject.Alive(hintQuestion)) return;
         var window = GameObject.Instantiate(GenericUIModal.Template);
+        hintQuestion = window;
         var modal = window?.GetComponent<GenericUIModal>() ?? window?.GetComponentInChildren<GenericUIModal>(includeInactive: true);
         if (modal is null)
         {
@@ -126,7 +130,7 @@ public sealed partial class GameController
         if (success)
         {
             if (moreAds) IncrementAdsDepth();
-            ShowPager(Tools.GetPrefInt(PrefsKeys.HintDepth, 1));
+            ShowBoughtLevel();
         }
         else ShowResultModal(Tools.GetString("PurchaseFailedTitle"), Tools.GetString("PurchaseFailedBody"));
         moreAds = false;
@@ -149,7 +153,7 @@ public sealed partial class GameController
     /// <summary>The pager's more-hints button: the next level is bought like the first.</summary>
     public void ShowMoreAdsPager()
     {
-        if (GameObject.Find(Pager.ObjectName) is { } left) GameObject.DestroyImmediate(left);
+        RemoveOpenPagers();
         if (Tools.IsFullVersion())
         {
             IncrementAdsDepth();
@@ -189,11 +193,28 @@ public sealed partial class GameController
 
     // ---- payment ----
 
+    /// <summary>The hint purchase question while it is up.</summary>
+    private GameObject? hintQuestion;
+
     private void PayHintWithCoin()
     {
         Tools.UpdateCoins(-HintPrice);
         if (moreAds) IncrementAdsDepth();
+        ShowBoughtLevel();
+    }
+
+    /// <summary>A paid level always opens: a pager still up (an item hint) goes first, so that the
+    /// request does not merely shut it and leave the level unshown and unpaid-for next time.</summary>
+    private void ShowBoughtLevel()
+    {
+        RemoveOpenPagers();
         ShowPager(Tools.GetPrefInt(PrefsKeys.HintDepth, 1));
+    }
+
+    /// <summary>Removes every pager window at once (item hints may have left more than one).</summary>
+    private static void RemoveOpenPagers()
+    {
+        while (GameObject.Find(Pager.ObjectName) is { } left) GameObject.DestroyImmediate(left);
     }
 
     private void WatchRewardedForHint() => WatchRewarded(ProcessRewarded);
