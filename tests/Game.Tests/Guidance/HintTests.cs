@@ -313,6 +313,36 @@ public class HintTests
         Assert.NotNull(g.Pager);
     }
 
+    /// <summary>H pressed behind the pause window, its settings or their controls list asks for
+    /// nothing: no purchase question waits hidden under them to pop up once they close.</summary>
+    [Theory]
+    [InlineData("PauseModal")]
+    [InlineData("ConfigurationModal")]
+    [InlineData("ControlsUIModal")]
+    public void H_behind_the_pause_settings_or_controls_window_asks_nothing(string window)
+    {
+        var g = YardAs(DamRiver, Missions.Dam);
+        g.Host.PressKey(Key.Escape);
+        g.Host.Step(3);
+        if (window != "PauseModal")
+        {
+            g.Host.Tap("Options");
+            g.Host.Step(3);
+        }
+        if (window == "ControlsUIModal")
+        {
+            g.Host.Tap("ControlsButton");
+            g.Host.Step(3);
+        }
+        Assert.NotNull(GameObject.Find(window));
+
+        g.Host.PressKey(Key.H);
+        g.Host.Step(3);
+        Assert.Null(g.Modal);
+        Assert.Null(g.Pager);
+        Assert.Equal(10, Tools.GetCoins());
+    }
+
     [Fact]
     public void A_new_hint_plays_the_phone_icon_effect_on_the_next_frame()
     {

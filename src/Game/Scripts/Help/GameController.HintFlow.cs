@@ -30,6 +30,9 @@ public sealed partial class GameController
     /// <summary>The hint entry: the H key and the overlay's hint button.</summary>
     public void ShowAdsModal(bool clicked)
     {
+        // Behind the pause, settings or controls window the entry opens nothing: neither the pager
+        // nor a purchase question that would wait hidden under them.
+        if (BlockingWindowUp()) return;
         var mission = Tools.GetCurrentMission();
         var depth = Tools.GetPrefInt(PrefsKeys.HintDepth, 1);
         // Where the pager has no hint to offer (nothing left, or a won job tidied up), it is shown
@@ -47,8 +50,7 @@ public sealed partial class GameController
     /// <summary>Opens the pager with levels 1 to <paramref name="depth"/>, or closes an open one.</summary>
     public void ShowPager(int depth)
     {
-        foreach (var name in BlockingWindows)
-            if (GameObject.Find(name) is not null) return;
+        if (BlockingWindowUp()) return;
         if (GameObject.Find("ShopModal") is { } shop) CloseShop(shop);
         if (Pager.FindOpen() is { } open)
         {
@@ -252,6 +254,13 @@ public sealed partial class GameController
     /// while the tidying up is not done and a step is open.</summary>
     private static bool HintsOffered(string mission, string? key) =>
         !Tools.GetPrefBool(PrefsKeys.Success, false) || (Tools.GetMissionExtrasPercentage(mission) < 100 && key is not null);
+
+    private static bool BlockingWindowUp()
+    {
+        foreach (var name in BlockingWindows)
+            if (GameObject.Find(name) is not null) return true;
+        return false;
+    }
 
     private static string? OpenHint(string mission)
     {
