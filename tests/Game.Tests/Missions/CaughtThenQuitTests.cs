@@ -10,6 +10,13 @@ namespace Sombrel.Game.Tests.MissionQuits;
 /// </summary>
 public sealed class CaughtThenQuitTests
 {
+    /// <summary>The police have come and gone: the red panel offers the retry, and it is taken.</summary>
+    private const string Retry = """
+        wait 8
+        expect shown ContinuePanel
+        tap RedPanel
+        """;
+
     public static TheoryData<string, string, string, string, string, string, string> Roads => new()
     {
         // The guard strangled on the road: he lies there until the next tap ends the mission.
@@ -17,11 +24,9 @@ public sealed class CaughtThenQuitTests
             use Wire on Guard
             wait 1
             expect flag LostKey mission.lost.3
-            """, """
+            """, $$"""
             expect scene DamRoad
-            wait 8
-            expect shown ContinuePanel
-            tap RedPanel
+            {{Retry}}
             expect scene DamRiver
             expect no flag Lost
             """ },
@@ -30,11 +35,9 @@ public sealed class CaughtThenQuitTests
             use DeadBody on Lake
             wait 1
             expect flag LostKey mission.lost.5
-            """, """
+            """, $$"""
             expect scene DamRoad
-            wait 8
-            expect shown ContinuePanel
-            tap RedPanel
+            {{Retry}}
             expect scene DamRiver
             """ },
         // The pilot strangled in his seat.
@@ -42,11 +45,9 @@ public sealed class CaughtThenQuitTests
             use Sling on Pilot
             wait 1
             expect flag LostKey mission.lost.5
-            """, """
+            """, $$"""
             expect scene PlanePilot
-            wait 8
-            expect shown ContinuePanel
-            tap RedPanel
+            {{Retry}}
             expect scene PlanePilot
             expect item Sling
             expect no flag PilotKilled
@@ -56,11 +57,9 @@ public sealed class CaughtThenQuitTests
             use Sling on Pilot
             wait 1
             expect flag LostKey mission.lost.5
-            """, """
+            """, $$"""
             expect scene PlanePilot
-            wait 8
-            expect shown ContinuePanel
-            tap RedPanel
+            {{Retry}}
             expect scene PlanePilot
             expect no flag Lost
             """ },
