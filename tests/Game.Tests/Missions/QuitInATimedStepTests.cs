@@ -61,6 +61,55 @@ public sealed class QuitInATimedStepTests
             wait 6
             expect shown RedPanel
             """ },
+        // The bagged body dropped into the empty barrel, still falling: the barrel's standing
+        // verdict and its exit are there on return, as when it has landed.
+        { Missions.Vineyard, "the body dropped into a barrel", Scenes.VineyardBarrels, "DeadBodySilo", "Barrel1Empty NewWineBarrel1=false NewWineBarrel1Emptied BarrelDoorOpen1", """
+            use DeadBodySilo on Barrel1
+            wait 0.2
+            expect no flag Lost
+            """, """
+            expect scene VineyardBarrels
+            expect flag LostKey mission.lost.5
+            expect shown ExitMission
+            tap Back
+            expect scene VineyardShed
+            tap Back
+            expect scene VineyardHouseExterior
+            expect shown RedPanel
+            """ },
+        // The exterminator answered and is still talking: he has been called, and on return that
+        // step is on the job's list, as his goodbye would have put it.
+        { Missions.Golf, "the exterminator on the line", Scenes.GolfPhone, "", "CoinUsed", """
+            tap TubeOn
+            wait 1.5
+            tap Key3
+            tap Key3
+            tap Key5
+            tap Key5
+            tap Key8
+            tap Key9
+            tap Key7
+            wait 8
+            expect flag ExterminatorCalled
+            expect no progress ExterminatorCalled
+            """, """
+            expect scene GolfPhone
+            expect progress ExterminatorCalled
+            """ },
+        // The waitress still talking over the voucher: on return the voucher is still there to buy
+        // the chocolate with, instead of both being gone.
+        { Missions.Golf, "buying the chocolate", Scenes.GolfDiner, "Voucher", "", """
+            use Voucher on Waitress
+            wait 1
+            expect no item Chocolate
+            """, """
+            expect scene GolfDiner
+            expect item Voucher
+            use Voucher on Waitress
+            wait 20
+            expect item Chocolate
+            expect no item Voucher
+            """ },
         // The balloon drifting off, the ending's tune and exit not yet there: they come on return.
         { Missions.Volcano, "the ending", Scenes.VolcanoCutscene, "", "", """
             wait 5
