@@ -29,6 +29,20 @@ public sealed class QuitInATimedStepTests
             expect shown Technician
             expect no flag Lost
             """ },
+        // The body thrown to the lions, the dinner still on: the won job's exit is there on return.
+        { Missions.Zoo, "the lions' dinner", Scenes.ZooLions, "DeadBody", "IsNight TriggeredNight SyringeUsed MeatLeft SeeingMeatEatingLion", """
+            use DeadBody on Meat
+            wait 1
+            expect flag Success
+            expect hidden ExitMission
+            """, """
+            expect scene ZooLions
+            expect shown ExitMission
+            expect hidden DeadBody
+            tap ExitMission
+            expect scene MissionBriefing
+            expect global MissionFinishedZoo
+            """ },
         // The chest without its padlock thrown over, its body floating, the loss not yet given:
         // on return the chest goes over again and the loss comes, instead of chest and body vanishing.
         { Missions.GolfNight, "the floating chest", Scenes.GolfNightGodFather, "Keys Padlock Lifter", "ManDead SafeManInLake ChestWomanInBoat PickedChestFromPirate JackpotDone MotorUsed", """
