@@ -64,6 +64,19 @@ public sealed class QuitInATimedStepTests
             expect scene GolfNightDinoHole
             expect flag LostKey mission.lost.3
             """ },
+        // Walked out of the office with the alarm armed, the alarm still ringing: it rings again on
+        // return and the police come, instead of a fresh minute under a loss already written.
+        { Missions.GolfNight, "the office alarm ringing", Scenes.GolfNightOffice, "Keys", "ManDead OfficeDoorOpen", """
+            tap Back
+            expect flag LostKey mission.lost.2
+            wait 1
+            expect scene GolfNightOffice
+            """, """
+            expect scene GolfNightOffice
+            wait 4
+            expect scene GolfNightDinoHole
+            expect shout mission.lost.2
+            """ },
         // The guard has seen the laser dot and is still talking: the police are on the quay on return.
         { Missions.Port, "the laser on the guard", Scenes.PortExterior, "Laser", "", """
             use Laser on Guard
