@@ -29,6 +29,20 @@ public sealed class QuitInATimedStepTests
             expect shown Technician
             expect no flag Lost
             """ },
+        // The body thrown to the lions, the dinner still on: the won job's exit is there on return.
+        { Missions.Zoo, "the lions' dinner", Scenes.ZooLions, "DeadBody", "IsNight TriggeredNight SyringeUsed MeatLeft SeeingMeatEatingLion", """
+            use DeadBody on Meat
+            wait 1
+            expect flag Success
+            expect hidden ExitMission
+            """, """
+            expect scene ZooLions
+            expect shown ExitMission
+            expect hidden DeadBody
+            tap ExitMission
+            expect scene MissionBriefing
+            expect global MissionFinishedZoo
+            """ },
         // The chest without its padlock thrown over, its body floating, the loss not yet given:
         // on return the chest goes over again and the loss comes, instead of chest and body vanishing.
         { Missions.GolfNight, "the floating chest", Scenes.GolfNightGodFather, "Keys Padlock Lifter", "ManDead SafeManInLake ChestWomanInBoat PickedChestFromPirate JackpotDone MotorUsed", """
@@ -49,6 +63,19 @@ public sealed class QuitInATimedStepTests
             """, """
             expect scene GolfNightDinoHole
             expect flag LostKey mission.lost.3
+            """ },
+        // Walked out of the office with the alarm armed, the alarm still ringing: it rings again on
+        // return and the police come, instead of a fresh minute under a loss already written.
+        { Missions.GolfNight, "the office alarm ringing", Scenes.GolfNightOffice, "Keys", "ManDead OfficeDoorOpen", """
+            tap Back
+            expect flag LostKey mission.lost.2
+            wait 1
+            expect scene GolfNightOffice
+            """, """
+            expect scene GolfNightOffice
+            wait 4
+            expect scene GolfNightDinoHole
+            expect shout mission.lost.2
             """ },
         // The guard has seen the laser dot and is still talking: the police are on the quay on return.
         { Missions.Port, "the laser on the guard", Scenes.PortExterior, "Laser", "", """
