@@ -61,6 +61,21 @@ public sealed class QuitInATimedStepTests
             wait 6
             expect shown RedPanel
             """ },
+        // The balloon flying off towards the volcano, the ending not yet reached: the flight goes
+        // on on return (a tap on the way back is ignored), so the ending and its exit still come.
+        { Missions.Volcano, "the flight", Scenes.VolcanoClearingSky, "", "TrashContainerUsed GasBottleUsed FabricInflated EngineUsed MillPropellerUsed DrumFueledUsed DeadBodyUsed", """
+            tap HotAirBalloon
+            wait 2
+            expect flag Success
+            expect scene VolcanoClearingSky
+            """, """
+            expect scene VolcanoClearingSky
+            tap Back
+            wait 7
+            expect scene VolcanoCutscene
+            wait 20
+            expect shown ExitMission
+            """ },
         // The balloon drifting off, the ending's tune and exit not yet there: they come on return.
         { Missions.Volcano, "the ending", Scenes.VolcanoCutscene, "", "", """
             wait 5
@@ -83,6 +98,20 @@ public sealed class QuitInATimedStepTests
             """, """
             expect scene SubwayPlatform
             expect shown ExitMission
+            """ },
+        // The second screw still turning out of the trapdoor: the trapdoor is free on return.
+        { Missions.Subway, "the last screw", Scenes.SubwayPlatformMetal, "Screwdriver", "Screw1Filed Screw2Filed Screw1Unscrewed", """
+            use Screwdriver on Screw2Filed
+            wait 0.5
+            expect scene SubwayPlatformMetal
+            """, """
+            expect scene SubwayPlatformMetal
+            tap Back
+            wait 1
+            expect scene SubwayPlatform
+            tap MetalBox
+            wait 1
+            expect flag MetalPlatformOpen
             """ },
         // The lever pushed with the checklist short (front door open): the plane burns on the
         // runway on return, as it would four seconds after the lever.
