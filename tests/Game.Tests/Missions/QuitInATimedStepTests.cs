@@ -99,6 +99,20 @@ public sealed class QuitInATimedStepTests
             expect scene SubwayPlatform
             expect shown ExitMission
             """ },
+        // The newsagent still talking over the money, the balls not yet handed over: the card
+        // pays only once, so the money is still there on return and buys the balls.
+        { Missions.Subway, "paying the newsagent", Scenes.SubwayKiosk, "Money SubwayCardEmpty", "CardEmpty", """
+            use Money on Newsagent
+            wait 2
+            expect no item ExplosiveBalls
+            """, """
+            expect scene SubwayKiosk
+            expect item Money
+            use Money on Newsagent
+            wait 8
+            expect item ExplosiveBalls
+            expect no item Money
+            """ },
         // The second screw still turning out of the trapdoor: the trapdoor is free on return.
         { Missions.Subway, "the last screw", Scenes.SubwayPlatformMetal, "Screwdriver", "Screw1Filed Screw2Filed Screw1Unscrewed", """
             use Screwdriver on Screw2Filed
