@@ -61,6 +61,18 @@ public sealed class QuitInATimedStepTests
             wait 6
             expect shown RedPanel
             """ },
+        // The van's owner walking up while the hose hangs in his open tank, not yet at the van:
+        // he has seen it, and the police come on return.
+        { Missions.Volcano, "the owner sees the hose", Scenes.VolcanoCampingKitchen, "", "OldManOpenVan OldManInVan HoseUsed FuelCapOpen MotorhomeExteriorLoadedOnce", """
+            tap ToVan
+            wait 0.7
+            expect scene VolcanoMotorhomeExterior
+            expect shown Man1
+            """, """
+            wait 3
+            expect scene VolcanoRoutePolice
+            expect flag LostKey mission.lost.2
+            """ },
         // The balloon flying off towards the volcano, the ending not yet reached: the flight goes
         // on on return (a tap on the way back is ignored), so the ending and its exit still come.
         { Missions.Volcano, "the flight", Scenes.VolcanoClearingSky, "", "TrashContainerUsed GasBottleUsed FabricInflated EngineUsed MillPropellerUsed DrumFueledUsed DeadBodyUsed", """
