@@ -98,6 +98,8 @@ public sealed class KeyValueTests(BackendFixture backend, ITestOutputHelper outp
             ("an address the pattern refuses", got => RedisUtils.RPush(RedisKeys.UsersEmailPending, Entry("x@example.c", aId), got)),
             ("another id out of the confirmed set", got => RedisUtils.ZRem(RedisKeys.UsersEmailConfirmed, b.core.PeekId!, got)),
             ("any other key", got => a.Use<RedisKey>("WeeklyRanking").ZRevRange(0, 9, true).Then(l => got(l[0]))),
+            ("a route named like a member every object has", got => a.core.OnceSend("constructor", l => got(l[0]))),
+            ("a route named like the objects' prototype", got => a.core.OnceSend("__proto__", l => got(l[0]))),
         };
         foreach (var (what, run) in cases)
         {

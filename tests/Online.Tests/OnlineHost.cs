@@ -84,6 +84,23 @@ public sealed class OnlineHost : IDisposable
         while (Time < until) Step();
     }
 
+    /// <summary>Runs until the backend counts <paramref name="members"/> clients in the room (asking again after each answer).</summary>
+    public void PumpUntilRoomHolds(string room, int members)
+    {
+        var vosk = Vosk;
+        var size = -1;
+        Pump(() =>
+        {
+            if (size == members) return true;
+            if (size != 0)
+            {
+                size = 0;
+                vosk.core.RoomSize(room, n => size = n);
+            }
+            return false;
+        }, $"{members} clients in the room {room}");
+    }
+
     /// <summary>Runs until the client is signed on.</summary>
     public VoskInit SignedOn()
     {

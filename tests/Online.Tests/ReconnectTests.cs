@@ -62,6 +62,61 @@ public sealed class ReconnectTests(BackendFixture backend, ITestOutputHelper out
     }
 
     [Fact]
+    public void ASignOnWhoseAnswerWasLostWithTheLinkIsSentAgainWhenTheLinkComesBack()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        var port = server.Port;
+        // The backend takes the handshake but cannot answer it: its store stands still.
+        backend.PauseRedis();
+        BackendProcess? restarted = null;
+        try
+        {
+            using var host = new OnlineHost(port);
+            var vosk = host.Vosk;
+            host.Pump(() => server.Routes.Contains("sign/handid"), "the handshake at the backend");
+            server.Kill();
+            backend.ResumeRedis();
+            restarted = backend.StartBackend(port);
+            host.Pump(() => vosk.signed, "signed on once the link is back", realSeconds: 30);
+
+            // The id the client keeps is the one the backend bound: its own record is its to use.
+            var id = vosk.core.PeekId!;
+            object? read = null;
+            vosk.Use<RedisKey>(id + ":QuenmoreUser").Set("kept").Exec();
+            vosk.Use<RedisKey>(id + ":QuenmoreUser").Get().Then(items => read = items[0] ?? "refused");
+            host.Pump(() => read is not null, "the record read back");
+            Assert.Equal("kept", read);
+            Assert.Equal(id, VoskInit.GetHID(vosk.index));
+        }
+        finally
+        {
+            backend.ResumeRedis();
+            restarted?.Kill();
+        }
+    }
+
+    [Fact]
+    public void ASignOnQueuedWhileTheBackendIsDownLeavesOnceWhenItComesUp()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var gone = backend.StartBackend();
+        var port = gone.Port;
+        gone.Kill();
+        using var host = new OnlineHost(port);
+        var vosk = host.Vosk;
+        host.Pump(() => vosk.core.w!.Attempts >= 3, "a few attempts in vain");
+        var server = backend.StartBackend(port);
+        host.Pump(() => vosk.signed, "signed on");
+        host.Enter();
+        string? stamp = null;
+        vosk.core.Stamp("after", s => stamp = s);
+        host.Pump(() => stamp is not null, "a later request answered");
+        Assert.Equal(1, server.Routes.Count(r => r == "sign/handid"));
+        server.Kill();
+    }
+
+    [Fact]
     public void ACloseAskedWhileConnectingClosesTheLinkAsSoonAsItOpens()
     {
         if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }

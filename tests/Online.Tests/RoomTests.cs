@@ -23,17 +23,8 @@ public sealed class RoomTests(BackendFixture backend, ITestOutputHelper output) 
         a.core.RoomMessage("lobby", items => atA.Add(items));
         hostB.Enter();
         b.core.RoomMessage("lobby", items => atB.Add(items));
-        var size = -1;
-        hostA.Pump(() =>
-        {
-            if (size == 2) return true;
-            if (size != 0)
-            {
-                size = 0;
-                a.core.RoomSize("lobby", n => size = n);
-            }
-            return false;
-        }, "both clients in the room, counted across both processes");
+        // Both clients in the room, counted across both processes.
+        hostA.PumpUntilRoomHolds("lobby", 2);
 
         var members = Array.Empty<string>();
         hostB.Enter();
@@ -56,6 +47,97 @@ public sealed class RoomTests(BackendFixture backend, ITestOutputHelper output) 
         Assert.Equal([7, Handle(b.core.PeekId!)], atA[0]);
         hostA.Run(0.3);
         Assert.Single(atA);
+    }
+
+    [Fact]
+    public void AMessageToChosenMembersReachesEachOfThemInTheRoomAndNoOneElse()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        var hosts = Enumerable.Range(0, 4).Select(_ => new OnlineHost(server.Port)).ToArray();
+        try
+        {
+            var clients = hosts.Select(h => h.SignedOn()).ToArray();
+            var handles = clients.Select(c => Handle(c.core.PeekId!)).ToArray();
+            var paths = hosts.Select(_ => new List<string>()).ToArray();
+            // The first three are in the lobby; the fourth listens on the lobby's route without
+            // having joined it. All four are in the hall, where the end of the test is marked.
+            for (var i = 0; i < 4; i++)
+            {
+                var got = paths[i];
+                hosts[i].Enter();
+                if (i < 3) clients[i].core.RoomMessage("lobby", (string path, object?[] _) => got.Add(path));
+                else clients[i].core.On("core/room/lobby", (string path, object?[] _) => got.Add(path));
+                clients[i].core.RoomMessage("hall", (string path, object?[] _) => got.Add(path));
+            }
+            hosts[0].PumpUntilRoomHolds("lobby", 3);
+
+            var stamp = Router.MsgStamp();
+            var sender = clients[0].core;
+            sender.RoomSend(["lobby#" + stamp, handles[1]], "to the second, stamped");
+            sender.RoomSend(["lobby", handles[1], handles[2]], "to the second and the third");
+            sender.RoomSend(["lobby", handles[3]], "to the one outside the lobby");
+            sender.RoomSend(["lobby", "not-a-handle"], "to no one");
+            sender.RoomSend("hall", "the end");
+            for (var i = 1; i < 4; i++)
+            {
+                var got = paths[i];
+                hosts[i].Pump(() => got.Contains("core/room/hall"), "the end at client " + i);
+            }
+
+            Assert.Equal(["core/room/lobby#" + stamp, "core/room/lobby", "core/room/hall"], paths[1]);
+            Assert.Equal(["core/room/lobby", "core/room/hall"], paths[2]);
+            Assert.Equal(["core/room/hall"], paths[3]);
+            Assert.Empty(paths[0]);
+        }
+        finally
+        {
+            foreach (var h in hosts) h.Dispose();
+        }
+    }
+
+    [Fact]
+    public void InAHistoryRoomWhatIsSentAgainIsProcessedOnceAndOnlyWhatFollowsTheLastStampGoesAgain()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        using var hostA = new OnlineHost(server.Port);
+        using var hostB = new OnlineHost(server.Port);
+        var a = hostA.SignedOn();
+        var b = hostB.SignedOn();
+        var ticks = new List<int>();
+        hostB.Enter();
+        var atB = new Router(b, "board#5");
+        atB.OnMessage<int>("tick", (_, n) => ticks.Add(n));
+        atB.RoomJoin();
+        hostA.Enter();
+        var atA = new Router(a, "board#5");
+        atA.RoomJoin();
+        hostA.PumpUntilRoomHolds("board", 2);
+        int Sent() => server.Routes.Count(r => r == "core/room/board");
+
+        atA.Publish("tick", 1);
+        hostB.Pump(() => ticks.Count == 1, "the publication");
+        // The other member publishes last, so the room's last stamp is none of this member's:
+        // everything it published goes again, as after a reconnection.
+        hostB.Enter();
+        atB.Publish("tick", 10);
+        hostB.Pump(() => Sent() == 2, "the other member's publication");
+        hostA.Enter();
+        atA.Retrans();
+        hostA.Pump(() => Sent() == 3, "the publication sent again");
+        atA.Publish("tick", 2);
+        hostB.Pump(() => ticks.Contains(2), "the next publication");
+        Assert.Equal([1, 2], ticks);
+
+        // Now the room's last stamp is that of this member's last publication: nothing goes again.
+        hostA.Enter();
+        atA.Retrans();
+        string? last = null;
+        a.core.Stamp("board", s => last = s);
+        hostA.Pump(() => last is not null, "the room's last stamp");
+        Assert.Equal(atA.sent[^1].stamp, last);
+        Assert.Equal(4, Sent());
     }
 
     /// <summary>The handle of an id: the first 32 hexadecimal digits of its SHA-256.</summary>

@@ -61,6 +61,18 @@ public sealed class BackendFixture : IDisposable
         return backend;
     }
 
+    /// <summary>Stops redis-server where it stands (SIGSTOP): the backend's commands wait for it.</summary>
+    public void PauseRedis() => Signal("STOP");
+
+    /// <summary>Lets a paused redis-server go on (SIGCONT).</summary>
+    public void ResumeRedis() => Signal("CONT");
+
+    private void Signal(string name)
+    {
+        using var kill = Process.Start(new ProcessStartInfo("kill", $"-{name} {redis!.Id}") { UseShellExecute = false })!;
+        kill.WaitForExit();
+    }
+
     /// <summary>The codes the backend mailed to an address, oldest first.</summary>
     public List<string> MailedCodes(string address)
     {

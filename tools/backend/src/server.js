@@ -26,6 +26,9 @@ const CODE_TRIES = 5;
 // Codes mailed to one address per hour: with five tries each, a code cannot be guessed by asking again and again.
 const MAILS_PER_HOUR = 5;
 const ISSUED = 'sys:hids';
+// A room message's stamp (the text after "#"), and how many members one message may name.
+const STAMP = /^[0-9A-Za-z-]{1,64}$/;
+const MAX_RECIPIENTS = 64;
 
 function log(...parts) {
   console.log(parts.join(' '));
@@ -109,32 +112,46 @@ async function main() {
       'core/leave': async (route, [room]) => socket.leave('r:' + String(room)),
       'core/ping': async (route, args) => send(route, ...args),
       'core/utc': async (route) => send(route, wire.utcTicks()),
-      'core/stamp': async (route, [room]) => send(route, String(await redis.sendCommand(['INCR', 'sys:stamp:' + String(room)]))),
+      // The stamp of the room's last stamped message ("" when none), so a member sends again
+      // only what it published after it.
+      'core/stamp': async (route, [room]) => send(route, String((await redis.sendCommand(['GET', 'sys:stamp:' + String(room)])) ?? '')),
       'core/hotel': async (route, [room]) => {
         const members = await io.in('r:' + String(room)).fetchSockets();
         send(route, ...[...new Set(members.map((s) => s.data.handle).filter(Boolean))].sort());
       },
     };
 
-    const prefixed = async (route, args) => {
+    const prefixed = async (route, args, whole) => {
       if (route.startsWith('core/size/')) {
         const members = await io.in('r:' + route.slice('core/size/'.length)).fetchSockets();
         return send(route, members.length);
       }
-      if (route.startsWith('core/room/')) return roomMessage(route, args);
+      if (route.startsWith('core/room/')) return roomMessage(route, args, whole);
       if (route.startsWith('redis/key/')) return keyCommands(route, args);
       if (route.startsWith('reds/')) return searchCommand(route, args);
       return refuse(route, 'unknown route');
     };
 
-    // "core/room/<room>[/<user handle>]": to the others in the room, or to one user; the sender's
-    // handle is stamped here.
-    const roomMessage = async (route, args) => {
-      const [room, user] = route.slice('core/room/'.length).split('/');
+    // "core/room/<room>[#<stamp>][/<handle>...]": to the others in the room, or to the chosen
+    // members of it (a handle of someone outside the room reaches no one). A history room's stamp
+    // goes along, so a message sent again is known as a repeat; the sender's handle is stamped
+    // here. A leading "_" (a room the sender keeps nothing of) names the same room.
+    const roomMessage = async (route, args, whole) => {
+      const [target, ...users] = whole.slice('core/room/'.length).split('/');
+      const hash = target.indexOf('#');
+      const named = hash < 0 ? target : target.slice(0, hash);
+      const stamp = hash < 0 ? null : target.slice(hash + 1);
+      const room = socket.rooms.has('r:' + named) ? named : named.replace(/^_+/, '');
       if (!session.hid || !room || !socket.rooms.has('r:' + room)) return refuse(route, 'not in the room');
-      const text = wire.encrypt(config.messageKey, ['core/room/' + room, args[0] === undefined ? null : args[0], socket.data.handle]);
-      if (user) io.to('u:' + user).emit('message', text);
-      else socket.to('r:' + room).emit('message', text);
+      if ((stamp !== null && !STAMP.test(stamp)) || users.length > MAX_RECIPIENTS) return refuse(route, 'bad room message');
+      if (stamp !== null) await redis.sendCommand(['SET', 'sys:stamp:' + room, stamp]);
+      const delivered = 'core/room/' + room + (stamp === null ? '' : '#' + stamp);
+      const text = wire.encrypt(config.messageKey, [delivered, args[0] === undefined ? null : args[0], socket.data.handle]);
+      if (users.length === 0) return socket.to('r:' + room).emit('message', text);
+      const wanted = new Set(users);
+      for (const member of await io.in('r:' + room).fetchSockets()) {
+        if (wanted.has(member.data.handle)) member.emit('message', text);
+      }
     };
 
     // "redis/key/<key>" runs the batch; "redis/key/<key>/<n>" runs it and replies on that route.
@@ -198,8 +215,9 @@ async function main() {
         if (items === null) return log('undecodable message dropped from', wire.maskId(session.hid));
         const route = items[0].split('#')[0];
         if (config.trace) log('trace', socket.id.slice(0, 6), wire.maskRoute(route));
-        const handler = handlers[route];
-        return handler ? handler(route, items.slice(1)) : prefixed(route, items.slice(1));
+        // Only the table's own routes: a route such as "constructor" names no handler.
+        const handler = Object.hasOwn(handlers, route) ? handlers[route] : null;
+        return handler ? handler(route, items.slice(1)) : prefixed(route, items.slice(1), items[0]);
       }).catch((e) => log('message failed:', e.message));
     });
   });

@@ -221,8 +221,15 @@ public class Base
         UpdateStatus();
     }
 
+    /// <summary>How many times the link has opened; the messages waiting for it leave on the next opening.</summary>
+    public int Opens { get; private set; }
+
+    /// <summary>The opening of the link on which a message sent now leaves: this one, or the next.</summary>
+    public int LinkOfNextSend => IsConnected() ? Opens : Opens + 1;
+
     private void SocketOnOpen()
     {
+        Opens++;
         SetStatus(Status.open);
         PurgeQueue();
         onOpen?.Invoke();

@@ -93,6 +93,9 @@ public class Client : Base
 
     public void SignHandId(Action callback) => SignHandId(callback, id);
 
+    /// <summary>The opening of the link on which the last "sign/handid" left (see <see cref="Base.Opens"/>).</summary>
+    public int HandIdLink { get; private set; } = -1;
+
     public void SignHandId(Action callback, string? hid)
     {
         Once("sign/handid", items =>
@@ -102,6 +105,7 @@ public class Client : Base
             sign = new Signed(this);
             callback();
         });
+        HandIdLink = LinkOfNextSend;
         Send("sign/handid", hid ?? "");
     }
 

@@ -269,6 +269,16 @@ public class VoskInit : Singleton<VoskInit>
     private void OnConnectionOpen()
     {
         Log.Info(LogTag.NET, "OnConnectionOpen()");
+        // A handshake that left on an earlier link which closed before its answer came is never
+        // answered: it goes again on this one. One still waiting in the queue left with this
+        // opening and gets its answer here, so it is not sent twice (a second one would bind this
+        // link to another new id than the one the client takes).
+        if (signing && !signed && core.HandIdLink >= 0 && core.HandIdLink < core.Opens)
+        {
+            Log.Warning(LogTag.AUTH, "the sign-on was not answered before the link closed; sent again");
+            signing = false;
+            Sign(() => { });
+        }
         OnSignOnServer(() =>
         {
             if (IsMobile()) core.sign?.AliveStart();
