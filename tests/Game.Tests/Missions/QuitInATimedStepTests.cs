@@ -137,6 +137,33 @@ public sealed class QuitInATimedStepTests
             expect item Chocolate
             expect no item Voucher
             """ },
+        // The van's owner walking up while the hose hangs in his open tank, not yet at the van:
+        // he has seen it, and the police come on return.
+        { Missions.Volcano, "the owner sees the hose", Scenes.VolcanoCampingKitchen, "", "OldManOpenVan OldManInVan HoseUsed FuelCapOpen MotorhomeExteriorLoadedOnce", """
+            tap ToVan
+            wait 0.7
+            expect scene VolcanoMotorhomeExterior
+            expect shown Man1
+            """, """
+            wait 3
+            expect scene VolcanoRoutePolice
+            expect flag LostKey mission.lost.2
+            """ },
+        // The balloon flying off towards the volcano, the ending not yet reached: the flight goes
+        // on on return (a tap on the way back is ignored), so the ending and its exit still come.
+        { Missions.Volcano, "the flight", Scenes.VolcanoClearingSky, "", "TrashContainerUsed GasBottleUsed FabricInflated EngineUsed MillPropellerUsed DrumFueledUsed DeadBodyUsed", """
+            tap HotAirBalloon
+            wait 2
+            expect flag Success
+            expect scene VolcanoClearingSky
+            """, """
+            expect scene VolcanoClearingSky
+            tap Back
+            wait 7
+            expect scene VolcanoCutscene
+            wait 20
+            expect shown ExitMission
+            """ },
         // The balloon drifting off, the ending's tune and exit not yet there: they come on return.
         { Missions.Volcano, "the ending", Scenes.VolcanoCutscene, "", "", """
             wait 5
@@ -159,6 +186,34 @@ public sealed class QuitInATimedStepTests
             """, """
             expect scene SubwayPlatform
             expect shown ExitMission
+            """ },
+        // The newsagent still talking over the money, the balls not yet handed over: the card
+        // pays only once, so the money is still there on return and buys the balls.
+        { Missions.Subway, "paying the newsagent", Scenes.SubwayKiosk, "Money SubwayCardEmpty", "CardEmpty", """
+            use Money on Newsagent
+            wait 2
+            expect no item ExplosiveBalls
+            """, """
+            expect scene SubwayKiosk
+            expect item Money
+            use Money on Newsagent
+            wait 8
+            expect item ExplosiveBalls
+            expect no item Money
+            """ },
+        // The second screw still turning out of the trapdoor: the trapdoor is free on return.
+        { Missions.Subway, "the last screw", Scenes.SubwayPlatformMetal, "Screwdriver", "Screw1Filed Screw2Filed Screw1Unscrewed", """
+            use Screwdriver on Screw2Filed
+            wait 0.5
+            expect scene SubwayPlatformMetal
+            """, """
+            expect scene SubwayPlatformMetal
+            tap Back
+            wait 1
+            expect scene SubwayPlatform
+            tap MetalBox
+            wait 1
+            expect flag MetalPlatformOpen
             """ },
         // The lever pushed with the checklist short (front door open): the plane burns on the
         // runway on return, as it would four seconds after the lever.
