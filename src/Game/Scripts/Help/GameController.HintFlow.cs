@@ -97,13 +97,13 @@ public sealed partial class GameController
         // both would spend two coins on one level.
         if (GameObject.Alive(hintQuestion)) return;
         var window = GameObject.Instantiate(GenericUIModal.Template);
-        hintQuestion = window;
         var modal = window?.GetComponent<GenericUIModal>() ?? window?.GetComponentInChildren<GenericUIModal>(includeInactive: true);
         if (modal is null)
         {
             Log.Error("Hints: the purchase window could not be made.");
             return;
         }
+        hintQuestion = window;
         if (modal.GetComponent<Canvas>() is { } canvas) canvas.SortingOrder = HintModalSortingOrder;
         var coins = Tools.GetCoins();
         var title = Tools.GetString("buy_hint_title");
