@@ -87,9 +87,12 @@ public sealed class GolfDinerManager : GolfBaseManager
 
     public void ExitWaitressConversation() => waitress?.AnimationState.SetAnimation(1, "talk-stop", false);
 
-    /// <summary>The end of the sale: the chocolate goes into the briefcase.</summary>
+    /// <summary>The end of the sale: the voucher is handed over and the chocolate goes into the
+    /// briefcase in its place. The voucher stays with the player while she talks, so a game closed
+    /// in the middle of the sale can buy again instead of losing both.</summary>
     public void GetChocolate()
     {
+        HUD.Instance.RemoveItem(Golf.Voucher);
         PickUpItem(Golf.Chocolate, false);
         ExitWaitressConversation();
     }
@@ -164,11 +167,7 @@ public sealed class GolfDinerManager : GolfBaseManager
     {
         if (Flag(PrefsKeysGolf.WaitressDead)) Finish();
         else if (Holds(Golf.Dummy)) Shout("should.leave.dummy");
-        else
-        {
-            HUD.Instance.RemoveItem(Golf.Voucher);
-            HUD.Instance.dialogController.ShowDialog("waitress.buy.chocolate");
-        }
+        else HUD.Instance.dialogController.ShowDialog("waitress.buy.chocolate");
     }
 
     private void SplitClubAndBall()

@@ -62,6 +62,10 @@ public sealed class GolfPhoneManager : GolfBaseManager
             Set(PrefsKeysGolf.InsertCoin, false);
             InsertCoin();
         }
+        // The game closed while the exterminator was still on the line: he answered, so he is
+        // coming, and his call is a step of the job although his goodbye never came.
+        if (Flag(PrefsKeysGolf.ExterminatorCalled) && !Tools.ContainsProgressPref(PrefsKeysGolf.ExterminatorCalled))
+            Tools.AddProgressPref(PrefsKeysGolf.ExterminatorCalled, 1);
     }
 
     public void PickupCoin() => PickUpItem(Golf.Coin, true);

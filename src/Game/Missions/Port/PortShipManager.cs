@@ -189,7 +189,13 @@ public sealed class PortShipManager : BaseManager
     /// <summary>Paint or a sticker on the barrel in the container: its picture and its flag change.</summary>
     private void Restyle(string from, string to, string fromFlag, string toFlag, bool sticker)
     {
-        if (sticker) HUD.Instance.RemoveItem(Port.Sticker);
+        if (sticker)
+        {
+            HUD.Instance.RemoveItem(Port.Sticker);
+            // The one sticker is on the barrel now, as on the machine or in the briefcase: lifted
+            // out and set on the machine again, the barrel keeps it.
+            Set(PrefsKeysPort.StickerOnBarrel);
+        }
         Tools.FadeInSprite(to, PrefsKeys.SceneElements);
         Tools.FadeOutSprite(from);
         Set(toFlag);

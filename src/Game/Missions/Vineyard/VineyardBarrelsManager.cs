@@ -79,6 +79,9 @@ public sealed class VineyardBarrelsManager : BaseManager
             Tools.InitSpriteFadedOut("Wine" + n);
             Tools.InitSpriteFadedOut(Flag(DoorFlag(n)) ? "DoorClose" + n : "DoorOpen" + n);
         }
+        // A body in a barrel always stands as a loss until the wine over it wins the job; a game
+        // closed while the body was still falling in gets that verdict now.
+        if (BodyInABarrel && !Succeeded && !Flag(PrefsKeys.Lost)) Lose(LostBodyInBarrel);
     }
 
     private static string PumpFlag(int n) => n == 1 ? PrefsKeysVineyard.PumpHose1Used : PrefsKeysVineyard.PumpHose2Used;

@@ -161,6 +161,46 @@ public sealed class QuayAndShipTests
     }
 
     [Fact]
+    public void A_sticker_put_on_in_the_container_stays_on_the_barrel_wherever_it_goes()
+    {
+        var walk = MissionPlay.MissionSave.Start(Missions.Port, Scenes.PortShip, "Sticker",
+            "FishUsed GuardLeft CatInOffice OfficeDoorUnlocked PadlockOpen ContainerOpen BarrelOnShip");
+        walk.Run("""
+            wait 1
+            use Sticker on Barrel
+            expect flag BarrelStickersOnShip
+            wait 1
+            tap BarrelSticker
+            expect item BarrelSticker
+            tap Back
+            expect scene PortExterior
+            wait 1
+            use BarrelSticker on BarrelMachine
+            expect flag BarrelOnMachine
+            wait 1
+            expect shown Sticker
+            tap Barrel
+            expect item BarrelSticker
+            expect no item Barrel
+            """, "the labelled barrel out of the container and onto the machine");
+        // There is one sticker, and it is on the barrel: the office has none to give.
+        walk.Run("""
+            wait 1
+            tap Left
+            expect scene PortOfficeExterior
+            wait 1
+            tap OfficeDoor
+            expect scene PortOffice
+            wait 1
+            tap DeskCabinet
+            wait 1
+            tap Stickers
+            expect shout dont.need.more.stickers
+            expect no item Sticker
+            """, "no second sticker");
+    }
+
+    [Fact]
     public void The_padlock_will_not_turn_before_the_login_and_knows_the_other_countries_codes()
     {
         var walk = ToOfficeDone();
