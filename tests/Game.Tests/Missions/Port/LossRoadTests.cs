@@ -31,16 +31,7 @@ public sealed class LossRoadTests
                 """, OfficeToQuay, """
                 tap ToShip
                 wait 1
-                """), """
-                expect no item DeadBody
-                tap Left
-                expect scene PortOfficeExterior
-                wait 1
-                tap OfficeDoor
-                expect scene PortOffice
-                wait 1
-                expect shown DeadBody
-                """
+                """), Join("expect no item DeadBody", QuayToOffice, "expect shown DeadBody")
         },
         {
             "the body in the sea", "mission.lost.6",

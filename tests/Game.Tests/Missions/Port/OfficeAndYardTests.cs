@@ -114,19 +114,14 @@ public sealed class OfficeAndYardTests
         var walk = new GameWalk();
         var win = WalkthroughFile("port_win.walk");
         walk.Run(win[..win.IndexOf("tap ExitMission", StringComparison.Ordinal)], "the job");
-        walk.Run("""
+        walk.Run(Join("""
             tap SceneElements/Container
             expect shout body.good.in.there
             wait 3
             tap Back
             expect scene PortExterior
             wait 1
-            tap Left
-            expect scene PortOfficeExterior
-            wait 1
-            tap OfficeDoor
-            expect scene PortOffice
-            wait 1
+            """, QuayToOffice, """
             tap Laptop
             expect active LaptopModal
             tap LaptopBack
@@ -199,7 +194,7 @@ public sealed class OfficeAndYardTests
             expect no text You never logged out of the computer.
             expect no text The office door was left unlocked.
             expect global PORT
-            """, "tidying up");
+            """), "tidying up");
         Assert.Equal(3.5f, Tools.GetProgressExtraCount(Missions.Port), 3);
     }
 

@@ -105,6 +105,16 @@ internal static class PortRoads
         wait 1
         """;
 
+    /// <summary>From the quay through the yard into the open office.</summary>
+    public const string QuayToOffice = """
+        tap Left
+        expect scene PortOfficeExterior
+        wait 1
+        tap OfficeDoor
+        expect scene PortOffice
+        wait 1
+        """;
+
     /// <summary>On the quay, with a barrel holding the body on the machine: the code QZV.</summary>
     public const string Seal = """
         tap BarrelMachine

@@ -184,20 +184,13 @@ public sealed class QuayAndShipTests
             expect no item Barrel
             """, "the labelled barrel out of the container and onto the machine");
         // There is one sticker, and it is on the barrel: the office has none to give.
-        walk.Run("""
-            wait 1
-            tap Left
-            expect scene PortOfficeExterior
-            wait 1
-            tap OfficeDoor
-            expect scene PortOffice
-            wait 1
+        walk.Run(Join("wait 1", QuayToOffice, """
             tap DeskCabinet
             wait 1
             tap Stickers
             expect shout dont.need.more.stickers
             expect no item Sticker
-            """, "no second sticker");
+            """), "no second sticker");
     }
 
     [Fact]
