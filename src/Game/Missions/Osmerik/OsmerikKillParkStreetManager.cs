@@ -132,24 +132,26 @@ public sealed class OsmerikKillParkStreetManager : OsmerikBaseManager
         var trash = Flag(PrefsKeysOsmerik.StreetDirty);
         if (Flag(PrefsKeysOsmerik.TruckBroken))
         {
+            // A full briefcase has already said so; the remark would claim the spikes were taken.
             if (spikes)
             {
-                PickUpRoadSpikes();
-                Say("pick.up.road.spikes");
+                if (PickUpRoadSpikes()) Say("pick.up.road.spikes");
             }
             else Say("hit.street.truck.broken");
         }
         else Say(spikes && trash ? "street.with.road.pikes.and.trash" : spikes ? "street.with.road.pikes" : trash ? "street.with.trash" : "hit.street.city.hall");
     }
 
-    public void PickUpRoadSpikes()
+    /// <summary>Takes the spikes back off the street; false when they stay (still fading or the briefcase full).</summary>
+    public bool PickUpRoadSpikes()
     {
-        if (fading) return;
-        if (!HUD.Instance.AddItem(Osmerik.RoadSpikes, true, true, false)) return;
+        if (fading) return false;
+        if (!HUD.Instance.AddItem(Osmerik.RoadSpikes, true, true, false)) return false;
         fading = true;
         Set(PrefsKeysOsmerik.RoadPikesUsed, false);
         Off(RoadSpikesSpot);
         Tools.FadeOutSprite(Osmerik.RoadSpikes, BodyFade, () => fading = false);
+        return true;
     }
 
     public void ClickPointedBar()

@@ -67,6 +67,13 @@ public sealed partial class GameController : Singleton<GameController>
         MissionCatalog.Find(Tools.GetCurrentMission())?.ControllerEnding(this);
     }
 
+    /// <summary>A closed window ends the program without ending its objects, so what the run
+    /// keeps when it ends (the knock-out countdown's seconds) is written here too, before the save.</summary>
+    protected override void OnApplicationQuit()
+    {
+        if (live) MissionCatalog.Find(Tools.GetCurrentMission())?.ControllerEnding(this);
+    }
+
     // ---- shouts ----
 
     /// <summary>The player's speech bubble with the text of <paramref name="key"/>.</summary>

@@ -30,6 +30,7 @@ public sealed class KillFullBriefcaseTests
     [InlineData(Scenes.OsmerikKillParking, K + " ParkingManLeft", "tap SkiBag", "SkiBag", "")]
     [InlineData(Scenes.OsmerikKillParkStreet, K + " PointedBarOiled", "tap PointedBar", "PointedBar", "PointedBarOiled")]
     [InlineData(Scenes.OsmerikKillParkStreet, K + " TruckBroken RoadPikesUsed", "tap RoadSpikes", "RoadSpikes", "RoadPikesUsed")]
+    [InlineData(Scenes.OsmerikKillParkStreet, K + " TruckBroken RoadPikesUsed", "tap Street\nexpect no shout pick.up.road.spikes", "RoadSpikes", "RoadPikesUsed")]
     [InlineData(Scenes.OsmerikKillParkStreet, K + " TruckBroken HoseUsed", "tap HoseFlat", "HoseFlat", "HoseUsed")]
     [InlineData(Scenes.OsmerikKillPark, K + " PlantPushed", "tap Rock", "Rock", "")]
     [InlineData(Scenes.OsmerikKillPark, K + " HoleDone OsmerikInStatue", "tap OsmerikPerson", "OsmerikPerson", "OsmerikInStatue")]
