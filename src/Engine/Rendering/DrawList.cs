@@ -85,7 +85,7 @@ internal sealed class DrawList
     {
         if ((uint)slot >= (uint)world.Count) return;
         ref var e = ref CollectionsMarshal.AsSpan(world)[slot];
-        e.Repaint |= repaint;
+        if (repaint) e.Repaint = true;
         if (e.Marked) return;
         e.Marked = true;
         marked.Add(slot);
@@ -129,19 +129,9 @@ internal sealed class DrawList
         // transforms' world values are worked out close together), then the paintings.
         var paint = false;
         var items = places!.Items;
-        var marks = CollectionsMarshal.AsSpan(marked);
-        for (var m = 0; m < marks.Length; m++)
+        for (var m = 0; m < marked.Count; m++)
         {
-            // The entries lie wherever their objects sort: ask for the ones a few marks ahead
-            // (and the places and calls of nearer ones) while this one is worked out.
-            if (m + 8 < marks.Length) Memory.Prefetch<Entry>(span, marks[m + 8]);
-            if (m + 4 < marks.Length && (uint)marks[m + 4] < (uint)span.Length)
-            {
-                ref readonly var ahead = ref span[marks[m + 4]];
-                Memory.Prefetch<Placement>(items, ahead.PlaceSlot);
-                Memory.Prefetch<DrawCall>(calls, ahead.First);
-            }
-            var slot = marks[m];
+            var slot = marked[m];
             ref var first = ref span[slot];
             if (first.Kept)
             {
