@@ -25,10 +25,9 @@ public sealed class RaylibInput
     private bool focused = true;
     private bool minimised;
 
-    /// <summary>Reports this frame's window state and, unless <see cref="WaitForNextFrame"/> has
-    /// already sampled them, the devices. With <paramref name="devices"/> false only the window
-    /// (focus, close) is read, for scripted runs.</summary>
-    public void Poll(Runtime runtime, bool devices = true)
+    /// <summary>Reports this frame's window state (focus, minimised, close) and, unless
+    /// <see cref="WaitForNextFrame"/> has already sampled them, the devices.</summary>
+    public void Poll(Runtime runtime)
     {
         var hasFocus = RL.IsWindowFocused();
         if (hasFocus != focused)
@@ -43,20 +42,29 @@ public sealed class RaylibInput
             minimised = isMinimised;
             runtime.SendPause(isMinimised);
         }
-        if (RL.WindowShouldClose()) runtime.Quit();
-        if (devices && !paced) sampler.Sample(device, runtime.Input, EngineKeys);
+        PollClose(runtime);
+        if (!paced) sampler.Sample(device, runtime.Input, EngineKeys);
     }
 
     /// <summary>For a first frame that was stepped before the window stood (with nothing built yet
     /// to hear of it): takes this frame's window state and devices as <see cref="Poll"/> would,
     /// so the next frame reports only what changes from here, but tells the game nothing and
     /// leaves its input untouched. Closing the window already asks the game to quit.</summary>
-    public void PollSilently(Runtime runtime, bool devices = true)
+    public void PollSilently(Runtime runtime)
     {
         focused = RL.IsWindowFocused();
         minimised = RL.IsWindowMinimized();
+        PollClose(runtime);
+        if (!paced) sampler.Sample(device, new InputState(), EngineKeys);
+    }
+
+    /// <summary>For scripted runs: only closing the window is heard (it asks the game to quit).
+    /// Focus and the pointer belong to the display, which other windows share (a virtual display
+    /// running several games side by side moves the focus to whichever window opened last), so a
+    /// replay takes its input from its script alone and plays the same way whatever else runs.</summary>
+    public static void PollClose(Runtime runtime)
+    {
         if (RL.WindowShouldClose()) runtime.Quit();
-        if (devices && !paced) sampler.Sample(device, new InputState(), EngineKeys);
     }
 
     /// <summary>Call right after EndDrawing (which polls once) instead of a target frame rate:

@@ -87,10 +87,13 @@ public sealed class DesktopGame
             while (!runtime.QuitRequested)
             {
                 UpdateScreen(runtime);
-                if (frame == 0 && firstStepTaken) input.PollSilently(runtime, devices: script is null);
-                else
+                var steppedBeforeWindow = frame == 0 && firstStepTaken;
+                // A scripted run hears nothing of the display (focus, pointer, keys): its input is its script.
+                if (options.Scripted) RaylibInput.PollClose(runtime);
+                else if (steppedBeforeWindow) input.PollSilently(runtime);
+                else input.Poll(runtime);
+                if (!steppedBeforeWindow)
                 {
-                    input.Poll(runtime, devices: script is null);
                     script?.Apply(frame, runtime.Input);
                     runtime.Step(options.Scripted ? ScriptedFrameSeconds : Math.Min(RL.GetFrameTime(), MaxFrameSeconds));
                 }

@@ -31,7 +31,11 @@ public sealed class InputScript
             if (line.Length == 0 || line.StartsWith('#')) continue;
             if (!script.TryAdd(line)) Log.Warning($"{source} line {n + 1}: cannot read \"{line}\"; skipped.");
         }
-        script.actions.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        // A stable sort: the actions of one frame keep the script's order (a press before its
+        // release, text typed in the order written), however long the script.
+        var ordered = script.actions.OrderBy(a => a.Frame).ToList();
+        script.actions.Clear();
+        script.actions.AddRange(ordered);
         return script;
     }
 

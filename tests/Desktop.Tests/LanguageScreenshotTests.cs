@@ -7,7 +7,7 @@ namespace Sombrel.Desktop.Tests;
 /// What a new player meets, in English, Russian, Japanese and Korean, in the real window: the
 /// front-end screens, the shop, the dressing room and the achievements, the yard at several tutorial steps, the open
 /// briefcase, the pager and the pause and exit windows. Each picture is kept beside the test
-/// assembly ("screenshots/&lt;language&gt;/") to be looked at; each run is checked for what a program
+/// assembly ("screenshots/&lt;language&gt;/", with what its run printed) to be looked at; each run is checked for what a program
 /// can see: no character drawn as "?" for want of a glyph, no text spilling out of its box, no
 /// content fault, and a picture that is not blank.
 /// </summary>
@@ -77,6 +77,8 @@ public sealed class LanguageScreenshotTests(DisplayFixture fixture, ITestOutputH
                         args.AddRange(["--input", script]);
                     }
                     var run = DesktopProgram.Run(display.Display, data, env, args.ToArray());
+                    // What the run printed stays beside its picture, also when the test passes.
+                    File.WriteAllText(Path.Combine(kept, name + ".log"), $"exit {run.ExitCode}\n{run.Output}");
                     var where = $"{code}/{name}";
                     if (run.ExitCode != 0 || !File.Exists(png))
                     {

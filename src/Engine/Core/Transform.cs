@@ -60,6 +60,19 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Sets one axis of <see cref="LocalPosition"/> (what a tween along that axis writes).</summary>
+    internal void SetLocalX(float x)
+    {
+        P.LocalPosition.X = x;
+        Invalidate();
+    }
+
+    internal void SetLocalY(float y)
+    {
+        P.LocalPosition.Y = y;
+        Invalidate();
+    }
+
     public Vector3 LocalScale
     {
         get => P.LocalScale;

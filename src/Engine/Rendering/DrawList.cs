@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Sombrel.Engine.Rendering;
 
@@ -127,9 +129,19 @@ internal sealed class DrawList
         // transforms' world values are worked out close together), then the paintings.
         var paint = false;
         var items = places!.Items;
-        for (var m = 0; m < marked.Count; m++)
+        var marks = CollectionsMarshal.AsSpan(marked);
+        for (var m = 0; m < marks.Length; m++)
         {
-            var slot = marked[m];
+            // The entries lie wherever their objects sort: ask for the ones a few marks ahead
+            // (and the places and calls of nearer ones) while this one is worked out.
+            if (m + 8 < marks.Length) Memory.Prefetch<Entry>(span, marks[m + 8]);
+            if (m + 4 < marks.Length && (uint)marks[m + 4] < (uint)span.Length)
+            {
+                ref readonly var ahead = ref span[marks[m + 4]];
+                Memory.Prefetch<Placement>(items, ahead.PlaceSlot);
+                Memory.Prefetch<DrawCall>(calls, ahead.First);
+            }
+            var slot = marks[m];
             ref var first = ref span[slot];
             if (first.Kept)
             {
@@ -358,7 +370,7 @@ internal sealed class DrawList
     private void Place(ref Entry e, in Placement p)
     {
         if (e.Layout == Painted.Nothing) return;
-        var rect = Camera.WorldToCanvas(Transform.Rect(p.WorldPosition, p.WorldScale, p.Size), cameraAt, cameraZoom);
+        var rect = CanvasRect(in p, cameraAt, cameraZoom);
         var at = e.First;
         if (e.Layout == Painted.Picture)
         {
@@ -376,6 +388,21 @@ internal sealed class DrawList
         }
         if (e.Outline) calls[at++].Rect = rect;
         if (e.Label && !e.LabelOnShape) calls[at].Rect = LookPainter.LabelRect(rect, cameraZoom);
+    }
+
+    /// <summary><c>Camera.WorldToCanvas(Transform.Rect(...))</c> of a place, both axes at once: the
+    /// same operations in the same order on each lane, so the same bits, in half the instructions.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Rect CanvasRect(in Placement p, Vector2 at, float zoom)
+    {
+        var size = Vector128.Abs(p.Size.AsVector128() * p.WorldScale.AsVector128());
+        var half = size * 0.5f;
+        var centre = p.WorldPosition.AsVector128() - half + half;
+        var z = Vector128.Create(zoom);
+        var c = (centre - at.AsVector128()) * z;
+        var canvasSize = size * z;
+        var corner = c - canvasSize * 0.5f;
+        return Unsafe.BitCast<Vector128<float>, Rect>(Vector128.Create(corner.GetLower(), canvasSize.GetLower()));
     }
 
     /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>

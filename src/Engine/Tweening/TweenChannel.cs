@@ -47,8 +47,8 @@ internal static class TweenChannels
         switch (channel)
         {
             case TweenChannel.Local: t.LocalPosition = Vector3.Lerp(from, to, e); break;
-            case TweenChannel.LocalX: t.LocalPosition = t.LocalPosition with { X = Lerp(from.X, to.X, e) }; break;
-            case TweenChannel.LocalY: t.LocalPosition = t.LocalPosition with { Y = Lerp(from.X, to.X, e) }; break;
+            case TweenChannel.LocalX: t.SetLocalX(Lerp(from.X, to.X, e)); break;
+            case TweenChannel.LocalY: t.SetLocalY(Lerp(from.X, to.X, e)); break;
             case TweenChannel.Anchored: t.AnchoredPosition = Vector2.Lerp(new Vector2(from.X, from.Y), new Vector2(to.X, to.Y), e); break;
             case TweenChannel.World: t.Position = Vector3.Lerp(from, to, e); break;
             case TweenChannel.WorldX: t.Position = t.Position with { X = Lerp(from.X, to.X, e) }; break;

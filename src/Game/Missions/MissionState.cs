@@ -39,6 +39,17 @@ public static class MissionState
 
     public static bool Lost => Flag(PrefsKeys.Lost);
 
+    /// <summary>For a police scene that opens on a loss whose finish never ran: the game was closed
+    /// between being caught and the tap that ends the mission. The finish runs now, so the police
+    /// come where the mission sends them and offer the retry. True when it ran.</summary>
+    public static bool FinishLeftUndone()
+    {
+        if (!Lost || Flag(PrefsKeys.ProcessingPolice)) return false;
+        Log.Info("The mission was lost but never finished; finishing it now.");
+        GameController.Instance.FinishMission();
+        return true;
+    }
+
     /// <summary>Hides a picture at once together with its hotspot marker.</summary>
     public static void HideWithSpot(string name)
     {

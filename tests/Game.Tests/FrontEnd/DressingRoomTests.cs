@@ -71,4 +71,35 @@ public class DressingRoomTests
         Assert.Equal(Missions.CessPool, LocalizationManager.Instance?.ScriptMission);
         Assert.Contains(front.LogLines, l => l.Contains("cannot be loaded", StringComparison.Ordinal));
     }
+
+    /// <summary>The e-mail window's send button sits where the sign-in help's OK was. The tap on
+    /// that OK opens the window and ends there without pressing send, and Enter in the empty
+    /// address field only ends the edit: nothing says "Type your e-mail address first." until the
+    /// player presses send.</summary>
+    [Fact]
+    public void Neither_the_tap_that_opens_the_e_mail_window_nor_Enter_sends_the_empty_address()
+    {
+        var front = new FrontHost().InMenu();
+        Tools.SetPrefGlobalBool(PrefsKeys.OpenDummyFirstTime, true);
+        front.Runtime.Scenes.Load(Scenes.Dummy);
+        front.WaitFor(Scenes.Dummy);
+        front.Host.Tap("MainButton");
+        front.Host.Step(2);
+        var ok = front.Host.ScreenPointOf(front.Host.Get("GenericUIModal/Panel/Content/ButtonPos"));
+        front.Host.TapAt(ok);
+        front.Host.Step(3);
+
+        var send = front.Host.Get("EmailModal/Panel/Content/ButtonPos");
+        var under = front.Runtime.Events.RaycastAll(ok).FirstOrDefault();
+        Assert.True(under is not null && (under == send || under.Transform.IsChildOf(send.Transform)), $"{under?.Path} is under the tap, not the send button");
+        Assert.True(front.Host.Get("EmailModal/Panel/Content/EmailField").GetComponent<Sombrel.Engine.UI.InputField>()!.IsFocused);
+        front.Host.PressKey(Sombrel.Engine.Input.Key.Enter);
+        front.Host.Step(3);
+        Assert.False(MenuController.Instance.ShowingNotibar, "a notice came up: " + MenuController.Instance.notibar?.GetComponentInChildren<Sombrel.Engine.UI.Text>(includeInactive: true)?.Content);
+        Assert.NotNull(front.Host.Find("EmailModal"));
+
+        front.Host.TapAt(ok);
+        front.Host.Step(2);
+        Assert.Equal(Tools.GetString("modal_email_valid_error_2"), MenuController.Instance.notibar?.GetComponentInChildren<Sombrel.Engine.UI.Text>(includeInactive: true)?.Content);
+    }
 }

@@ -162,7 +162,8 @@ public class SettingsTests
 
     /// <summary>The window hides its full-screen and window-size rows: what stands below them closes
     /// up to the rows' spacing and the window ends as far under its buttons, while the rows that
-    /// show keep their places, 100 apart from 150 under the window's top.</summary>
+    /// show keep their places, 100 apart from 150 under the window's top, and the shorter window
+    /// still stands in the middle of the screen.</summary>
     [Fact]
     public void The_settings_window_leaves_no_hole_where_its_hidden_rows_were()
     {
@@ -185,6 +186,9 @@ public class SettingsTests
         for (var i = 1; i < column.Count; i++)
             Assert.True(column[i].Top - column[i - 1].Bottom <= spacing, $"a gap of {column[i].Top - column[i - 1].Bottom} above item {i}");
         Assert.Equal(Edges("BackButton").Top, Edges("CreditsButton").Top);
+        var screen = front.Host.Get("ConfigurationModal/Panel").Transform.WorldRect;
+        Assert.Equal(screen.Y + screen.Height / 2, window.Y + window.Height / 2, 1);
+        Assert.Equal(screen.X + screen.Width / 2, window.X + window.Width / 2, 1);
     }
 
     private static ConfigurationModal GameObjectOf(FrontHost front) => front.Host.Get("ConfigurationModal").GetComponent<ConfigurationModal>()!;

@@ -127,6 +127,50 @@ public class HintTests
         Assert.Equal(0, Tools.GetCoins());
     }
 
+    /// <summary>The player reads a bought item hint, then presses H and pays for the walkthrough
+    /// hint (a coin, or an advert with no coins left): the level opens over the item hint instead
+    /// of the request shutting the item hint and leaving the level unshown.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_level_paid_for_while_an_item_hint_is_up_opens(bool withCoins)
+    {
+        var g = YardAs(DamRiver, Missions.Dam);
+        HUD.Instance.AddItem("Leaves", false, false, false, false);
+        HUD.Instance.gridManager!.GetGridItem("Leaves")!.ShowPager();
+        Assert.NotNull(g.Pager);
+        if (!withCoins) Tools.UpdateCoins(-10);
+
+        g.Host.PressKey(Key.H);
+        g.Host.Step();
+        g.PressYes();
+        g.Host.Step();
+        if (!withCoins) g.Host.Advance(AdvertCard.RewardedSeconds + 0.5);
+
+        Assert.Equal($"<b>{Level(Missions.Dam, Leaves, 1)}</b>\n", g.Pager!.Text);
+        Assert.True(g.Flag("help_dam_picked_item_Leaves_1"));
+        Assert.Equal(withCoins ? 9 : 0, Tools.GetCoins());
+        Assert.True(Pager.showing);
+    }
+
+    /// <summary>H pressed again while the purchase question is up asks nothing more: one level, one coin.</summary>
+    [Fact]
+    public void A_second_H_during_the_purchase_question_opens_no_second_one()
+    {
+        var g = YardAs(DamRiver, Missions.Dam);
+        g.Host.PressKey(Key.H);
+        g.Host.Step();
+        g.Host.PressKey(Key.H);
+        g.Host.Step();
+        Assert.Single(g.Runtime.Objects.All(includeInactive: false), o => o.GetComponent<GenericUIModal>() is not null);
+
+        g.PressYes();
+        g.Host.Step();
+        Assert.Null(g.Modal);
+        Assert.Equal(9, Tools.GetCoins());
+        Assert.Equal($"<b>{Level(Missions.Dam, Leaves, 1)}</b>\n", g.Pager!.Text);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
@@ -267,6 +311,36 @@ public class HintTests
         g.Host.Step();
         Assert.Null(GameObject.Find("ShopModal"));
         Assert.NotNull(g.Pager);
+    }
+
+    /// <summary>H pressed behind the pause window, its settings or their controls list asks for
+    /// nothing: no purchase question waits hidden under them to pop up once they close.</summary>
+    [Theory]
+    [InlineData("PauseModal")]
+    [InlineData("ConfigurationModal")]
+    [InlineData("ControlsUIModal")]
+    public void H_behind_the_pause_settings_or_controls_window_asks_nothing(string window)
+    {
+        var g = YardAs(DamRiver, Missions.Dam);
+        g.Host.PressKey(Key.Escape);
+        g.Host.Step(3);
+        if (window != "PauseModal")
+        {
+            g.Host.Tap("Options");
+            g.Host.Step(3);
+        }
+        if (window == "ControlsUIModal")
+        {
+            g.Host.Tap("ControlsButton");
+            g.Host.Step(3);
+        }
+        Assert.NotNull(GameObject.Find(window));
+
+        g.Host.PressKey(Key.H);
+        g.Host.Step(3);
+        Assert.Null(g.Modal);
+        Assert.Null(g.Pager);
+        Assert.Equal(10, Tools.GetCoins());
     }
 
     [Fact]

@@ -109,6 +109,16 @@ public sealed class RestartTests
         Assert.False(hud.continuePanel!.ActiveSelf);
         play.Host.Advance(1.1);
         Assert.True(hud.continuePanel.ActiveSelf);
+        // The text stands in the top band between the overlay's buttons, clear of the police
+        // standing in the scene and of the lost line along the bottom.
+        var text = hud.continuePanel.Transform.WorldRect;
+        foreach (var other in new[] { "ButtonsLeft", "ButtonsRight", "PanelDialog" })
+        {
+            var r = play.Host.Get(other).Transform.WorldRect;
+            Assert.False(text.X < r.XMax && r.X < text.XMax && text.Y < r.YMax && r.Y < text.YMax, $"the continue text overlaps {other}");
+        }
+        var screen = hud.redPanel.Transform.WorldRect;
+        Assert.True(text.Y > screen.Y + screen.Height * 0.8f, $"the continue text stands at {text} on a red panel of {screen}");
 
         play.Host.Tap("RedPanel");
         play.WaitForScene(Scenes.DamRiver);

@@ -135,5 +135,15 @@ internal static class MissionSave
         return walk;
     }
 
+    /// <summary>A tap on <paramref name="name"/> <paramref name="below"/> window pixels below its
+    /// centre, where a thing put back into it does not cover it.</summary>
+    public static void TapBelowCentre(GameWalk walk, string name, float below = 100)
+    {
+        walk.Host.Runtime.MakeCurrent();
+        var target = GameObject.Find(name) ?? throw new InvalidOperationException($"'{name}' is not in the scene.");
+        walk.Host.TapAt(walk.Host.ScreenPointOf(target) + new System.Numerics.Vector2(0, below));
+        walk.Run("wait 1", "tap below " + name);
+    }
+
     public static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }

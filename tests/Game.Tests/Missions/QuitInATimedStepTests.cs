@@ -29,6 +29,20 @@ public sealed class QuitInATimedStepTests
             expect shown Technician
             expect no flag Lost
             """ },
+        // The body thrown to the lions, the dinner still on: the won job's exit is there on return.
+        { Missions.Zoo, "the lions' dinner", Scenes.ZooLions, "DeadBody", "IsNight TriggeredNight SyringeUsed MeatLeft SeeingMeatEatingLion", """
+            use DeadBody on Meat
+            wait 1
+            expect flag Success
+            expect hidden ExitMission
+            """, """
+            expect scene ZooLions
+            expect shown ExitMission
+            expect hidden DeadBody
+            tap ExitMission
+            expect scene MissionBriefing
+            expect global MissionFinishedZoo
+            """ },
         // The chest without its padlock thrown over, its body floating, the loss not yet given:
         // on return the chest goes over again and the loss comes, instead of chest and body vanishing.
         { Missions.GolfNight, "the floating chest", Scenes.GolfNightGodFather, "Keys Padlock Lifter", "ManDead SafeManInLake ChestWomanInBoat PickedChestFromPirate JackpotDone MotorUsed", """
@@ -49,6 +63,19 @@ public sealed class QuitInATimedStepTests
             """, """
             expect scene GolfNightDinoHole
             expect flag LostKey mission.lost.3
+            """ },
+        // Walked out of the office with the alarm armed, the alarm still ringing: it rings again on
+        // return and the police come, instead of a fresh minute under a loss already written.
+        { Missions.GolfNight, "the office alarm ringing", Scenes.GolfNightOffice, "Keys", "ManDead OfficeDoorOpen", """
+            tap Back
+            expect flag LostKey mission.lost.2
+            wait 1
+            expect scene GolfNightOffice
+            """, """
+            expect scene GolfNightOffice
+            wait 4
+            expect scene GolfNightDinoHole
+            expect shout mission.lost.2
             """ },
         // The guard has seen the laser dot and is still talking: the police are on the quay on return.
         { Missions.Port, "the laser on the guard", Scenes.PortExterior, "Laser", "", """
@@ -110,6 +137,33 @@ public sealed class QuitInATimedStepTests
             expect item Chocolate
             expect no item Voucher
             """ },
+        // The van's owner walking up while the hose hangs in his open tank, not yet at the van:
+        // he has seen it, and the police come on return.
+        { Missions.Volcano, "the owner sees the hose", Scenes.VolcanoCampingKitchen, "", "OldManOpenVan OldManInVan HoseUsed FuelCapOpen MotorhomeExteriorLoadedOnce", """
+            tap ToVan
+            wait 0.7
+            expect scene VolcanoMotorhomeExterior
+            expect shown Man1
+            """, """
+            wait 3
+            expect scene VolcanoRoutePolice
+            expect flag LostKey mission.lost.2
+            """ },
+        // The balloon flying off towards the volcano, the ending not yet reached: the flight goes
+        // on on return (a tap on the way back is ignored), so the ending and its exit still come.
+        { Missions.Volcano, "the flight", Scenes.VolcanoClearingSky, "", "TrashContainerUsed GasBottleUsed FabricInflated EngineUsed MillPropellerUsed DrumFueledUsed DeadBodyUsed", """
+            tap HotAirBalloon
+            wait 2
+            expect flag Success
+            expect scene VolcanoClearingSky
+            """, """
+            expect scene VolcanoClearingSky
+            tap Back
+            wait 7
+            expect scene VolcanoCutscene
+            wait 20
+            expect shown ExitMission
+            """ },
         // The balloon drifting off, the ending's tune and exit not yet there: they come on return.
         { Missions.Volcano, "the ending", Scenes.VolcanoCutscene, "", "", """
             wait 5
@@ -132,6 +186,34 @@ public sealed class QuitInATimedStepTests
             """, """
             expect scene SubwayPlatform
             expect shown ExitMission
+            """ },
+        // The newsagent still talking over the money, the balls not yet handed over: the card
+        // pays only once, so the money is still there on return and buys the balls.
+        { Missions.Subway, "paying the newsagent", Scenes.SubwayKiosk, "Money SubwayCardEmpty", "CardEmpty", """
+            use Money on Newsagent
+            wait 2
+            expect no item ExplosiveBalls
+            """, """
+            expect scene SubwayKiosk
+            expect item Money
+            use Money on Newsagent
+            wait 8
+            expect item ExplosiveBalls
+            expect no item Money
+            """ },
+        // The second screw still turning out of the trapdoor: the trapdoor is free on return.
+        { Missions.Subway, "the last screw", Scenes.SubwayPlatformMetal, "Screwdriver", "Screw1Filed Screw2Filed Screw1Unscrewed", """
+            use Screwdriver on Screw2Filed
+            wait 0.5
+            expect scene SubwayPlatformMetal
+            """, """
+            expect scene SubwayPlatformMetal
+            tap Back
+            wait 1
+            expect scene SubwayPlatform
+            tap MetalBox
+            wait 1
+            expect flag MetalPlatformOpen
             """ },
         // The lever pushed with the checklist short (front door open): the plane burns on the
         // runway on return, as it would four seconds after the lever.

@@ -32,6 +32,14 @@ public static class DesktopProgram
     /// (settings such as SOMBREL_SERVERHOST, the language's LANG).</summary>
     public static Result Run(string display, string dataFolder, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
+        using var running = Start(display, dataFolder, environment, args);
+        return running.Wait();
+    }
+
+    /// <summary>Starts the game as <see cref="Run(string, string, IReadOnlyDictionary{string, string}?, string[])"/>
+    /// does, without waiting for it to end.</summary>
+    public static Running Start(string display, string dataFolder, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -51,20 +59,84 @@ public static class DesktopProgram
         info.Environment.Remove("LC_MESSAGES");
         info.Environment["LANG"] = "en_US.UTF-8";
         if (environment is not null) foreach (var (k, v) in environment) info.Environment[k] = v;
-        var output = new StringBuilder();
-        using var p = Process.Start(info) ?? throw new InvalidOperationException("The game did not start.");
-        p.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
-        p.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
-        p.BeginOutputReadLine();
-        p.BeginErrorReadLine();
-        if (!p.WaitForExit(Limit))
+        return new Running(Process.Start(info) ?? throw new InvalidOperationException("The game did not start."));
+    }
+
+    /// <summary>A started game: what it printed so far, a wait for a line, its end.</summary>
+    public sealed class Running : IDisposable
+    {
+        private readonly Process process;
+        private readonly StringBuilder output = new();
+        private int streamsOpen = 2;
+
+        internal Running(Process process)
         {
-            p.Kill(entireProcessTree: true);
-            p.WaitForExit();
-            lock (output) return new Result(-1, output + $"\n(killed: still running after {Limit.TotalSeconds} s)");
+            this.process = process;
+            process.OutputDataReceived += (_, e) => Received(e.Data);
+            process.ErrorDataReceived += (_, e) => Received(e.Data);
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
         }
-        p.WaitForExit();
-        lock (output) return new Result(p.ExitCode, output.ToString());
+
+        private void Received(string? line)
+        {
+            lock (output)
+            {
+                if (line is not null) output.AppendLine(line);
+                else streamsOpen--;
+                Monitor.PulseAll(output);
+            }
+        }
+
+        /// <summary>Waits until the game has printed <paramref name="count"/> lines holding
+        /// <paramref name="text"/> (true) or has ended without (false), within <see cref="Limit"/>.</summary>
+        public bool WaitForLine(string text, int count = 1)
+        {
+            var until = DateTime.UtcNow + Limit;
+            lock (output)
+            {
+                while (true)
+                {
+                    if (Count(text) >= count) return true;
+                    var left = until - DateTime.UtcNow;
+                    if (streamsOpen == 0 || left <= TimeSpan.Zero) return false;
+                    Monitor.Wait(output, left);
+                }
+            }
+        }
+
+        /// <summary>How many lines printed so far hold <paramref name="text"/>.</summary>
+        public int Count(string text)
+        {
+            lock (output) return output.ToString().Split('\n').Count(line => line.Contains(text, StringComparison.Ordinal));
+        }
+
+        /// <summary>Waits for the game to end (killed after <see cref="Limit"/>) and returns its exit code and output.</summary>
+        public Result Wait()
+        {
+            if (!process.WaitForExit(Limit))
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+                lock (output) return new Result(-1, output + $"\n(killed: still running after {Limit.TotalSeconds} s)");
+            }
+            process.WaitForExit();
+            lock (output) return new Result(process.ExitCode, output.ToString());
+        }
+
+        /// <summary>Ends the game now and returns what it printed.</summary>
+        public Result Stop()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            lock (output) return new Result(process.ExitCode, output.ToString());
+        }
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 
     /// <summary>The save file the desktop game writes in a data folder.</summary>

@@ -32,10 +32,12 @@ public sealed class VirtualDisplay : IDisposable
         FindXvfb() is { } xvfb ? Start(xvfb, width, height) : null;
 
     /// <summary>Starts Xvfb; "-displayfd 1" makes it choose a free display and print its number
-    /// on standard output once it accepts clients.</summary>
+    /// on standard output once it accepts clients. "-noreset" keeps it from resetting whenever its
+    /// last client leaves: tests start one game after another (and several side by side), and a
+    /// game opening its window while the server starts over would meet a server half made.</summary>
     public static VirtualDisplay Start(string xvfb, int width = 1280, int height = 720)
     {
-        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
+        var info = new ProcessStartInfo(xvfb, ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -46,10 +46,11 @@ public sealed partial class CrematoriumInteriorManager : BaseManager
     }
 
     /// <summary>A game left under the curtain of the job's time skip comes back to what the curtain
-    /// would have opened on: the fire out, the door open on the ashes, and the way out.</summary>
+    /// would have opened on: the fire out, the door open on the ashes, and the way out. That holds
+    /// on either side of the curtain's middle, which puts the fire out before the way out shows.</summary>
     private static void FinishLeftTimeSkip()
     {
-        if (!Flag(PrefsKeysCrematorium.BodyBurnt) || !Flag(PrefsKeysCrematorium.FurnaceOn)) return;
+        if (!Flag(PrefsKeysCrematorium.BodyBurnt) || Flag(PrefsKeys.ShowingFinishMission)) return;
         Tools.SetPrefBool(PrefsKeysCrematorium.FurnaceOn, false);
         Tools.SetPrefBool(PrefsKeysCrematorium.FurnaceDoorOpen, true);
         HUD.Instance.ShowFinishMission();

@@ -224,7 +224,7 @@ public sealed partial class DamRoadManager : BaseManager
     public void CheckLost()
     {
         foreach (var cop in Cops) Tools.InitSpriteFadedOut(cop, true);
-        if (!Lost) return;
+        if (!Lost || FinishLeftUndone()) return;
         GameObject.Find(Arrows)?.SetActive(false);
         SoundsManager.Existing?.DestroyThrillers();
         HUD.Instance.ShoutLostLine();

@@ -41,15 +41,16 @@ public sealed class GolfNightDinoHoleManager : GolfNightBaseManager
 
     private static bool ManDead => Flag(PrefsKeysGolfNight.ManDead);
 
-    /// <summary>The man's body is gone from here: carried, on board or sunk.</summary>
+    /// <summary>The man's body is gone from here: carried, in the safe set down in the office (a
+    /// retry that clears the pick-up leaves him there), on board or sunk.</summary>
     private static bool ManTaken =>
         AnyFlag(PrefsKeysGolfNight.SafeManInBoat, PrefsKeysGolfNight.ChestManInBoat, PrefsKeysGolfNight.PickedUpBodyMan,
-            PrefsKeysGolfNight.SafeManInLake, PrefsKeysGolfNight.ChestManInLake)
+            PrefsKeysGolfNight.SafeManInLake, PrefsKeysGolfNight.ChestManInLake, PrefsKeysGolfNight.BodyManInsideSafeInOffice)
         || HoldsAny(GolfNight.LifterChestBodyMan, GolfNight.LifterChestBodyManPadlock, GolfNight.LifterSafeBodyMan);
 
     private static bool WomanTaken =>
         AnyFlag(PrefsKeysGolfNight.SafeWomanInBoat, PrefsKeysGolfNight.ChestWomanInBoat, PrefsKeysGolfNight.PickedUpBodyWoman,
-            PrefsKeysGolfNight.SafeWomanInLake, PrefsKeysGolfNight.ChestWomanInLake)
+            PrefsKeysGolfNight.SafeWomanInLake, PrefsKeysGolfNight.ChestWomanInLake, PrefsKeysGolfNight.BodyWomanInsideSafeInOffice)
         || HoldsAny(GolfNight.LifterChestBodyWoman, GolfNight.LifterChestBodyWomanPadlock, GolfNight.LifterSafeBodyWoman);
 
     public override void RestoreSceneState()

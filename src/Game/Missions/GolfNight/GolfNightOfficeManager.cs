@@ -96,6 +96,8 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
             Lamp(redLight, false);
             Set(PrefsKeysGolfNight.AlarmDisabled);
         }
+        // The game closed while the alarm rang: it rings on, and the police still come.
+        else if (Lost && Tools.GetPrefString(PrefsKeys.LostKey, "") == AlarmLostKey) Lose();
         else
         {
             runLight = true;
@@ -176,6 +178,9 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
         return false;
     }
 
+    /// <summary>The loss of walking out, or waiting out the minute, with the alarm armed.</summary>
+    public const string AlarmLostKey = "mission.lost.2";
+
     public void Lose()
     {
         if (Flag(PrefsKeysGolfNight.AlarmDisabled)) return;
@@ -189,7 +194,7 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
         alarm = null;
         speedRoutine = null;
         Sounds?.PlaySound(SoundFx.HouseAlarm, 0.5f, true);
-        GolfNightState.Lose("mission.lost.2");
+        GolfNightState.Lose(AlarmLostKey);
         Invoke(nameof(FinishMission), LoseDelay);
     }
 

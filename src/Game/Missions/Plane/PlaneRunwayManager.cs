@@ -23,6 +23,10 @@ public sealed class PlaneRunwayManager : BaseManager
     public override void RestoreSceneState()
     {
         if (plane?.AnimationState.SetAnimation(1, Smoke, true) is { } smoke) smoke.TimeScale = 0.5f;
-        PlaneScenes.PoliceCheck(this, 2.5f);
+        if (PlaneScenes.PoliceCheck(this, 2.5f)) return;
+        // The runway is only ever the police's: a game closed after the retry was tapped, and before
+        // the cockpit had come, would come back to a burning plane with no way out.
+        Log.Info("PlaneRunway: nothing is lost any more; back to the cockpit.");
+        Tools.LoadScene(Scenes.PlanePilot);
     }
 }

@@ -81,6 +81,7 @@ public static class PlaneScenes
     public static bool PoliceCheck(Component scene, float radioSeconds = 2f)
     {
         if (!Lost) return false;
+        if (FinishLeftUndone()) return true;
         BaseManager.ShowingLost = true;
         GameObject.Find(Arrows)?.SetActive(false);
         Stop(MusicFx.Thriller1, MusicFx.Thriller2);

@@ -50,8 +50,13 @@ public sealed class SubwayKioskManager : SubwayBaseManager
 
     public void ExitNewsagentConversation() => newsagent?.AnimationState.SetAnimation(1, "talk-stop", false);
 
-    /// <summary>Her sale: the balls into the briefcase.</summary>
-    public void GetExplosiveBalls() => HUD.Instance.AddItem(Subway.ExplosiveBalls, true, true, false);
+    /// <summary>Her sale: the money for the balls. The money changes hands here, at the end of her
+    /// talk, not as it is offered: a game closed while she talks keeps it, and the card pays only once.</summary>
+    public void GetExplosiveBalls()
+    {
+        HUD.Instance.RemoveItem(Subway.Money);
+        HUD.Instance.AddItem(Subway.ExplosiveBalls, true, true, false);
+    }
 
     public void ClickExplosiveBalls()
     {
@@ -76,11 +81,7 @@ public sealed class SubwayKioskManager : SubwayBaseManager
             if (Killed) Finish();
             else if (Flag(PrefsKeysSubway.ExplosiveBallsUsed) || Holds(Subway.ExplosiveBalls)) Say("no.need");
             else if (ItemsManager.GetItems().Count >= ItemsManager.MAX) Say("briefcase.full");
-            else
-            {
-                HUD.Instance.RemoveItem(Subway.Money);
-                Dialog("newsagent.give.money");
-            }
+            else Dialog("newsagent.give.money");
         }
         else if (item == Subway.SubwayCard && onHer)
         {

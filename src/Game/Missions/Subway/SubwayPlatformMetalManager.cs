@@ -39,6 +39,18 @@ public sealed class SubwayPlatformMetalManager : SubwayBaseManager
             screwsFiled[i]?.SetActive(filed);
             if (Flag(Key(i + 1, "Unscrewed"))) Tools.InitSpriteFadedOut(screwsFiled[i]);
         }
+        // Both screws out but the trapdoor never freed (the game closed, or the player walked
+        // back, while the last one turned): it is free now.
+        FreeTrapdoor();
+    }
+
+    /// <summary>With both screws out the trapdoor is free, whether or not the last one has
+    /// finished turning: a quit or a walk back in the meantime must not keep it screwed.</summary>
+    private static bool FreeTrapdoor()
+    {
+        if (!Flag(PrefsKeysSubway.Screw1Unscrewed) || !Flag(PrefsKeysSubway.Screw2Unscrewed)) return false;
+        Set(PrefsKeysSubway.MetalPlatformUnscrewed);
+        return true;
     }
 
     public void ClickScrew(int pos) => Say(Flag(Key(pos, "Filed")) ? "hit.screw.filed" : "hit.screw");
@@ -70,9 +82,7 @@ public sealed class SubwayPlatformMetalManager : SubwayBaseManager
 
     public void CheckSuccess()
     {
-        if (!Flag(PrefsKeysSubway.Screw1Unscrewed) || !Flag(PrefsKeysSubway.Screw2Unscrewed)) return;
-        Set(PrefsKeysSubway.MetalPlatformUnscrewed);
-        Back();
+        if (FreeTrapdoor()) Back();
     }
 
     public override void DoCombination(GridItem item1, Interactable item2)
@@ -97,6 +107,7 @@ public sealed class SubwayPlatformMetalManager : SubwayBaseManager
         else if (item == Subway.Screwdriver && On("Screw2Filed"))
         {
             SetWithProgress(PrefsKeysSubway.Screw2Unscrewed);
+            FreeTrapdoor();
             Unscrew(screwsFiled[1]);
         }
         else Say(DoesNotWork);

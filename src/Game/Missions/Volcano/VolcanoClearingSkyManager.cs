@@ -47,6 +47,9 @@ public sealed class VolcanoClearingSkyManager : VolcanoBaseManager
         if (!Ready) return;
         millPropeller?.AnimationState.SetAnimation(0, "spin-side", true);
         Fan();
+        // The game closed while the balloon flew off: it sets off again, since the ending (and
+        // the job's exit with it) is only ever reached from the flight.
+        if (Succeeded && !Flag(K.CutsceneDone)) Fly();
     }
 
     public IEnumerator Bounce()

@@ -67,6 +67,12 @@ public sealed class VolcanoMotorhomeExteriorManager : VolcanoBaseManager
         else Hide(Flag(K.HoseConnectedDrum) ? HoseOff : HoseConnected);
         if (!Flag(K.FuelCapOpen)) Hide(FuelCapOpen);
         Hide("LightsFront", "LightsBack", "Man1", "Man2");
+        // The game closed while the owner walked up to his siphoned van: he caught the theft.
+        if (Lost && Tools.GetPrefString(PrefsKeys.LostKey, "") is CaughtHose or CaughtDrum)
+        {
+            Finish();
+            return;
+        }
         if (!Flag(K.OldManOpenVan))
         {
             Hide(OwnerIn ? "DoorClose" : "DoorOpen");
@@ -78,18 +84,27 @@ public sealed class VolcanoMotorhomeExteriorManager : VolcanoBaseManager
         HUD.Instance.FadeOutTimePassedComplete();
         Set(K.OldManOpenVan, false);
         SetWithProgress(K.CheckedVan);
+        // The verdict stands from the moment he comes into view, so a quit before he reaches the
+        // van brings the police on return.
+        if (Caught is { } key) Lose(key);
         StartRoutine(ManEnterVanEffect());
     }
+
+    public const string CaughtHose = "mission.lost.2";
+    public const string CaughtDrum = "mission.lost.3";
+
+    /// <summary>What the arriving owner catches: the filled drum, or the hose in his tank.</summary>
+    private static string? Caught => Flag(K.DrumHoseFueled) ? CaughtDrum : Flag(K.HoseUsed) ? CaughtHose : null;
 
     public IEnumerator ManEnterVanEffect()
     {
         General.ActionsInactive = true;
         Tools.FadeInSprite("Man1", PrefsKeys.SceneElements);
         yield return Wait.Seconds(0.5f);
-        if (Flag(K.DrumHoseFueled) || Flag(K.HoseUsed))
+        if (Caught is { } key)
         {
             General.ActionsInactive = false;
-            LoseNow(Flag(K.DrumHoseFueled) ? "mission.lost.3" : "mission.lost.2");
+            LoseNow(key);
             yield break;
         }
         StartRoutine(OpenCar());

@@ -62,6 +62,8 @@ public sealed class ZooLionsManager : ZooBaseManager
             Relaxed(2)?.AnimationState.SetAnimation(0, "sniffing", false);
         }
         if (Holds(Common.DeadBody) || !Flag(PrefsKeysZoo.DeadBodyUsed) || Flag(PrefsKeysZoo.BodyEaten)) HideWithSpot(Common.DeadBody);
+        // The game closed while the lions were still at their dinner: the job is won, so its exit now.
+        if (Succeeded && Flag(PrefsKeysZoo.BodyEaten) && !Tools.ShowingFinishMission()) HUD.Instance.ShowFinishMission();
         foreach (var lion in lionsEating) Tools.FadeOutSpine(lion, 0);
         if (Relaxed(0) is { } first)
         {

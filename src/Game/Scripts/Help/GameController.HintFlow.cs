@@ -30,6 +30,9 @@ public sealed partial class GameController
     /// <summary>The hint entry: the H key and the overlay's hint button.</summary>
     public void ShowAdsModal(bool clicked)
     {
+        // Behind the pause, settings or controls window the entry opens nothing: neither the pager
+        // nor a purchase question that would wait hidden under them.
+        if (BlockingWindowUp()) return;
         var mission = Tools.GetCurrentMission();
         var depth = Tools.GetPrefInt(PrefsKeys.HintDepth, 1);
         // Where the pager has no hint to offer (nothing left, or a won job tidied up), it is shown
@@ -47,8 +50,7 @@ public sealed partial class GameController
     /// <summary>Opens the pager with levels 1 to <paramref name="depth"/>, or closes an open one.</summary>
     public void ShowPager(int depth)
     {
-        foreach (var name in BlockingWindows)
-            if (GameObject.Find(name) is not null) return;
+        if (BlockingWindowUp()) return;
         if (GameObject.Find("ShopModal") is { } shop) CloseShop(shop);
         if (Pager.FindOpen() is { } open)
         {
@@ -91,7 +93,11 @@ public sealed partial class GameController
     /// <summary>The purchase window for one level: a coin, or a rewarded advert without coins.</summary>
     public void ShowHintsModal()
     {
+        // One question at a time: a second H while it is up would stack a second one, and paying
+        // both would spend two coins on one level.
+        if (GameObject.Alive(hintQuestion)) return;
         var window = GameObject.Instantiate(GenericUIModal.Template);
+        hintQuestion = window;
         var modal = window?.GetComponent<GenericUIModal>() ?? window?.GetComponentInChildren<GenericUIModal>(includeInactive: true);
         if (modal is null)
         {
@@ -126,7 +132,7 @@ public sealed partial class GameController
         if (success)
         {
             if (moreAds) IncrementAdsDepth();
-            ShowPager(Tools.GetPrefInt(PrefsKeys.HintDepth, 1));
+            ShowBoughtLevel();
         }
         else ShowResultModal(Tools.GetString("PurchaseFailedTitle"), Tools.GetString("PurchaseFailedBody"));
         moreAds = false;
@@ -149,7 +155,7 @@ public sealed partial class GameController
     /// <summary>The pager's more-hints button: the next level is bought like the first.</summary>
     public void ShowMoreAdsPager()
     {
-        if (GameObject.Find(Pager.ObjectName) is { } left) GameObject.DestroyImmediate(left);
+        RemoveOpenPagers();
         if (Tools.IsFullVersion())
         {
             IncrementAdsDepth();
@@ -189,11 +195,28 @@ public sealed partial class GameController
 
     // ---- payment ----
 
+    /// <summary>The hint purchase question while it is up.</summary>
+    private GameObject? hintQuestion;
+
     private void PayHintWithCoin()
     {
         Tools.UpdateCoins(-HintPrice);
         if (moreAds) IncrementAdsDepth();
+        ShowBoughtLevel();
+    }
+
+    /// <summary>A paid level always opens: a pager still up (an item hint) goes first, so that the
+    /// request does not merely shut it and leave the level unshown and unpaid-for next time.</summary>
+    private void ShowBoughtLevel()
+    {
+        RemoveOpenPagers();
         ShowPager(Tools.GetPrefInt(PrefsKeys.HintDepth, 1));
+    }
+
+    /// <summary>Removes every pager window at once (item hints may have left more than one).</summary>
+    private static void RemoveOpenPagers()
+    {
+        while (GameObject.Find(Pager.ObjectName) is { } left) GameObject.DestroyImmediate(left);
     }
 
     private void WatchRewardedForHint() => WatchRewarded(ProcessRewarded);
@@ -231,6 +254,13 @@ public sealed partial class GameController
     /// while the tidying up is not done and a step is open.</summary>
     private static bool HintsOffered(string mission, string? key) =>
         !Tools.GetPrefBool(PrefsKeys.Success, false) || (Tools.GetMissionExtrasPercentage(mission) < 100 && key is not null);
+
+    private static bool BlockingWindowUp()
+    {
+        foreach (var name in BlockingWindows)
+            if (GameObject.Find(name) is not null) return true;
+        return false;
+    }
 
     private static string? OpenHint(string mission)
     {

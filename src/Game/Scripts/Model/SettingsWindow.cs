@@ -79,8 +79,8 @@ public sealed partial class ConfigurationModal : Component
     }
 
     /// <summary>Moves what stands below the hidden rows (full screen, window size) up into their
-    /// room and shortens the window from the bottom by as much, so no hole is left where they were;
-    /// the rows that show stay in place. A window whose buttons already overlap those rows keeps
+    /// room and shortens the window by as much about its middle, so no hole is left where they were
+    /// and the window stays centred; the rows keep their places under its top edge. A window whose buttons already overlap those rows keeps
     /// its layout.</summary>
     private void CloseHiddenRowsGap()
     {
@@ -99,9 +99,9 @@ public sealed partial class ConfigurationModal : Component
         if (below.Count == 0 || above.Count == 0) return;
         var shift = roomBottom - above.Max(Bottom);
         foreach (var c in below) c.LocalPosition += new System.Numerics.Vector3(0, shift, 0);
-        // Shortening keeps the top edge: the middle rises by half, and the children are kept in place.
+        // The window keeps its middle, so it stays centred: its top edge comes down by half the
+        // shift, and every child comes down with it.
         content.Height -= shift;
-        content.LocalPosition += new System.Numerics.Vector3(0, shift / 2, 0);
         foreach (var c in content.Children) c.LocalPosition -= new System.Numerics.Vector3(0, shift / 2, 0);
     }
 

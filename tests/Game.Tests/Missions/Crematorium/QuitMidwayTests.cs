@@ -5,14 +5,20 @@ namespace Sombrel.Game.Tests.Crematorium;
 /// <summary>The last steps of the job played other ways than the success walk plays them.</summary>
 public sealed class QuitMidwayTests
 {
-    [Fact]
-    public void Quitting_under_the_time_skip_comes_back_to_the_ashes_and_the_way_out()
+    /// <summary>The curtain fades in for 2 s and puts the fire out at its middle; the way out shows
+    /// only once it has faded out again, 7 s after the door.</summary>
+    [Theory]
+    [InlineData("1")]
+    [InlineData("3")]
+    [InlineData("6.5")]
+    public void Quitting_under_the_time_skip_comes_back_to_the_ashes_and_the_way_out(string seconds)
     {
         var walk = MissionSave.PlayUpTo("crematorium_success.walk", "burning");
-        walk.Run("""
+        walk.Run($$"""
             tap FurnaceDoor
             expect flag Success
-            wait 1
+            wait {{seconds}}
+            expect hidden ExitMission
             restart
             start
             tap ContinueButton

@@ -22,6 +22,14 @@ public sealed class GolfNightLossTests
     [InlineData(Scenes.GolfNightLake, "Keys DeadBodyMan", "ManDead PickedUpBodyMan MotorUsed",
         "use DeadBodyMan on Lake\nexpect flag Lost\nexpect flag LostKey mission.lost.4\nexpect flag BodyManLake\nexpect no item DeadBodyMan\n" +
         "tap Back\nwait 1\nexpect scene GolfNightDinoHole\nexpect shout mission.lost.4\n" + Retry + "expect no flag BodyManLake\nexpect no flag PickedUpBodyMan\nexpect shown DeadBodyMan")]
+    // A bare body over the side while the other lies in the safe set down in the office: the retry
+    // brings back only the one thrown; the other stays in his safe.
+    [InlineData(Scenes.GolfNightLake, "Keys DeadBodyWoman Lifter", "ManDead PickedUpBodyMan PickedUpBodyWoman BodyManInsideSafeInOffice SafeCracked AlarmDisabled AlarmDisabledOnce OfficeDoorOpen MotorUsed",
+        "use DeadBodyWoman on Lake\nexpect flag LostKey mission.lost.4\ntap Back\nwait 1\nexpect scene GolfNightDinoHole\n" + Retry +
+        "expect flag BodyManInsideSafeInOffice\nexpect hidden DeadBodyMan\nexpect shown DeadBodyWoman")]
+    [InlineData(Scenes.GolfNightLake, "Keys DeadBodyMan Lifter", "ManDead PickedUpBodyMan PickedUpBodyWoman BodyWomanInsideSafeInOffice SafeCracked AlarmDisabled AlarmDisabledOnce OfficeDoorOpen MotorUsed",
+        "use DeadBodyMan on Lake\nexpect flag LostKey mission.lost.4\ntap Back\nwait 1\nexpect scene GolfNightDinoHole\n" + Retry +
+        "expect flag BodyWomanInsideSafeInOffice\nexpect hidden DeadBodyWoman\nexpect shown DeadBodyMan")]
     // The alarm's retry takes the bare body and empties the unlocked chest.
     [InlineData(Scenes.GolfNightOffice, "Keys DeadBodyWoman LifterChestBodyMan", "ManDead OfficeDoorOpen PickedUpBodyWoman JackpotDone PickedChestFromPirate",
         "tap Back\nexpect flag LostKey mission.lost.2\nwait 3.5\nexpect scene GolfNightDinoHole\nexpect shout mission.lost.2\n" + Retry +

@@ -17,7 +17,8 @@ public sealed class PlaneRestoreTests
     [InlineData("PlaneHangar", "OilCan", "", "", "OilCan OilStain Pilot")]
     [InlineData("PlaneHangar", "", "OilCanUsed PilotFixing", "OilStain Pilot PilotShadow", "OilCan PilotDead")]
     [InlineData("PlaneHangar", "", "OilCanUsed PilotFixing PilotLeft", "OilStain", "Pilot PilotDead PilotShadow")]
-    [InlineData("PlaneHangar", "", "OilCanUsed PilotFixing PilotKilled PilotKilledHangar Lost", "PilotDead", "Pilot PilotShadow Arrows")]
+    // A police visit under way ("ProcessingPolice"): a loss whose finish never ran is finished first.
+    [InlineData("PlaneHangar", "", "OilCanUsed PilotFixing PilotKilled PilotKilledHangar Lost ProcessingPolice", "PilotDead", "Pilot PilotShadow Arrows")]
     // The aisle: doors, cabinet and sling by place and flags.
     [InlineData("PlaneAisle", "", "", "BkgHangar", "FrontDoorClose CabinetOpen Sling SlingLoose SlingTense BackDoorOpen BkgRunway BkgFlight AisleClouds")]
     [InlineData("PlaneAisle", "", "CabinetOpen", "CabinetOpen Sling", "SlingLoose SlingTense")]
@@ -30,7 +31,7 @@ public sealed class PlaneRestoreTests
     [InlineData("PlanePilot", "Phone Clipboard", "PilotFixing", "ID", "Pilot Phone Clipboard ClipboardInfo PilotPhone")]
     [InlineData("PlanePilot", "Clipboard", "PilotLeft PlaneLocation=1 EngineLeftOn", "EngineLeftOn EngineRightOff Airport", "Pilot Phone ID ClipboardInfo EngineLeftOff")]
     [InlineData("PlanePilot", "", "PilotLeft PlaneLocation=2 EngineLeftOn EngineRightOn AcceleratorLeverOn TailDoorOpen AltimeterValue=40000", "Sky CockpitClouds AcceleratorOn ButtonBackDoorOn ClipboardInfo Clipboard", "Airport Pilot AcceleratorOff ButtonBackDoorOff")]
-    [InlineData("PlanePilot", "", "PilotKilled Lost", "PilotDead PilotDeadSling", "Pilot Arrows")]
+    [InlineData("PlanePilot", "", "PilotKilled Lost ProcessingPolice", "PilotDead PilotDeadSling", "Pilot Arrows")]
     [InlineData("PlanePilot", "", "OilCanUsed PilotFixing PilotKilled PilotKilledHangar", "", "Pilot PilotDead PilotDeadSling")]
     // The tail: parachute, kit, flare, fire and the door light by the altimeter.
     [InlineData("PlaneTail", "", "PlaneLocation=2 AltimeterValue=40000", "Parachute FirstAidClosed", "GreenLight FirstAidOpen Bengal Burned Fire")]

@@ -45,6 +45,23 @@ public sealed class SubwayRuleTests
     }
 
     [Fact]
+    public void Walking_back_while_the_last_screw_turns_still_frees_the_trapdoor()
+    {
+        var walk = SubwayHost.Start(Scenes.SubwayPlatformMetal, "Screwdriver", "Screw1Filed Screw2Filed Screw1Unscrewed");
+        walk.Run("""
+            use Screwdriver on Screw2Filed
+            wait 0.5
+            tap Back
+            wait 3
+            expect scene SubwayPlatform
+            tap MetalBox
+            wait 1
+            expect scene SubwayPlatform
+            expect flag MetalPlatformOpen
+            """, "walked back");
+    }
+
+    [Fact]
     public void The_claw_wins_the_watch_only_on_the_second_prize_and_then_never_plays_again()
     {
         var walk = SubwayHost.Start(Scenes.SubwayHallExtra, "Money");
