@@ -145,5 +145,23 @@ internal static class MissionSave
         walk.Run("wait 1", "tap below " + name);
     }
 
+    /// <summary>Plays <paramref name="script"/>, where a line "tap below NAME PIXELS" taps NAME that
+    /// far below its centre (<see cref="TapBelowCentre"/>).</summary>
+    public static void RunWithTapsBelow(GameWalk walk, string script, string name)
+    {
+        var chunk = new List<string>();
+        foreach (var line in script.Split('\n'))
+        {
+            if (Words(line) is ["tap", "below", var target, var below])
+            {
+                walk.Run(string.Join('\n', chunk), name);
+                chunk.Clear();
+                TapBelowCentre(walk, target, float.Parse(below, CultureInfo.InvariantCulture));
+            }
+            else chunk.Add(line);
+        }
+        walk.Run(string.Join('\n', chunk), name);
+    }
+
     public static string[] Words(string s) => s.Split(' ', StringSplitOptions.RemoveEmptyEntries);
 }
