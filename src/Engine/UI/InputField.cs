@@ -130,8 +130,9 @@ public sealed class InputField : Selectable, IDrawable, ILookHolder, IPointerCli
         var area = WidgetPaint.Inset(rect, 10);
         if (text.Length == 0)
         {
+            // The hint starts past the caret's place, so the blinking caret stands before it.
             if (Placeholder.Length > 0)
-                r.DrawText(Placeholder, area, new TextStyle(FontSize, PlaceholderColor.WithAlpha(PlaceholderColor.A * alpha), FontStyle.Italic, TextAlign.MiddleLeft, Wrap: false, Rich: false));
+                r.DrawText(Placeholder, area with { X = area.X + CaretRoom, Width = MathF.Max(0, area.Width - CaretRoom) }, new TextStyle(FontSize, PlaceholderColor.WithAlpha(PlaceholderColor.A * alpha), FontStyle.Italic, TextAlign.MiddleLeft, Wrap: false, Rich: false));
         }
         else
         {
@@ -143,6 +144,9 @@ public sealed class InputField : Selectable, IDrawable, ILookHolder, IPointerCli
             r.DrawLine(new System.Numerics.Vector2(x, area.Center.Y - FontSize / 2), new System.Numerics.Vector2(x, area.Center.Y + FontSize / 2), 2, TextColor.WithAlpha(TextColor.A * alpha));
         }
     }
+
+    // The caret is drawn 2 px past the text's end, 2 px wide.
+    private const float CaretRoom = 6;
 
     /// <summary>The text as drawn (stars for a pin).</summary>
     public string Shown => ContentType == ContentType.Pin ? new string('*', text.Length) : text;
