@@ -31,6 +31,11 @@ public sealed class TweenSystem
         public Ease Ease;
         public TweenChannel Channel;
         public bool RealTime;
+        // The start of the loop being played (its count times the length), and the played times
+        // known to fall in that loop, so a step inside it needs no division to find it.
+        public double LoopStart;
+        public double LoopFrom;
+        public double LoopTo;
     }
 
     private readonly Runtime runtime;
@@ -100,6 +105,7 @@ public sealed class TweenSystem
         s.Ease = t.Ease;
         s.Channel = t.Channel;
         s.RealTime = t.RealTime;
+        s.LoopFrom = double.PositiveInfinity;
         t.FastSlot = slot;
         t.FastIn = this;
     }
@@ -203,7 +209,8 @@ public sealed class TweenSystem
                     continue;
                 }
                 s.Elapsed = time;
-                var within = played - Math.Floor(played / length + Tween.Epsilon) * length;
+                if (!(played >= s.LoopFrom && played <= s.LoopTo)) FindLoop(ref s, played, length);
+                var within = played - s.LoopStart;
                 var progress = (float)Math.Clamp(within / length, 0, 1);
                 TweenChannels.Apply(s.Channel, target, s.From, s.To, Easing.Evaluate(s.Ease, progress));
                 continue;
@@ -226,6 +233,18 @@ public sealed class TweenSystem
         }
         i = n;
         return ended;
+    }
+
+    /// <summary>The loop <paramref name="played"/> falls in, worked out as <see cref="Tween.GoTo"/>
+    /// works it out, and the played times sure to fall in it too: from this one (the loop found
+    /// never goes down as time goes up) to a point just short of the next loop, checked the same way.</summary>
+    private static void FindLoop(ref Slot s, double played, double length)
+    {
+        var loop = Math.Floor(played / length + Tween.Epsilon);
+        s.LoopStart = loop * length;
+        s.LoopFrom = played;
+        var last = (loop + 1 - Tween.Epsilon) * length * (1 - 1e-9);
+        s.LoopTo = Math.Floor(last / length + Tween.Epsilon) == loop && last >= played ? last : played;
     }
 
     /// <summary>Drops the slots of tweens that ended or left for a sequence, keeping the order.</summary>

@@ -223,13 +223,18 @@ public sealed class TweenTests
     }
 
     [Theory]
-    [InlineData("MoveLocalX", Ease.InOutSine, -1, 0f)]
-    [InlineData("MoveLocalY", Ease.OutQuad, 3, 0f)]
-    [InlineData("MoveX", Ease.InQuad, 2, 0.2f)]
-    [InlineData("MoveY", Ease.OutSine, -1, 0f)]
-    [InlineData("RotateZ", Ease.Linear, 2, 0f)]
-    [InlineData("Scale", Ease.InOutQuad, -1, 0.1f)]
-    public void RunningTransformTweensFollowTheSameCurveFrameByFrame(string kind, Ease ease, int loops, float delay)
+    [InlineData("MoveLocalX", Ease.InOutSine, -1, 0f, 0.5f)]
+    [InlineData("MoveLocalY", Ease.OutQuad, 3, 0f, 0.5f)]
+    [InlineData("MoveX", Ease.InQuad, 2, 0.2f, 0.5f)]
+    [InlineData("MoveY", Ease.OutSine, -1, 0f, 0.5f)]
+    [InlineData("RotateZ", Ease.Linear, 2, 0f, 0.5f)]
+    [InlineData("Scale", Ease.InOutQuad, -1, 0.1f, 0.5f)]
+    // Short loops: a new loop every few frames, or every frame, or ending on a frame's time.
+    [InlineData("MoveLocalX", Ease.Linear, -1, 0f, 0.1f)]
+    [InlineData("MoveLocalX", Ease.InOutSine, -1, 0.05f, 1 / 30f)]
+    [InlineData("MoveLocalY", Ease.InQuad, -1, 0f, 0.07f)]
+    [InlineData("MoveLocalY", Ease.OutSine, 40, 0f, 0.0625f)]
+    public void RunningTransformTweensFollowTheSameCurveFrameByFrame(string kind, Ease ease, int loops, float delay, float length)
     {
         // A long-running transform tween is stepped apart from the general tweens; it must land on
         // exactly the values a general tween of the same curve gives, every frame, loops and end included.
@@ -254,20 +259,22 @@ public sealed class TweenTests
         var end = 80.5f;
         var tween = kind switch
         {
-            "MoveLocalX" => Tween.MoveLocalX(t, end, 0.5f),
-            "MoveLocalY" => Tween.MoveLocalY(t, end, 0.5f),
-            "MoveX" => Tween.MoveX(t, end, 0.5f),
-            "MoveY" => Tween.MoveY(t, end, 0.5f),
-            "RotateZ" => Tween.RotateZ(t, end, 0.5f),
-            _ => Tween.Scale(t, end, 0.5f),
+            "MoveLocalX" => Tween.MoveLocalX(t, end, length),
+            "MoveLocalY" => Tween.MoveLocalY(t, end, length),
+            "MoveX" => Tween.MoveX(t, end, length),
+            "MoveY" => Tween.MoveY(t, end, length),
+            "RotateZ" => Tween.RotateZ(t, end, length),
+            _ => Tween.Scale(t, end, length),
         };
         tween.SetEase(ease).SetLoops(loops).SetDelay(delay);
         var reference = start;
-        Tween.To(() => start, v => reference = v, end, 0.5f).SetEase(ease).SetLoops(loops).SetDelay(delay);
+        Tween.To(() => start, v => reference = v, end, length).SetEase(ease).SetLoops(loops).SetDelay(delay);
         for (var frame = 0; frame < 100; frame++)
         {
             host.Step();
-            Assert.Equal(reference, read(), 3);
+            // A local axis is written as the general tween writes its value: to the bit.
+            if (kind.StartsWith("MoveLocal", StringComparison.Ordinal)) Assert.Equal(reference, read());
+            else Assert.Equal(reference, read(), 3);
         }
         Assert.Equal(loops < 0, tween.IsActive);
         if (loops > 0) Assert.Equal(end, read(), 3);
