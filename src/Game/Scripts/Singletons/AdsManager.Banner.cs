@@ -15,10 +15,8 @@ public sealed partial class AdsManager
         }
     }
 
-    private bool BannerUsable => !Tools.HasRemovedAds() && BannerMade;
-
     /// <summary>A banner would show: the service has made one and adverts are not removed.</summary>
-    public bool ShowsBanner => BannerUsable;
+    public bool ShowsBanner => !Tools.HasRemovedAds() && BannerMade;
 
     /// <summary>The banner exists: hiding it always works, also once adverts are removed (a banner
     /// shown before the purchase would otherwise stay on screen for good).</summary>
@@ -26,12 +24,12 @@ public sealed partial class AdsManager
 
     public void ShowBanner()
     {
-        if (BannerUsable) service!.ShowBanner(bannerId!);
+        if (ShowsBanner) service!.ShowBanner(bannerId!);
     }
 
     public void ShowBanner(string adSpace)
     {
-        if (!BannerUsable) return;
+        if (!ShowsBanner) return;
         service!.SetBannerAdSpace(bannerId!, adSpace);
         service.ShowBanner(bannerId!);
     }
@@ -75,7 +73,7 @@ public sealed partial class AdsManager
 
     private void PlaceAndShow(BannerPosition at)
     {
-        if (!BannerUsable) return;
+        if (!ShowsBanner) return;
         service!.SetBannerPosition(bannerId!, at);
         service.ShowBanner(bannerId!);
     }

@@ -63,16 +63,18 @@ public sealed partial class GameController : Singleton<GameController>
     {
         if (!live) return;
         Runtime.Clock.TimeScale = 1;
-        // Only the last mission's countdown has seconds to keep, and only once it has run.
-        MissionCatalog.Find(Tools.GetCurrentMission())?.ControllerEnding(this);
+        KeepWhatTheRunKeeps();
     }
 
     /// <summary>A closed window ends the program without ending its objects, so what the run
-    /// keeps when it ends (the knock-out countdown's seconds) is written here too, before the save.</summary>
+    /// keeps when it ends is written here too, before the save.</summary>
     protected override void OnApplicationQuit()
     {
-        if (live) MissionCatalog.Find(Tools.GetCurrentMission())?.ControllerEnding(this);
+        if (live) KeepWhatTheRunKeeps();
     }
+
+    /// <summary>Only the last mission's countdown has seconds to keep, and only once it has run.</summary>
+    private void KeepWhatTheRunKeeps() => MissionCatalog.Find(Tools.GetCurrentMission())?.ControllerEnding(this);
 
     // ---- shouts ----
 
