@@ -218,7 +218,7 @@ public sealed class Transform
     /// false: only its place, turn or size changed) or must be painted again.</summary>
     internal void DrawChanged(bool repaint = false)
     {
-        if (DrawSlot >= 0) DrawnBy?.MarkChanged(DrawSlot, repaint);
+        if (DrawSlot >= 0) DrawnBy?.MarkChanged(DrawSlot, slot, repaint);
     }
 
     private static Vector3 Apply(Vector3 local, Vector3 origin, Vector3 scale, float rotation)

@@ -28,7 +28,6 @@ internal sealed class DrawList
         public readonly int PlaceSlot = transform.PlaceSlot;
         /// <summary>Painted from its kept calls; otherwise drawn live every frame.</summary>
         public bool Kept;
-        public bool Marked;
         /// <summary>Where its calls begin, and how many fit there (unused ones are skipped).</summary>
         public int First;
         public int Room;
@@ -50,7 +49,18 @@ internal sealed class DrawList
 
     private int version = -1;
     private readonly List<Entry> world = new();
-    private readonly List<int> marked = new();
+    // The entries marked since the last frame (each once), with their transforms' place slots, and
+    // per entry its mark: kept apart from the entries so a move touches none of them.
+    private Mark[] marked = new Mark[64];
+    private int markedCount;
+    private byte[] marks = new byte[256];
+    private const byte MarkedBit = 1, RepaintBit = 2;
+
+    private struct Mark(int slot, int place)
+    {
+        public readonly int Slot = slot;
+        public readonly int Place = place;
+    }
     // The kept calls in drawing order, and beside each its text or picture name (the calls
     // themselves hold no references, so the frame streams less and copying them is plain).
     private DrawCall[] calls = new DrawCall[256];
@@ -81,14 +91,22 @@ internal sealed class DrawList
 
     /// <summary>Something an entry paints from changed (called by the transform owning the slot):
     /// only its place (<paramref name="repaint"/> false), or what it paints.</summary>
-    public void MarkChanged(int slot, bool repaint)
+    public void MarkChanged(int slot, int place, bool repaint)
     {
-        if ((uint)slot >= (uint)world.Count) return;
-        ref var e = ref CollectionsMarshal.AsSpan(world)[slot];
-        if (repaint) e.Repaint = true;
-        if (e.Marked) return;
-        e.Marked = true;
-        marked.Add(slot);
+        var flags = marks;
+        if ((uint)slot >= (uint)flags.Length || slot >= world.Count) return;
+        ref var f = ref flags[slot];
+        if (repaint) f |= RepaintBit;
+        if ((f & MarkedBit) != 0) return;
+        f |= MarkedBit;
+        if (markedCount == marked.Length) Array.Resize(ref marked, markedCount * 2);
+        marked[markedCount++] = new Mark(slot, place);
+    }
+
+    private void ClearMarks()
+    {
+        for (var m = 0; m < markedCount; m++) marks[marked[m].Slot] = 0;
+        markedCount = 0;
     }
 
     /// <summary>Brings the lists up to date with the tree before a frame is drawn.</summary>
@@ -108,13 +126,14 @@ internal sealed class DrawList
     {
         foreach (var e in world) e.Transform.DrawSlot = -1;
         world.Clear();
-        marked.Clear();
+        ClearMarks();
         Canvases.Clear();
         var order = 0;
         foreach (var root in rt.Objects.RootList)
             FrameDrawer.Collect(root, world, Canvases, ref order);
         world.Sort(FarFirst);
         Canvases.Sort(static (a, b) => a.Sort != b.Sort ? a.Sort.CompareTo(b.Sort) : a.Order.CompareTo(b.Order));
+        if (marks.Length < world.Count) marks = new byte[world.Count * 2];
         GiveSlots();
         RecordAll();
         version = rt.Objects.Version;
@@ -122,22 +141,24 @@ internal sealed class DrawList
 
     private void Refresh(bool repaintAll)
     {
-        if (marked.Count == 0 && !repaintAll) return;
+        if (markedCount == 0 && !repaintAll) return;
         var span = CollectionsMarshal.AsSpan(world);
         var resort = false;
         // Depths first, with the entries that only moved placed again at once (the moved
         // transforms' world values are worked out close together), then the paintings.
         var paint = false;
         var items = places!.Items;
-        for (var m = 0; m < marked.Count; m++)
+        var flags = marks;
+        for (var m = 0; m < markedCount; m++)
         {
-            var slot = marked[m];
+            var (slot, place) = (marked[m].Slot, marked[m].Place);
             ref var first = ref span[slot];
+            if ((flags[slot] & RepaintBit) != 0) first.Repaint = true;
+            flags[slot] = 0;
             if (first.Kept)
             {
                 // A kept entry is its object's only one: placed straight from its transform's slot.
-                first.Marked = false;
-                ref var p = ref items[first.PlaceSlot];
+                ref var p = ref items[place];
                 if (p.Stale) Transform.UpdateWorld(ref p, first.Transform);
                 if (!repaintAll)
                 {
@@ -154,16 +175,15 @@ internal sealed class DrawList
             for (var k = slot; k < span.Length && span[k].Transform == t; k++)
             {
                 ref var e = ref span[k];
-                e.Marked = false;
                 var z = t.Position.Z;
                 if (z == e.Z) continue;
                 e.Z = z;
                 resort = true;
             }
         }
-        for (var m = 0; m < marked.Count && paint && !repaintAll; m++)
+        for (var m = 0; m < markedCount && paint && !repaintAll; m++)
         {
-            var slot = marked[m];
+            var slot = marked[m].Slot;
             var t = span[slot].Transform;
             for (var k = slot; k < span.Length && span[k].Transform == t && !repaintAll; k++)
             {
@@ -175,7 +195,7 @@ internal sealed class DrawList
                 else repaintAll = true;
             }
         }
-        marked.Clear();
+        markedCount = 0;
         if (resort)
         {
             world.Sort(FarFirst);
