@@ -18,6 +18,8 @@ internal struct Placement
     public bool ParentStale;
     /// <summary>Its transform has a parent (the parent itself is on the transform).</summary>
     public bool HasParent;
+    /// <summary>Its transform has children (a leaf's move marks nothing below it).</summary>
+    public bool HasChildren;
     public Vector2 Size;
     public float LocalRotation;
     public float ParentRotation;
@@ -25,6 +27,10 @@ internal struct Placement
     public Vector3 LocalScale;
     public Vector3 ParentPosition;
     public Vector3 ParentScale;
+    /// <summary>Where the frame drawer keeps its object's first drawing (-1: not in its list).</summary>
+    public int DrawSlot;
+    /// <summary>Moves on each time the slot is given back, so a holder of the slot can tell its place is gone.</summary>
+    public int Generation;
 
     public static Placement New => new()
     {
@@ -33,6 +39,7 @@ internal struct Placement
         Size = new Vector2(100, 100),
         Stale = true,
         ParentStale = true,
+        DrawSlot = -1,
     };
 }
 
@@ -52,9 +59,15 @@ internal sealed class Placements(int capacity = 256)
             if (count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
             slot = count++;
         }
+        var generation = Items[slot].Generation;
         Items[slot] = Placement.New;
+        Items[slot].Generation = generation;
         return slot;
     }
 
-    public void Give(int slot) => free.Push(slot);
+    public void Give(int slot)
+    {
+        Items[slot].Generation++;
+        free.Push(slot);
+    }
 }

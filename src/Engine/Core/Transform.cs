@@ -29,7 +29,14 @@ public sealed class Transform
     internal int PlaceSlot => slot;
 
     /// <summary>Where the frame drawer keeps this object's first drawing (-1: not in its list).</summary>
-    internal int DrawSlot = -1;
+    internal int DrawSlot
+    {
+        get => P.DrawSlot;
+        set => P.DrawSlot = value;
+    }
+
+    /// <summary>Its place is in its runtime's store (false once its object is destroyed).</summary>
+    internal bool PlacedInRuntime => store == GameObject.Runtime.Placements;
     /// <summary>The drawer's list holding <see cref="DrawSlot"/> (kept here: a move marks it often).</summary>
     internal Rendering.DrawList? DrawnBy;
     /// <summary>Its object's <see cref="GameObject.IsDestroyed"/>, kept here where tweens look (they move the transform anyway).</summary>
@@ -71,6 +78,23 @@ public sealed class Transform
     {
         P.LocalPosition.Y = y;
         Invalidate();
+    }
+
+    /// <summary><see cref="SetLocalX"/> (<paramref name="axis"/> 0) or <see cref="SetLocalY"/> for a
+    /// caller holding the place <paramref name="p"/> (slot <paramref name="place"/> of its runtime's
+    /// store): a leaf's move only marks its drawing in <paramref name="drawn"/>, the runtime's list.</summary>
+    internal static void SetLocalAxis(ref Placement p, int place, int axis, float value, Transform owner, Rendering.DrawList drawn)
+    {
+        if (axis == 0) p.LocalPosition.X = value;
+        else p.LocalPosition.Y = value;
+        if (p.Stale) return;
+        if (p.HasChildren)
+        {
+            owner.Invalidate();
+            return;
+        }
+        p.Stale = true;
+        if (p.DrawSlot >= 0) drawn.MarkChanged(p.DrawSlot, place, false);
     }
 
     public Vector3 LocalScale
@@ -204,7 +228,7 @@ public sealed class Transform
     /// <summary>Marks the world values stale down the subtree; <paramref name="parentChanged"/>
     /// when the parent's own world values (or the parent itself) changed. Below a stale
     /// transform every descendant is stale with its parent's values marked too.</summary>
-    private void Invalidate(bool parentChanged = false)
+    internal void Invalidate(bool parentChanged = false)
     {
         ref var p = ref P;
         if (parentChanged) p.ParentStale = true;
@@ -218,7 +242,8 @@ public sealed class Transform
     /// false: only its place, turn or size changed) or must be painted again.</summary>
     internal void DrawChanged(bool repaint = false)
     {
-        if (DrawSlot >= 0) DrawnBy?.MarkChanged(DrawSlot, slot, repaint);
+        var drawSlot = P.DrawSlot;
+        if (drawSlot >= 0) DrawnBy?.MarkChanged(drawSlot, slot, repaint);
     }
 
     private static Vector3 Apply(Vector3 local, Vector3 origin, Vector3 scale, float rotation)
@@ -258,7 +283,7 @@ public sealed class Transform
     /// (the values stay readable), and the slot is free for a new object.</summary>
     internal void Release()
     {
-        if (store != GameObject.Runtime.Placements) return;
+        if (!PlacedInRuntime) return;
         var own = new Placements(1);
         own.Items[0] = P;
         store.Give(slot);
@@ -279,6 +304,7 @@ public sealed class Transform
         else
         {
             parent.children.Add(this);
+            parent.P.HasChildren = true;
             Parent = parent;
             GameObject.Runtime.Objects.Touch();
         }
@@ -294,6 +320,7 @@ public sealed class Transform
         else
         {
             Parent.children.Remove(this);
+            Parent.P.HasChildren = Parent.children.Count > 0;
             GameObject.Runtime.Objects.Touch();
         }
         Parent = null;
@@ -307,6 +334,7 @@ public sealed class Transform
         else
         {
             parent.children.Add(this);
+            parent.P.HasChildren = true;
             Parent = parent;
             GameObject.Runtime.Objects.Touch();
         }

@@ -36,6 +36,10 @@ public sealed class TweenSystem
         public double LoopStart;
         public double LoopFrom;
         public double LoopTo;
+        // For a move along one axis: its target's slot in the runtime's places and that slot's
+        // generation then, so the step writes the place without reading the transform (-1: through it).
+        public int Place;
+        public int Generation;
     }
 
     private readonly Runtime runtime;
@@ -106,6 +110,12 @@ public sealed class TweenSystem
         s.Channel = t.Channel;
         s.RealTime = t.RealTime;
         s.LoopFrom = double.PositiveInfinity;
+        s.Place = -1;
+        if (s.Channel is TweenChannel.LocalX or TweenChannel.LocalY && s.Target.PlacedInRuntime && !s.Target.ObjectDestroyed)
+        {
+            s.Place = s.Target.PlaceSlot;
+            s.Generation = runtime.Placements.Items[s.Place].Generation;
+        }
         t.FastSlot = slot;
         t.FastIn = this;
     }
@@ -183,12 +193,23 @@ public sealed class TweenSystem
         var ended = false;
         var all = slots;
         var n = count;
+        var places = runtime.Placements;
+        var drawn = runtime.DrawList;
         for (var k = i; k < n; k++)
         {
             i = k;
             ref var s = ref all[k];
             if (s.Target is { } target)
             {
+                if (s.Place >= 0)
+                {
+                    ref var p = ref places.Items[s.Place];
+                    if (p.Generation == s.Generation && StepsAlone(ref s, dt, realDt))
+                    {
+                        Transform.SetLocalAxis(ref p, s.Place, s.Channel == TweenChannel.LocalX ? 0 : 1, TweenChannels.Lerp(s.From.X, s.To.X, Progress(ref s)), target, drawn);
+                        continue;
+                    }
+                }
                 if (target.ObjectDestroyed)
                 {
                     s.Tween.KillSilently();
@@ -233,6 +254,28 @@ public sealed class TweenSystem
         }
         i = n;
         return ended;
+    }
+
+    /// <summary>Advances a slot's time when the step stays inside the tween (no end, no callback,
+    /// nothing odd); false, and nothing changed, when it must go through the tween.</summary>
+    private static bool StepsAlone(ref Slot s, double dt, double realDt)
+    {
+        var time = s.Elapsed + (s.RealTime ? realDt : dt);
+        var played = time - s.Delay;
+        var length = s.Length;
+        if (time < s.Delay - Tween.Epsilon || length <= 0 || (s.Loops >= 0 && played >= length * s.Loops - Tween.Epsilon))
+            return false;
+        s.Elapsed = time;
+        return true;
+    }
+
+    /// <summary>The eased progress at the slot's time, as <see cref="Tween.GoTo"/> works it out.</summary>
+    private static float Progress(ref Slot s)
+    {
+        var played = s.Elapsed - s.Delay;
+        var length = s.Length;
+        if (!(played >= s.LoopFrom && played <= s.LoopTo)) FindLoop(ref s, played, length);
+        return Easing.Evaluate(s.Ease, (float)Math.Clamp((played - s.LoopStart) / length, 0, 1));
     }
 
     /// <summary>The loop <paramref name="played"/> falls in, worked out as <see cref="Tween.GoTo"/>
