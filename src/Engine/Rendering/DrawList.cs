@@ -149,9 +149,10 @@ internal sealed class DrawList
         var paint = false;
         var items = places!.Items;
         var flags = marks;
-        for (var m = 0; m < markedCount; m++)
+        // Working out world values marks nothing, so the marks stay as they are through this pass.
+        foreach (ref readonly var mark in marked.AsSpan(0, markedCount))
         {
-            var (slot, place) = (marked[m].Slot, marked[m].Place);
+            var (slot, place) = (mark.Slot, mark.Place);
             ref var first = ref span[slot];
             if ((flags[slot] & RepaintBit) != 0) first.Repaint = true;
             flags[slot] = 0;
@@ -380,30 +381,35 @@ internal sealed class DrawList
     private void Place(ref Entry e, in Placement p)
     {
         if (e.Layout == Painted.Nothing) return;
+        // The rectangle goes into the calls as one vector (x, y, width, height), never through a Rect
+        // on the stack.
         var rect = CanvasRect(in p, cameraAt, cameraZoom);
         var at = e.First;
         if (e.Layout == Painted.Picture)
         {
             ref var c = ref calls[at];
-            c.Rect = rect;
+            RectOf(ref c) = rect;
             c.Value = p.WorldRotation;
             return;
         }
         if (e.Shape != LookShape.None)
         {
             ref var c = ref calls[at++];
-            c.Rect = rect;
+            RectOf(ref c) = rect;
             if (e.Shape == LookShape.Rect) c.Value = p.WorldRotation;
-            else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(rect);
+            else if (e.Shape == LookShape.RoundRect) c.Value = MathF.Min(rect.GetElement(2), rect.GetElement(3)) * 0.15f; // LookPainter.Radius
         }
-        if (e.Outline) calls[at++].Rect = rect;
-        if (e.Label && !e.LabelOnShape) calls[at].Rect = LookPainter.LabelRect(rect, cameraZoom);
+        if (e.Outline) RectOf(ref calls[at++]) = rect;
+        if (e.Label && !e.LabelOnShape) calls[at].Rect = LookPainter.LabelRect(Unsafe.BitCast<Vector128<float>, Rect>(rect), cameraZoom);
     }
 
-    /// <summary><c>Camera.WorldToCanvas(Transform.Rect(...))</c> of a place, both axes at once: the
-    /// same operations in the same order on each lane, so the same bits, in half the instructions.</summary>
+    private static ref Vector128<float> RectOf(ref DrawCall c) => ref Unsafe.As<Rect, Vector128<float>>(ref c.Rect);
+
+    /// <summary><c>Camera.WorldToCanvas(Transform.Rect(...))</c> of a place as (x, y, width, height),
+    /// both axes at once: the same operations in the same order on each lane, so the same bits, in
+    /// half the instructions.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Rect CanvasRect(in Placement p, Vector2 at, float zoom)
+    private static Vector128<float> CanvasRect(in Placement p, Vector2 at, float zoom)
     {
         var size = Vector128.Abs(p.Size.AsVector128() * p.WorldScale.AsVector128());
         var half = size * 0.5f;
@@ -412,7 +418,7 @@ internal sealed class DrawList
         var c = (centre - at.AsVector128()) * z;
         var canvasSize = size * z;
         var corner = c - canvasSize * 0.5f;
-        return Unsafe.BitCast<Vector128<float>, Rect>(Vector128.Create(corner.GetLower(), canvasSize.GetLower()));
+        return Vector128.Create(corner.GetLower(), canvasSize.GetLower());
     }
 
     /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>
