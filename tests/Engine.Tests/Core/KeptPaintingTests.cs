@@ -1,6 +1,7 @@
 using System.Numerics;
 using Sombrel.Engine;
 using Sombrel.Engine.Rendering;
+using Sombrel.Engine.Tweening;
 using Sombrel.TestKit;
 
 namespace Sombrel.Engine.Tests.Core;
@@ -35,6 +36,10 @@ public sealed class KeptPaintingTests
         { "picture named, then moved", ["Solo", "A", "B"] },
         { "shapes changed, then moved and turned", ["Solo", "New", "A", "B"] },
         { "faded out, then moved", ["Solo", "A", "B"] },
+        { "slid along x by a tween", ["Solo", "Solo", "A", "B"] },
+        { "parent slid along y by a tween", ["Solo", "Solo", "A", "B"] },
+        { "slid by a tween, a child taken on the way", ["B", "Solo", "Solo", "A"] },
+        { "slid by a tween, its only child let go on the way", ["Solo", "Solo", "A", "B"] },
     };
 
     [Theory]
@@ -53,9 +58,10 @@ public sealed class KeptPaintingTests
             step();
             after = Frame(host, kept);
         }
-        var fresh = Frame(host, new CallLog());
+        var fresh = new CallLog(); // the same state drawn from scratch, without another step (tweens run on)
+        host.Runtime.Draw(fresh);
 
-        Assert.Equal(fresh, after);
+        Assert.Equal(fresh.Calls, after);
         Assert.Equal(labels, after.Where(c => c.Op == "Text").Select(c => c.Text));
         Assert.NotEqual(before, after); // the last step shows at all
     }
@@ -207,7 +213,7 @@ public sealed class KeptPaintingTests
         return log.Calls;
     }
 
-    public static TheoryData<string> UsesOfADestroyedPlace => new() { "read", "moved", "parent moved" };
+    public static TheoryData<string> UsesOfADestroyedPlace => new() { "read", "moved", "parent moved", "slid by a tween" };
 
     /// <summary>A destroyed object's transform keeps answering with its own place (its values
     /// stay its own, its moves reach nobody else) while new objects take the places it gave back.</summary>
@@ -219,9 +225,10 @@ public sealed class KeptPaintingTests
         var scene = new Scene();
         var log = new CallLog();
         Frame(host, log);
-        var expected = scene.A.Transform.Position;
+        if (use == "slid by a tween") Tween.MoveLocalX(scene.A.Transform, 500, 1);
         GameObject.Destroy(scene.Group);
         Frame(host, log);
+        var expected = scene.A.Transform.Position; // a tween moved it once more before it went
         var made = new List<GameObject>();
         for (var i = 0; i < 3; i++)
         {
@@ -328,6 +335,25 @@ public sealed class KeptPaintingTests
                     s.Solo.Transform.LocalPosition = new Vector3(-70, 20, 3);
                     s.Group.Transform.LocalScale = new Vector3(1.5f, 1, 1);
                 };
+                break;
+            case "slid along x by a tween":
+                yield return () => Tween.MoveLocalX(s.Solo.Transform, -60, 1);
+                yield return () => { };
+                break;
+            case "parent slid along y by a tween":
+                yield return () => Tween.MoveLocalY(s.Group.Transform, 45, 1);
+                yield return () => { };
+                break;
+            case "slid by a tween, a child taken on the way":
+                yield return () => Tween.MoveLocalX(s.Solo.Transform, -60, 1);
+                yield return () => s.B.Transform.SetParent(s.Solo.Transform);
+                yield return () => { };
+                break;
+            case "slid by a tween, its only child let go on the way":
+                yield return () => s.B.Transform.SetParent(s.Solo.Transform);
+                yield return () => Tween.MoveLocalY(s.Solo.Transform, -30, 1);
+                yield return () => s.B.Transform.SetParent(null);
+                yield return () => { };
                 break;
             default: throw new ArgumentException(change);
         }
