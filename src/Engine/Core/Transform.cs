@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Sombrel.Engine;
 
@@ -220,10 +222,21 @@ public sealed class Transform
             }
             p.WorldScale = p.ParentScale * p.LocalScale;
             p.WorldRotation = p.ParentRotation + p.LocalRotation;
-            p.WorldPosition = Apply(p.LocalPosition, p.ParentPosition, p.ParentScale, p.ParentRotation);
+            if (p.ParentRotation != 0) p.WorldPosition = Apply(p.LocalPosition, p.ParentPosition, p.ParentScale, p.ParentRotation);
+            else
+            {
+                // Apply unturned, x and y at once (the same operations on each lane).
+                var xy = XY(ref p.ParentPosition) + XY(ref p.LocalPosition) * XY(ref p.ParentScale);
+                Unsafe.As<Vector3, Vector2>(ref p.WorldPosition) = xy.AsVector2();
+                p.WorldPosition.Z = p.ParentPosition.Z + p.LocalPosition.Z;
+            }
         }
         p.Stale = false;
     }
+
+    /// <summary>A vector's x and y as the lower lanes (the upper ones zero), read as one pair.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Vector128<float> XY(ref Vector3 v) => Unsafe.As<Vector3, Vector2>(ref v).AsVector128();
 
     /// <summary>Marks the world values stale down the subtree; <paramref name="parentChanged"/>
     /// when the parent's own world values (or the parent itself) changed. Below a stale

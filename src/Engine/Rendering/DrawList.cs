@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Sombrel.Engine.Rendering;
 
@@ -411,14 +412,15 @@ internal sealed class DrawList
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Vector128<float> CanvasRect(in Placement p, Vector2 at, float zoom)
     {
-        var size = Vector128.Abs(p.Size.AsVector128() * p.WorldScale.AsVector128());
+        ref var place = ref Unsafe.AsRef(in p);
+        var size = Vector128.Abs(place.Size.AsVector128() * Transform.XY(ref place.WorldScale));
         var half = size * 0.5f;
-        var centre = p.WorldPosition.AsVector128() - half + half;
+        var centre = Transform.XY(ref place.WorldPosition) - half + half;
         var z = Vector128.Create(zoom);
         var c = (centre - at.AsVector128()) * z;
         var canvasSize = size * z;
         var corner = c - canvasSize * 0.5f;
-        return Vector128.Create(corner.GetLower(), canvasSize.GetLower());
+        return Sse.IsSupported ? Sse.MoveLowToHigh(corner, canvasSize) : Vector128.Create(corner.GetLower(), canvasSize.GetLower());
     }
 
     /// <summary>Room for at least <paramref name="needed"/> calls; those laid out so far are kept.</summary>
