@@ -251,7 +251,7 @@ public sealed class GolfNightDinoHoleManager : GolfNightBaseManager
         Destroy(MusicFx.Thriller1);
         Destroy(MusicFx.Thriller2);
         var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
+        var key = GameController.SavedLostKey();
         if (key.Length > 0)
         {
             if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
