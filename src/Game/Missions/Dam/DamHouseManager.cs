@@ -85,7 +85,7 @@ public sealed class DamHouseManager : BaseManager
     public void ToRoad()
     {
         DamScene.Destroy(MusicFx.AmbientFanLoop);
-        if (Tools.GetPrefString(PrefsKeys.LostKey, "") == GameController.LostKey(4))
+        if (GameController.SavedLostKey() == GameController.LostKey(4))
         {
             GameController.Instance.FinishMission();
             return;
@@ -113,7 +113,7 @@ public sealed class DamHouseManager : BaseManager
             Shout(ShouldNotTouchThatAnymore);
             return false;
         }
-        if (Tools.GetPrefString(PrefsKeys.LostKey, "") == GameController.LostKey(4))
+        if (GameController.SavedLostKey() == GameController.LostKey(4))
         {
             GameController.Instance.FinishMission();
             return false;

@@ -250,13 +250,7 @@ public sealed class GolfNightDinoHoleManager : GolfNightBaseManager
         ShowingLost = true;
         Destroy(MusicFx.Thriller1);
         Destroy(MusicFx.Thriller2);
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (key.Length > 0)
-        {
-            if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
-            else hud.dialogController.Shout(key);
-        }
+        HUD.Instance.ShoutLostLine();
         StartRoutine(ShowPoliceScene());
     }
 

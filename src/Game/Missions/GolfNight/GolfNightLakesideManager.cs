@@ -49,7 +49,7 @@ public sealed class GolfNightLakesideManager : GolfNightBaseManager
         else Off("MotorSpot", GolfNight.Motor);
         if (SafeOnBoard) Boat(3, "safe-in");
         if (ChestOnBoard) Boat(1, "chest-in");
-        if (Flag(PrefsKeys.Lost) && Tools.GetPrefString(PrefsKeys.LostKey, "") == OverloadedKey) Finish();
+        if (Flag(PrefsKeys.Lost) && GameController.SavedLostKey() == OverloadedKey) Finish();
     }
 
     // ---- the boat ----

@@ -97,7 +97,7 @@ public sealed class GolfNightOfficeManager : GolfNightBaseManager
             Set(PrefsKeysGolfNight.AlarmDisabled);
         }
         // The game closed while the alarm rang: it rings on, and the police still come.
-        else if (Lost && Tools.GetPrefString(PrefsKeys.LostKey, "") == AlarmLostKey) Lose();
+        else if (Lost && GameController.SavedLostKey() == AlarmLostKey) Lose();
         else
         {
             runLight = true;

@@ -16,7 +16,7 @@ public sealed partial class GameController
         var hair = Flag(PrefsKeysOsmerik.OsmerikHairChanged);
         var beard = Flag(PrefsKeysOsmerik.OsmerikBeardChanged);
         var compacted = Flag(PrefsKeysOsmerik.DeadBodyCompacted);
-        var lostKey = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
+        var lostKey = SavedLostKey();
 
         if (Flag(PrefsKeysOsmerik.KillMission))
         {

@@ -76,7 +76,7 @@ public abstract class OsmerikBaseManager : BaseManager
         Tools.DeletePrefsKey(PrefsKeys.LostKey);
     }
 
-    public static string LostKey(int n) => "mission.lost." + n;
+    public static string LostKey(int n) => GameController.LostKey(n);
 
     public static void Finish() => GameController.Instance.FinishMission();
 

@@ -7,7 +7,7 @@ public sealed partial class GameController
 
     internal static string PlanePoliceScene()
     {
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "");
+        var key = SavedLostKey();
         if (key == LostKey(1)) return Scenes.PlaneHangar;
         if (key == LostKey(2)) return Scenes.PlaneRunway;
         return Scenes.PlanePilot;

@@ -117,7 +117,7 @@ public sealed partial class PlanePilotManager : BaseManager
             pilotPhone?.GameObject.SetActive(true);
             PhoneTimePassedEnd();
         }
-        if (Lost && Tools.GetPrefString(PrefsKeys.LostKey, "") == GameController.LostKey(2)) GameController.Instance.FinishMission();
+        if (Lost && GameController.SavedLostKey() == GameController.LostKey(2)) GameController.Instance.FinishMission();
         else PlaneScenes.PoliceCheck(this);
     }
 

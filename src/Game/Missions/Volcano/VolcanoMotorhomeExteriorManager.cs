@@ -68,7 +68,7 @@ public sealed class VolcanoMotorhomeExteriorManager : VolcanoBaseManager
         if (!Flag(K.FuelCapOpen)) Hide(FuelCapOpen);
         Hide("LightsFront", "LightsBack", "Man1", "Man2");
         // The game closed while the owner walked up to his siphoned van: he caught the theft.
-        if (Lost && Tools.GetPrefString(PrefsKeys.LostKey, "") is CaughtHose or CaughtDrum)
+        if (Lost && GameController.SavedLostKey() is CaughtHose or CaughtDrum)
         {
             Finish();
             return;

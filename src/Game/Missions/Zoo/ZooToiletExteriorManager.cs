@@ -77,11 +77,7 @@ public sealed class ZooToiletExteriorManager : ZooBaseManager
         guard?.GameObject.SetActive(false);
         Destroy(MusicFx.Thriller1);
         Destroy(MusicFx.Thriller2);
-        var hud = HUD.Instance;
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
-        if (key.Length == 0) { }
-        else if (hud.dialogController is DialogController presenter) presenter.Shout(key, hud.PoliceTextColor, false);
-        else hud.dialogController.Shout(key);
+        HUD.Instance.ShoutLostLine();
         StartRoutine(ShowPoliceScene());
     }
 

@@ -19,7 +19,7 @@ public static partial class MissionRestart
     /// changes; 0 when the key is empty or has another shape.</summary>
     private static int ReadLost()
     {
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
+        var key = GameController.SavedLostKey();
         return key.StartsWith(GameController.LostKeyPrefix, StringComparison.Ordinal)
             && int.TryParse(key.AsSpan(GameController.LostKeyPrefix.Length), out var n) ? n : 0;
     }

@@ -19,6 +19,10 @@ public sealed partial class GameController
     /// <summary>The lost key with the number <paramref name="n"/>: "mission.lost.n".</summary>
     public static string LostKey(int n) => LostKeyPrefix + n;
 
+    /// <summary>The current mission's saved lost key ("mission.lost.7"): why the player was caught;
+    /// "" when none is saved.</summary>
+    public static string SavedLostKey() => Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
+
     /// <summary>The finish rule of <paramref name="mission"/> on the current flags, or null for an
     /// identifier outside the campaign. Reads only.</summary>
     public static FinishOutcome? EvaluateFinishRule(string mission) => MissionCatalog.Find(mission)?.FinishRule();

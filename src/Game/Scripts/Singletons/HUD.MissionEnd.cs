@@ -73,7 +73,7 @@ public sealed partial class HUD
     /// player was caught. Nothing is shouted without a lost key.</summary>
     public void ShoutLostLine()
     {
-        var key = Tools.GetPrefString(PrefsKeys.LostKey, "") ?? "";
+        var key = GameController.SavedLostKey();
         if (key.Length == 0) return;
         if (dialogController is DialogController presenter) presenter.Shout(key, PoliceTextColor, false);
         else dialogController.Shout(key);
