@@ -141,6 +141,30 @@ public sealed class AccountWriteTests : IDisposable
     }
 
     [Fact]
+    public void ASecondDeleteThatCannotGoOutKeepsWaitingForTheFirst()
+    {
+        DeleteConfirmed();
+        var first = Deletes(sent)[0];
+        host.Run(11);
+        client.status = Base.Status.close;
+        host.Host.Tap("DeleteButton");
+        host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the delete warning");
+        host.Host.Tap(Generic + "ButtonPos");
+        // The first may have gone through: this one is no failure, and still nothing is written back.
+        Assert.False(MenuController.Instance.IsLoadingShown);
+        Assert.Equal(Tools.GetString("account_delete_pending"), Notice());
+        QuenmoreUser.AddItemKelderin(5);
+        Assert.Empty(RecordWrites());
+        Assert.Single(Deletes(sent));
+
+        client.status = Base.Status.open;
+        Answer(client, first, 1);
+        host.Run(0.5);
+        Assert.False(Tools.IsEmailLoggedIn());
+        Assert.False(Prefs.Exists("QuenmoreUser"));
+    }
+
+    [Fact]
     public void ADeleteWhoseAnswerIsLostGoesOutAgainAtTheNextStartAndEndsThere()
     {
         DeleteConfirmed();
