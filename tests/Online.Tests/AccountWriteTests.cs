@@ -1,3 +1,4 @@
+using Sombrel.Engine.Storage;
 using Sombrel.Engine.UI;
 using Sombrel.Game;
 using Vosk;
@@ -9,24 +10,61 @@ namespace Sombrel.Online.Tests;
 public sealed class AccountWriteTests : IDisposable
 {
     private const string UserId = "0123456789abcdef0123456789abcdef";
-    private readonly OnlineHost host = new(port: null, speed: 16, gameContent: true);
+    private const string Generic = "GenericUIModal/Panel/Content/";
+    /// <summary>The device's save, kept over a second start of the game.</summary>
+    private readonly MemoryKeyValueStore store = new();
+    private readonly OnlineHost host;
     private readonly List<string> sent = new();
     private readonly CapturingClient client;
 
     public AccountWriteTests()
     {
-        var vosk = host.Vosk;
-        client = new CapturingClient(vosk.core.skey) { id = UserId };
-        client.onSend = items => sent.Add(SimpleCast.ToJson(items));
-        vosk.core = client;
-        vosk.signed = true;
+        host = new(port: null, store: store, speed: 16, gameContent: true);
+        client = Capture(host, sent);
         Tools.SetPrefGlobalBool(PrefsKeys.OpenDummyFirstTime, true);
         new QuenmoreUser { kelderin = [4] }.Save();
     }
 
+    /// <summary>Puts a captured link, signed on as <see cref="UserId"/>, in the host's client.</summary>
+    private static CapturingClient Capture(OnlineHost on, List<string> into)
+    {
+        var vosk = on.Vosk;
+        var link = new CapturingClient(vosk.core.skey) { id = UserId, status = Base.Status.open };
+        link.onSend = items => into.Add(SimpleCast.ToJson(items));
+        vosk.core = link;
+        vosk.signed = true;
+        return link;
+    }
+
     public void Dispose() => host.Dispose();
 
-    private List<string> RecordWrites() => sent.Where(m => m.Contains(":QuenmoreUser", StringComparison.Ordinal) && m.Contains("\"SET\"", StringComparison.Ordinal)).ToList();
+    private List<string> RecordWrites() => RecordWrites(sent);
+
+    private static List<string> RecordWrites(List<string> from) => from.Where(m => m.Contains(":QuenmoreUser", StringComparison.Ordinal) && m.Contains("\"SET\"", StringComparison.Ordinal)).ToList();
+
+    /// <summary>The routes of the record's deletes, oldest first.</summary>
+    private static List<string> Deletes(List<string> from) => from.Where(m => m.Contains("\"DEL\"", StringComparison.Ordinal))
+        .Select(m => System.Text.Json.Nodes.JsonNode.Parse(m)![0]!.GetValue<string>())
+        .Where(route => route.StartsWith("redis/key/" + UserId + ":QuenmoreUser/", StringComparison.Ordinal)).ToList();
+
+    private static void Answer(CapturingClient link, string route, object? item) =>
+        link.Receive(Independent.Encrypt(link.skey, SimpleCast.ToJson(new[] { route, item })));
+
+    private static string Notice() => MenuController.Instance.notibar?.GetComponentInChildren<Text>(includeInactive: true)?.Content ?? "";
+
+    /// <summary>Signed in with a found piece, in the room, the account's delete confirmed.</summary>
+    private void DeleteConfirmed()
+    {
+        Tools.SetPrefGlobalBool(PrefsKeys.EmailLogin, true);
+        new QuenmoreUser { kelderin = [4], email = "me@example.com", loggedIn = true }.Save();
+        EnterRoom();
+        sent.Clear();
+        host.Host.Tap("DeleteButton");
+        host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the delete warning");
+        host.Host.Tap(Generic + "ButtonPos");
+        Assert.True(MenuController.Instance.IsLoadingShown);
+        Assert.Single(Deletes(sent));
+    }
 
     private void EnterRoom()
     {
@@ -74,6 +112,84 @@ public sealed class AccountWriteTests : IDisposable
         Assert.Contains("\\\"kelderin\\\":[2,4,5]", write, StringComparison.Ordinal);
         Assert.Contains("\\\"vestrano\\\":[1]", write, StringComparison.Ordinal);
         Assert.Equal([2, 4, 5], Load().kelderin);
+    }
+
+    [Fact]
+    public void ADeleteAnsweredAfterTheWaitIsCarriedOutAndNothingWritesTheRecordBackMeanwhile()
+    {
+        DeleteConfirmed();
+        var delete = Deletes(sent)[0];
+        host.Run(11);
+        // Nothing is known yet: the player is told so, and stays signed in with the record.
+        Assert.False(MenuController.Instance.IsLoadingShown);
+        Assert.Equal(Tools.GetString("account_delete_pending"), Notice());
+        Assert.True(Tools.IsEmailLoggedIn());
+        QuenmoreUser.AddItemKelderin(5);
+        EnterRoom();
+        Assert.Equal([4, 5], Load().kelderin);
+        Assert.Empty(RecordWrites());
+
+        Answer(client, delete, 1);
+        host.Run(0.5);
+        Assert.False(Tools.IsEmailLoggedIn());
+        Assert.False(Prefs.Exists("QuenmoreUser"));
+        Assert.Equal(Tools.GetString("account_delete_successful"), Notice());
+        Assert.Equal(Tools.GetString("LoginLow"), host.Host.Get("MainButtonText").GetComponent<Text>()!.Content);
+        QuenmoreUser.AddItemKelderin(6);
+        EnterRoom();
+        Assert.Empty(RecordWrites());
+    }
+
+    [Fact]
+    public void ASecondDeleteThatCannotGoOutKeepsWaitingForTheFirst()
+    {
+        DeleteConfirmed();
+        var first = Deletes(sent)[0];
+        host.Run(11);
+        client.status = Base.Status.close;
+        host.Host.Tap("DeleteButton");
+        host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the delete warning");
+        host.Host.Tap(Generic + "ButtonPos");
+        // The first may have gone through: this one is no failure, and still nothing is written back.
+        Assert.False(MenuController.Instance.IsLoadingShown);
+        Assert.Equal(Tools.GetString("account_delete_pending"), Notice());
+        QuenmoreUser.AddItemKelderin(5);
+        Assert.Empty(RecordWrites());
+        Assert.Single(Deletes(sent));
+
+        client.status = Base.Status.open;
+        Answer(client, first, 1);
+        host.Run(0.5);
+        Assert.False(Tools.IsEmailLoggedIn());
+        Assert.False(Prefs.Exists("QuenmoreUser"));
+    }
+
+    [Fact]
+    public void ADeleteWhoseAnswerIsLostGoesOutAgainAtTheNextStartAndEndsThere()
+    {
+        DeleteConfirmed();
+        host.Run(11);
+        Assert.Equal(Tools.GetString("account_delete_pending"), Notice());
+
+        // The game is started again on the same device; the first answer never came.
+        var again = new List<string>();
+        using var next = new OnlineHost(port: null, store: store, speed: 16, gameContent: true);
+        var link = Capture(next, again);
+        next.Host.LoadScene(Scenes.Menu);
+        next.Run(0.5);
+        Assert.True(Tools.IsEmailLoggedIn());
+        var delete = Assert.Single(Deletes(again));
+        Assert.DoesNotContain(again, m => m.Contains("\"GET\"", StringComparison.Ordinal) && m.Contains(":QuenmoreUser", StringComparison.Ordinal));
+        // The first delete had gone through: none is left to remove, which ends it all the same.
+        Answer(link, delete, 0);
+        next.Run(0.5);
+        Assert.False(Tools.IsEmailLoggedIn());
+        Assert.False(Prefs.Exists("QuenmoreUser"));
+        Assert.Equal(Tools.GetString("account_delete_successful"), Notice());
+        next.Host.LoadScene(Scenes.Dummy);
+        next.Run(0.5);
+        Assert.Empty(RecordWrites(again));
+        Assert.Single(Deletes(again));
     }
 
     private static QuenmoreUser Load()

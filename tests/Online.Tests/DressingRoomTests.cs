@@ -236,6 +236,47 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
         Assert.Null(Tools.GetPrefGlobalString(PrefsKeys.EmailSent));
     }
 
+    [Fact]
+    public void ADeleteTheBackendAnswersAfterTheWaitSignsOutAndTheAccountStaysGone()
+    {
+        if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
+        var server = backend.StartBackend();
+        using var host = Room(server.Port, speed: 8);
+        var code = SignIn(host, NewAddress());
+        host.Host.Tap(Code + "CodeField");
+        host.Host.TypeText(code);
+        host.Pump(() => host.Host.Find("DeleteButton") is not null, "signed in");
+        var vosk = host.Vosk;
+        var account = vosk.core.PeekId!;
+        host.Host.Tap("DeleteButton");
+        host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the delete warning");
+
+        // The backend's store stalls: the delete is answered only after the client stopped waiting.
+        backend.PauseRedis();
+        try
+        {
+            host.Host.Tap(Generic + "ButtonPos");
+            host.Pump(() => !MenuController.Instance.IsLoadingShown, "the wait given up");
+            Assert.Equal(Tools.GetString("account_delete_pending"), Notice(host));
+            QuenmoreUser.AddItemKelderin(2);
+            host.Host.LoadScene(Scenes.Dummy);
+            host.Run(0.5);
+        }
+        finally
+        {
+            backend.ResumeRedis();
+        }
+        host.Pump(() => !Tools.IsEmailLoggedIn(), "the late answer taken");
+        Assert.Equal(Tools.GetString("account_delete_successful"), Notice(host));
+        host.Pump(() => host.Host.Find("MainButtonText")?.GetComponent<Text>()?.Content == Tools.GetString("LoginLow"), "signed out, the room again");
+        Assert.False(Prefs.Exists("QuenmoreUser"));
+        host.Run(1);
+        var gone = "unread";
+        vosk.Use<RedisKey>(account + ":QuenmoreUser").Get().Then<string>(t => gone = t ?? "none");
+        host.Pump(() => gone != "unread", "the record read back");
+        Assert.Equal("none", gone);
+    }
+
     /// <summary>How the backend fails to confirm a delete: it refuses it (the request names an id
     /// this link is not signed in as), or the link is down.</summary>
     public static TheoryData<string> DeleteFailures => new() { "refused", "link down" };

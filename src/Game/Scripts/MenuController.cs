@@ -174,6 +174,9 @@ public sealed class MenuController : Singleton<MenuController>
     {
         if (!General.InitGameOnceInSession) return;
         General.InitGameOnceInSession = false;
+        // A delete of the account whose answer never came goes out again; the record is not merged
+        // back meanwhile.
+        if (AccountDeletion.Resume()) return;
         if (!Tools.IsEmailLoggedIn()) return;
         syncingCollectibles = true;
         var remote = new QuenmoreUser();

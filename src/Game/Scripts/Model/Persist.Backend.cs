@@ -32,16 +32,28 @@ public partial class Persist
     /// <summary>Removes the server copy, then ready.</summary>
     public virtual void DelFromRedis(Action? ready = null) => Backend(key => key.Del(), _ => { }, ready);
 
-    /// <summary>Removes the server copy; <paramref name="confirmed"/> gets true once the backend
-    /// answers with its count of removed keys, false with no server or on a refusal. A reply that
-    /// never comes never calls it: the caller keeps its own timer. The delete goes out only over an open
-    /// link: left in the link's buffer while it is down, it would go out once the link is back, after
-    /// the caller has been told it failed; a link that is down answers false at once, and a delete
-    /// still waiting for its sign-on once <paramref name="givenUp"/> says so is dropped unsent.</summary>
-    public virtual void DelFromRedisConfirmed(Action<bool> confirmed, Func<bool>? givenUp = null)
+    /// <summary>What the backend said to a delete.</summary>
+    public enum DeleteAnswer
     {
-        var answer = false;
-        Backend(key => key.Del(), list => answer = list.Count > 0 && list[0] is int or long, () => confirmed(answer), () => confirmed(false), givenUp);
+        /// <summary>It answered with its count of removed keys (0 when there was none to remove).</summary>
+        Deleted,
+        /// <summary>It refused the delete.</summary>
+        Refused,
+        /// <summary>No server, or the link was not open when the delete would have gone out.</summary>
+        NotSent,
+    }
+
+    /// <summary>Removes the server copy; <paramref name="answered"/> gets what the backend said,
+    /// whenever that comes, or <see cref="DeleteAnswer.NotSent"/> at once. A reply that never comes
+    /// never calls it. The delete goes out only over an open link: left in the link's buffer while
+    /// it is down, it would go out at some later moment no one is told about.
+    /// <paramref name="goingOut"/> is asked, with the user id the key is built for, at the moment
+    /// the delete would go out; false drops it unsent and unanswered.</summary>
+    public virtual void DelFromRedisConfirmed(Action<DeleteAnswer> answered, Func<string, bool>? goingOut = null)
+    {
+        var answer = DeleteAnswer.Refused;
+        Backend(key => key.Del(), list => answer = list.Count > 0 && list[0] is int or long ? DeleteAnswer.Deleted : DeleteAnswer.Refused,
+            () => answered(answer), () => answered(DeleteAnswer.NotSent), goingOut ?? (_ => true), openLinkOnly: true);
     }
 
     /// <summary>Writes the server copy under the current user id, whatever <see cref="loggedIn"/> says, then ready.</summary>
@@ -49,7 +61,14 @@ public partial class Persist
     {
         VoskLog.TestShout(Key() + ": SaveToRedis. Id is: " + Mask.Id(VoskInit.Instance.core.PeekId));
         VoskLog.TestShout("SaveToRedis: " + Key());
-        Backend(key => key.Set(BackendJson()), _ => { }, ready);
+        Backend(key => key.Set(BackendJson()), _ => { }, ready, goingOut: id =>
+        {
+            if (!AccountDeletion.IsPending(id)) return true;
+            // The account's delete is still waiting for its answer: writing now would bring it back.
+            VoskLog.Info(LogTag.REDIS, Key() + ": the account's delete is not answered yet, not written");
+            ready?.Invoke();
+            return false;
+        });
     }
 
     /// <summary>The server copy's text: every public field, null ones as null.</summary>
@@ -65,10 +84,11 @@ public partial class Persist
 
     partial void DelFromBackend() => DelFromRedis();
 
-    /// <param name="noServer">Runs instead of <paramref name="ready"/> when there is no server.</param>
-    /// <param name="givenUp">Given for a command whose caller waits on a timer: asked when the command
-    /// would go out; true drops it unsent, and a link that is not open then runs <paramref name="noServer"/>.</param>
-    private void Backend(Func<RedisKey, RedisKey> command, Action<List<object?>> reply, Action? ready, Action? noServer = null, Func<bool>? givenUp = null)
+    /// <param name="noServer">Runs instead of <paramref name="ready"/> when there is no server, or
+    /// (with <paramref name="openLinkOnly"/>) when the link is not open as the command would go out.</param>
+    /// <param name="goingOut">Asked with the user id when the command would go out; false drops it unsent.</param>
+    private void Backend(Func<RedisKey, RedisKey> command, Action<List<object?>> reply, Action? ready, Action? noServer = null,
+        Func<string, bool>? goingOut = null, bool openLinkOnly = false)
     {
         var vosk = VoskInit.Instance;
         if (!vosk.HasServer)
@@ -79,18 +99,15 @@ public partial class Persist
         }
         vosk.OnSignOnServer(() =>
         {
-            if (givenUp is not null && givenUp())
-            {
-                VoskLog.Info(LogTag.REDIS, Key() + ": the wait for it is over, not sent");
-                return;
-            }
-            if (givenUp is not null && vosk.core.status != Base.Status.open)
+            if (openLinkOnly && vosk.core.status != Base.Status.open)
             {
                 VoskLog.Info(LogTag.REDIS, Key() + ": the link is down, not sent");
                 noServer?.Invoke();
                 return;
             }
-            var key = vosk.Use<RedisKey>(vosk.core.PeekId + ":" + Key());
+            var id = vosk.core.PeekId ?? "";
+            if (goingOut is not null && !goingOut(id)) return;
+            var key = vosk.Use<RedisKey>(id + ":" + Key());
             command(key).Then(list =>
             {
                 reply(list);

@@ -42,8 +42,9 @@ public sealed class DummyManager : Component
         _user.LoadFromPrefs();
         // Only a signed-in record goes to the backend: after a sign-out or a delete nothing is written
         // back. Nor while the run's first merge still waits for the account's copy: the local record
-        // alone would overwrite what the account holds.
-        if (signedIn && !menu.syncingCollectibles) _user.SaveToRedis();
+        // alone would overwrite what the account holds. A delete whose answer never came goes out
+        // again instead.
+        if (!AccountDeletion.Resume() && signedIn && !menu.syncingCollectibles) _user.SaveToRedis();
         _user.Print();
         UpdateDummy();
         UpdateItems();
@@ -191,6 +192,7 @@ public sealed class DummyManager : Component
             if (answered) return;
             answered = true;
             Qline.SetTimeOutStop(EmailModal.ReplyTimer);
+            AccountDeletion.Forget();
             Tools.SetPrefGlobalBool(PrefsKeys.EmailLogin, true);
             Tools.SetPrefGlobalString(PrefsKeys.Email, email);
             _user.email = email;
@@ -231,49 +233,9 @@ public sealed class DummyManager : Component
             Tools.GetString("Ok"), Tools.GetString("Cancel"), DeleteConfirmed, () => { });
     }
 
-    /// <summary>The timer of the backend's answer to a delete.</summary>
-    internal const string DeleteTimer = "AccountDelete";
-
-    /// <summary>The account's copy on the backend goes first; only once the backend confirms it is
-    /// the sign-in ended, the local record removed and the deletion reported. No server, a refusal or
-    /// no answer within <see cref="EmailModal.ReplySeconds"/> leaves everything as it was, with a
-    /// word on screen.</summary>
-    private static void DeleteConfirmed()
-    {
-        var menu = MenuController.Instance;
-        menu.ShowLoading(MenuController.LoadingAlpha);
-        var answered = false;
-        Qline.SetTimeOutOnce(DeleteTimer, () =>
-        {
-            if (answered) return;
-            answered = true;
-            DeleteFailed("no answer from the backend");
-        }, EmailModal.ReplySeconds);
-        new QuenmoreUser().DelFromRedisConfirmed(confirmed =>
-        {
-            if (answered) return;
-            answered = true;
-            Qline.SetTimeOutStop(DeleteTimer);
-            if (!confirmed)
-            {
-                DeleteFailed("the backend did not confirm it");
-                return;
-            }
-            Tools.EmailSignOut();
-            new QuenmoreUser().DelFromPrefs();
-            menu.HideLoading();
-            menu.ShowNotibar(Tools.GetString("account_delete_successful"), 3f);
-            Load(Scenes.Dummy);
-        }, () => answered);
-    }
-
-    private static void DeleteFailed(string why)
-    {
-        Log.Warning(LogTag.AUTH, "account delete failed: " + why + "; the account and its record are kept");
-        var menu = MenuController.Instance;
-        menu.HideLoading();
-        menu.ShowNotibar(Tools.GetString("account_delete_failed"), 3f);
-    }
+    /// <summary>The account's record on the backend goes first; only once the backend confirms it
+    /// is the sign-in ended, the local record removed and the deletion reported (AccountDeletion).</summary>
+    private static void DeleteConfirmed() => AccountDeletion.Start();
 
     public void ShowLogoutWarning(string text, Action callback)
     {
