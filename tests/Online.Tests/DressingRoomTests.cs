@@ -29,6 +29,16 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
         return host;
     }
 
+    /// <summary>Signs in with a new address through the room; the account's id.</summary>
+    private string SignedInWithANewAddress(OnlineHost host)
+    {
+        var code = SignIn(host, NewAddress());
+        host.Host.Tap(Code + "CodeField");
+        host.Host.TypeText(code);
+        host.Pump(() => host.Host.Find("DeleteButton") is not null, "signed in");
+        return host.Vosk.core.PeekId!;
+    }
+
     private string SignIn(OnlineHost host, string address)
     {
         host.Host.Tap("MainButton");
@@ -242,12 +252,8 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
         if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
         var server = backend.StartBackend();
         using var host = Room(server.Port, speed: 8);
-        var code = SignIn(host, NewAddress());
-        host.Host.Tap(Code + "CodeField");
-        host.Host.TypeText(code);
-        host.Pump(() => host.Host.Find("DeleteButton") is not null, "signed in");
+        var account = SignedInWithANewAddress(host);
         var vosk = host.Vosk;
-        var account = vosk.core.PeekId!;
         host.Host.Tap("DeleteButton");
         host.Pump(() => host.Host.Find("GenericUIModal") is not null, "the delete warning");
 
@@ -288,12 +294,8 @@ public sealed class DressingRoomTests(BackendFixture backend, ITestOutputHelper 
         if (backend.SkipReason is not null) { output.WriteLine(backend.SkipReason); return; }
         var server = backend.StartBackend();
         using var host = Room(server.Port, speed: 8);
-        var code = SignIn(host, NewAddress());
-        host.Host.Tap(Code + "CodeField");
-        host.Host.TypeText(code);
-        host.Pump(() => host.Host.Find("DeleteButton") is not null, "signed in");
+        var account = SignedInWithANewAddress(host);
         var vosk = host.Vosk;
-        var account = vosk.core.PeekId!;
         if (failure == "refused")
         {
             using var other = new OnlineHost(server.Port);
