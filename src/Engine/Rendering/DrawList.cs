@@ -398,7 +398,7 @@ internal sealed class DrawList
             ref var c = ref calls[at++];
             RectOf(ref c) = rect;
             if (e.Shape == LookShape.Rect) c.Value = p.WorldRotation;
-            else if (e.Shape == LookShape.RoundRect) c.Value = MathF.Min(rect.GetElement(2), rect.GetElement(3)) * 0.15f; // LookPainter.Radius
+            else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(rect.GetElement(2), rect.GetElement(3));
         }
         if (e.Outline) RectOf(ref calls[at++]) = rect;
         if (e.Label && !e.LabelOnShape) calls[at].Rect = LookPainter.LabelRect(Unsafe.BitCast<Vector128<float>, Rect>(rect), cameraZoom);

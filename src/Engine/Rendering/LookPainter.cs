@@ -20,7 +20,9 @@ public static class LookPainter
     }
 
     /// <summary>A rounded shape's corner radius.</summary>
-    internal static float Radius(Rect rect) => MathF.Min(rect.Width, rect.Height) * 0.15f;
+    internal static float Radius(Rect rect) => Radius(rect.Width, rect.Height);
+
+    internal static float Radius(float width, float height) => MathF.Min(width, height) * 0.15f;
 
     /// <summary>Where the label goes inside the shape.</summary>
     internal static Rect LabelRect(Rect rect, float zoom) => Inset(rect, LabelInset(zoom));
