@@ -234,9 +234,10 @@ public sealed class Transform
         p.Stale = false;
     }
 
-    /// <summary>A vector's x and y as the lower lanes (the upper ones zero), read as one pair.</summary>
+    /// <summary>A vector's x and y as the lower lanes, read as one pair (the upper lanes are not
+    /// to be used: a load leaves them zero, but nothing promises it).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static Vector128<float> XY(ref Vector3 v) => Unsafe.As<Vector3, Vector2>(ref v).AsVector128();
+    internal static Vector128<float> XY(ref Vector3 v) => Vector128.CreateScalarUnsafe(Unsafe.As<Vector3, double>(ref v)).AsSingle();
 
     /// <summary>Marks the world values stale down the subtree; <paramref name="parentChanged"/>
     /// when the parent's own world values (or the parent itself) changed. Below a stale

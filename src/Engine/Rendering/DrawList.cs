@@ -384,7 +384,7 @@ internal sealed class DrawList
         if (e.Layout == Painted.Nothing) return;
         // The rectangle goes into the calls as one vector (x, y, width, height), never through a Rect
         // on the stack.
-        var rect = CanvasRect(in p, cameraAt, cameraZoom);
+        var rect = CanvasRect(in p, cameraAt, cameraZoom, out var size);
         var at = e.First;
         if (e.Layout == Painted.Picture)
         {
@@ -398,7 +398,7 @@ internal sealed class DrawList
             ref var c = ref calls[at++];
             RectOf(ref c) = rect;
             if (e.Shape == LookShape.Rect) c.Value = p.WorldRotation;
-            else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(rect.GetElement(2), rect.GetElement(3));
+            else if (e.Shape == LookShape.RoundRect) c.Value = LookPainter.Radius(size.ToScalar(), size.GetElement(1));
         }
         if (e.Outline) RectOf(ref calls[at++]) = rect;
         if (e.Label && !e.LabelOnShape) calls[at].Rect = LookPainter.LabelRect(Unsafe.BitCast<Vector128<float>, Rect>(rect), cameraZoom);
@@ -408,9 +408,9 @@ internal sealed class DrawList
 
     /// <summary><c>Camera.WorldToCanvas(Transform.Rect(...))</c> of a place as (x, y, width, height),
     /// both axes at once: the same operations in the same order on each lane, so the same bits, in
-    /// half the instructions.</summary>
+    /// half the instructions; <paramref name="canvasSize"/> holds the width and height in its lower lanes.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static Vector128<float> CanvasRect(in Placement p, Vector2 at, float zoom)
+    private static Vector128<float> CanvasRect(in Placement p, Vector2 at, float zoom, out Vector128<float> canvasSize)
     {
         ref var place = ref Unsafe.AsRef(in p);
         var size = Vector128.Abs(place.Size.AsVector128() * Transform.XY(ref place.WorldScale));
@@ -418,7 +418,7 @@ internal sealed class DrawList
         var centre = Transform.XY(ref place.WorldPosition) - half + half;
         var z = Vector128.Create(zoom);
         var c = (centre - at.AsVector128()) * z;
-        var canvasSize = size * z;
+        canvasSize = size * z;
         var corner = c - canvasSize * 0.5f;
         return Sse.IsSupported ? Sse.MoveLowToHigh(corner, canvasSize) : Vector128.Create(corner.GetLower(), canvasSize.GetLower());
     }
