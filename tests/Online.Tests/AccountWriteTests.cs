@@ -165,6 +165,35 @@ public sealed class AccountWriteTests : IDisposable
     }
 
     [Fact]
+    public void SigningInAgainWhileADeleteIsUnansweredKeepsTheAccountAndItsRecord()
+    {
+        DeleteConfirmed();
+        var delete = Deletes(sent)[0];
+        host.Run(11);
+        Assert.Equal(Tools.GetString("account_delete_pending"), Notice());
+
+        // The player thinks better of it and signs in to the account again before any answer.
+        host.Host.Get("DummyManager").GetComponent<DummyManager>()!.OnLoginSuccess("me@example.com");
+        host.Run(0.5);
+        var get = sent.Where(m => m.Contains("\"GET\"", StringComparison.Ordinal)).Select(m => System.Text.Json.Nodes.JsonNode.Parse(m)![0]!.GetValue<string>())
+            .Last(route => route.StartsWith("redis/key/" + UserId + ":QuenmoreUser/", StringComparison.Ordinal));
+        Answer(client, get, """{"vestrano":[1]}""");
+        host.Run(0.5);
+        Assert.True(Tools.IsEmailLoggedIn());
+        // The merged record goes to the account (again once the room has opened anew).
+        var writes = RecordWrites();
+        Assert.NotEmpty(writes);
+        Assert.All(writes, w => Assert.Contains("\\\"vestrano\\\":[1]", w, StringComparison.Ordinal));
+
+        // The old delete's answer comes after the record was written back: it ends nothing now.
+        Answer(client, delete, 1);
+        host.Run(0.5);
+        Assert.True(Tools.IsEmailLoggedIn());
+        Assert.Equal([1], Load().vestrano);
+        Assert.Single(Deletes(sent));
+    }
+
+    [Fact]
     public void ADeleteWhoseAnswerIsLostGoesOutAgainAtTheNextStartAndEndsThere()
     {
         DeleteConfirmed();

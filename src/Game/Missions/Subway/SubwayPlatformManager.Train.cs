@@ -60,6 +60,10 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
     private void SetUpTrain()
     {
         FindTrainParts();
+        // The strapped train's skipped doors are for its own departure, in the visit the belt went
+        // on. Walked off, quit or gone to the menu before it left, that train is gone on return:
+        // the next one is an ordinary train and closes its doors.
+        if (Flag(PrefsKeysSubway.TrainAvoidDoorClose)) Set(PrefsKeysSubway.TrainAvoidDoorClose, false);
         if (explosiveBalls is not null) explosiveBalls.Alpha = 0;
         TrainCars(false);
         var state = train?.AnimationState;
