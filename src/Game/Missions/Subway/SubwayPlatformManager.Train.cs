@@ -127,6 +127,11 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
             Board(Tools.GetString("TrainNoService"));
             showingTrain = false;
             trainStopped = true;
+            // A broken train holds the clock, as it did the moment it broke. A game continued with
+            // it standing starts the clock afresh; left running, it would bring the next train in
+            // through the strapped one as soon as the belt turns the board back on. The strapped
+            // train starts the clock again once it is gone.
+            if (Flag(PrefsKeysSubway.TrainBroken)) GameController.Instance.StopTimeTrain();
             return;
         }
         var s = TrainFrecuence - timeInt;
@@ -441,6 +446,10 @@ public sealed partial class SubwayPlatformManager : GameController.ITrainBoard
             Set(PrefsKeysSubway.TrainBroken, false);
             Set(PrefsKeysSubway.TrainInRepairStation);
             Set(PrefsKeysSubway.TrainAvoidDoorClose);
+            // From here the train is on its way out, the clock held for it: a player who walks off
+            // before it moves gets the clock back. Without it, a clock held at the broken train
+            // would never bring another.
+            showingTrain = true;
             Invoke(nameof(ExitTrain), 2);
             Invoke(nameof(CommentTrainOnRepartStation), 2);
         }
