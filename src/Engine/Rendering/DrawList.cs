@@ -54,6 +54,8 @@ internal sealed class DrawList
     // per entry its mark: kept apart from the entries so a move touches none of them.
     private Mark[] marked = new Mark[64];
     private int markedCount;
+    // The world list's length as last collected (a mark names an entry below it).
+    private int entries;
     private byte[] marks = new byte[256];
     private const byte MarkedBit = 1, RepaintBit = 2;
 
@@ -95,7 +97,7 @@ internal sealed class DrawList
     public void MarkChanged(int slot, int place, bool repaint)
     {
         var flags = marks;
-        if ((uint)slot >= (uint)flags.Length || slot >= world.Count) return;
+        if ((uint)slot >= (uint)flags.Length || slot >= entries) return;
         ref var f = ref flags[slot];
         if (repaint) f |= RepaintBit;
         if ((f & MarkedBit) != 0) return;
@@ -127,6 +129,7 @@ internal sealed class DrawList
     {
         foreach (var e in world) e.Transform.DrawSlot = -1;
         world.Clear();
+        entries = 0;
         ClearMarks();
         Canvases.Clear();
         var order = 0;
@@ -135,6 +138,7 @@ internal sealed class DrawList
         world.Sort(FarFirst);
         Canvases.Sort(static (a, b) => a.Sort != b.Sort ? a.Sort.CompareTo(b.Sort) : a.Order.CompareTo(b.Order));
         if (marks.Length < world.Count) marks = new byte[world.Count * 2];
+        entries = world.Count;
         GiveSlots();
         RecordAll();
         version = rt.Objects.Version;
