@@ -30,4 +30,25 @@ public class MenuWordsTests
             .ToList();
         Assert.True(shared.Count == 0, $"{language}: " + string.Join("; ", shared));
     }
+
+    /// <summary>Per language, a word the sign-out button must hold so that it names the account
+    /// or the session and cannot be read as leaving the game.</summary>
+    public static TheoryData<string, string> SignOutWords => new()
+    {
+        { "en", "Sign" }, { "de", "melden" }, { "es", "sesión" }, { "fr", "connect" }, { "it", "connett" },
+        { "pt", "sessão" }, { "id", "akun" }, { "ru", "аккаунт" }, { "zh", "登录" }, { "jp", "サイン" }, { "kr", "로그" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SignOutWords))]
+    public void Sign_out_names_the_account_not_the_game(string language, string word)
+    {
+        var front = new FrontHost();
+        Tools.SetPrefGlobalString(PrefsKeys.CurrentLanguage, language);
+        front.InMenu();
+
+        var signOut = Tools.GetString("signout");
+        Assert.Contains(word, signOut, StringComparison.OrdinalIgnoreCase);
+        Assert.NotEqual(Tools.GetString("menu_exit").ToUpperInvariant(), signOut.ToUpperInvariant());
+    }
 }

@@ -13,10 +13,10 @@ public partial class TableContentTests
     /// and imperatives of the other register.</summary>
     public static TheoryData<string, string> OtherRegister => new()
     {
-        // vous, never tu
-        { "fr", @"\b(?i:tu|te|toi|ton|ta|tes|t')(?=[\s'’]|$)|(?:^|[.!?:]\s+)(?i:clique|fais|prends|mets|remets|utilise|saisis|creuse|recouvre|laisse|ouvre|regarde|sélectionne|ramasse)\b" },
-        // ты, never вы
-        { "ru", @"(?i)\b(вы|вас|вам|вами|ваш|ваша|ваше|ваши|вашего|вашей|вашему|вашим|ваших|вашу|вашем|коснитесь|попробуйте|нажмите|используйте|откройте|введите|возьмите|положите|перетащите|оставьте|верните|найдите|войдите|подтвердите|следите|вернитесь|приберитесь|забудьте|досмотрите|уходите|закончите)\b" },
+        // vous, never tu (nor a tu imperative before its pronoun: "Prends-le", where vous says "Prenez-le")
+        { "fr", @"\b\p{L}+(?<!ez|tes|vous)-(?:le|la|les|lui|moi|en|y)\b|\b(?i:tu|te|toi|ton|ta|tes|t')(?=[\s'’]|$)|(?:^|[.!?:]\s+)(?i:clique|fais|prends|mets|remets|utilise|saisis|creuse|recouvre|laisse|ouvre|regarde|sélectionne|ramasse)\b" },
+        // ты, never вы (and no plural imperative, whatever the verb: "-йте", "-ьте"; "на пульте" is a place)
+        { "ru", @"(?i)\b\p{L}+(?:йте|(?<!пул)ьте)\b|\b(вы|вас|вам|вами|ваш|ваша|ваше|ваши|вашего|вашей|вашему|вашим|ваших|вашу|вашем|коснитесь|попробуйте|нажмите|используйте|откройте|введите|возьмите|положите|перетащите|оставьте|верните|найдите|войдите|подтвердите|следите|вернитесь|приберитесь|забудьте|досмотрите|уходите|закончите)\b" },
         // du, never Sie (a capital Sie inside a sentence is never "she")
         { "de", @"(?<=[\p{L},;]\s)(Sie|Ihnen|Ihr|Ihre|Ihren|Ihrem|Ihrer|Ihres)\b" },
         // tú, never usted
