@@ -25,8 +25,6 @@ internal sealed class DrawList
         public readonly int Order = order;
         public readonly IDrawable Drawable = drawable;
         public readonly Transform Transform = transform;
-        /// <summary>Its transform's slot in the runtime's <see cref="Placements"/>.</summary>
-        public readonly int PlaceSlot = transform.PlaceSlot;
         /// <summary>Painted from its kept calls; otherwise drawn live every frame.</summary>
         public bool Kept;
         /// <summary>Where its calls begin, and how many fit there (unused ones are skipped).</summary>

@@ -111,7 +111,7 @@ public sealed class TweenSystem
         s.RealTime = t.RealTime;
         s.LoopFrom = double.PositiveInfinity;
         s.Place = -1;
-        if (s.Channel is TweenChannel.LocalX or TweenChannel.LocalY && s.Target.PlacedInRuntime && !s.Target.ObjectDestroyed)
+        if (s.Channel is TweenChannel.LocalX or TweenChannel.LocalY && s.Target.PlacedInRuntime)
         {
             s.Place = s.Target.PlaceSlot;
             s.Generation = runtime.Placements.Items[s.Place].Generation;
